@@ -1,0 +1,363 @@
+using System.Numerics;
+using Clueprint.Game.Platform;
+using Clueprint.Game.Scene;
+
+namespace Clueprint.Game.Content;
+
+/// <summary>The outcome of loading the content: the scene when it is sound, and every fault found.</summary>
+public sealed record LoadResult(Scene.Scene? Scene, CaseCatalogue Cases, IReadOnlyList<ContentFault> Faults)
+{
+    public bool Ok => Scene is not null;
+}
+
+/// <summary>
+/// Builds the scene from the shell file and the case files, checking everything on the way and reporting all
+/// faults at once: a scene with any fault is not handed out.
+/// </summary>
+public sealed class ContentLoader
+{
+    public const string ShellFile = "shell.yaml";
+    public const string CasesFolder = "cases";
+    public const string CasesContainer = "cases";
+
+    private static readonly string[] ObjectKeys =
+    [
+        "name", "shown", "tag", "rect", "at", "size", "fill", "shape", "picture", "fit", "text", "layers", "sprite",
+        "collider", "button", "blocksClicks", "sound", "components", "children",
+    ];
+
+    private readonly string root;
+    private readonly ComponentKinds kinds;
+    private readonly ContentFaults faults = new();
+    private readonly CaseCatalogue cases = new();
+    private readonly Dictionary<string, Look> sprites = new(StringComparer.Ordinal);
+    private readonly List<(Component Component, string Kind, MapNode? Refs, Node At)> pending = [];
+    private readonly List<(InterfaceButton Button, ScalarNode Handler)> boundButtons = [];
+    private readonly LookParser looks;
+    private Scene.Scene scene = null!;
+
+    private ContentLoader(string contentRoot, ComponentKinds kinds)
+    {
+        root = contentRoot;
+        this.kinds = kinds;
+        looks = new LookParser(contentRoot, faults);
+    }
+
+    /// <summary>Loads <c>shell.yaml</c> and <c>cases/*.yaml</c> from <paramref name="contentRoot"/>.</summary>
+    public static LoadResult Load(string contentRoot, GamePlatform platform, ComponentKinds? kinds = null) =>
+        new ContentLoader(contentRoot, kinds ?? ComponentKinds.Game()).Run(platform);
+
+    private LoadResult Run(GamePlatform platform)
+    {
+        scene = new Scene.Scene(platform);
+        var caseNodes = ReadCases();
+        var shell = ReadFile(ShellFile);
+        if (shell is MapNode shellMap)
+            BuildShell(shellMap);
+        else if (shell is not null)
+            faults.Add(shell, "the shell file must be a map with sprites, world and screen");
+        AddCases(caseNodes);
+        scene.Seal();
+        BindComponents();
+        BindButtons();
+        return new LoadResult(faults.Any ? null : scene, cases, faults.All);
+    }
+
+    private Node? ReadFile(string relative)
+    {
+        string full = Path.Combine(root, relative);
+        if (!File.Exists(full))
+        {
+            faults.Add(relative, 0, "the file does not exist");
+            return null;
+        }
+        return Node.Parse(File.ReadAllText(full), relative, faults);
+    }
+
+    private List<(int Number, MapNode Node)> ReadCases()
+    {
+        var result = new List<(int, MapNode)>();
+        string folder = Path.Combine(root, CasesFolder);
+        if (!Directory.Exists(folder))
+            return result;
+        foreach (var full in Directory.GetFiles(folder, "*.yaml").Order(StringComparer.Ordinal))
+        {
+            string relative = CasesFolder + "/" + Path.GetFileName(full);
+            if (Node.Parse(File.ReadAllText(full), relative, faults) is not { } node)
+                continue;
+            if (node is not MapNode map)
+            {
+                faults.Add(node, "a case file must be a map with case, title, board and objects");
+                continue;
+            }
+            map.CheckKeys(faults, "a case file", "case", "title", "board", "objects");
+            if (map["case"] is not ScalarNode numberNode || !int.TryParse(numberNode.Value, out int number) ||
+                number is < 1 or > CaseCatalogue.LevelCount)
+            {
+                faults.Add(map["case"] ?? map, $"case must be a number from 1 to {CaseCatalogue.LevelCount}");
+                continue;
+            }
+            if (cases[number] is { } earlier)
+            {
+                faults.Add(numberNode, $"case {number} is already written in {earlier.File}");
+                continue;
+            }
+            string title = Required(map, "title");
+            string board = Required(map, "board");
+            cases.Add(new CaseInfo(number, title, board, relative));
+            result.Add((number, map));
+        }
+        result.Sort((a, b) => a.Item1.CompareTo(b.Item1));
+        return result;
+    }
+
+    private string Required(MapNode map, string key)
+    {
+        if (map[key] is ScalarNode { Value.Length: > 0 } s)
+            return s.Value;
+        faults.Add(map[key] ?? map, $"\"{key}\" must be given as text");
+        return "";
+    }
+
+    private void BuildShell(MapNode shell)
+    {
+        shell.CheckKeys(faults, "the shell", "camera", "sprites", "world", "screen");
+        if (shell["camera"] is MapNode camera)
+        {
+            camera.CheckKeys(faults, "camera", "y");
+            scene.Camera.Position = new Vector3(0, Numbers.Single(camera["y"], 0, faults, "camera y"), -10);
+        }
+        foreach (var sprite in Templates.Expand(shell["sprites"], cases, faults, "sprites"))
+        {
+            sprite.CheckKeys(faults, "a sprite", ["name", "layers", .. LookParser.LayerKeys]);
+            string name = (sprite["name"] as ScalarNode)?.Value ?? "";
+            if (name.Length == 0)
+                faults.Add(sprite, "a sprite needs a name");
+            else if (sprites.ContainsKey(name))
+                faults.Add(sprite, $"the sprite name \"{name}\" is used twice");
+            else if (looks.Parse(sprite, Space.World, name) is { } look)
+                sprites[name] = look;
+            else
+                faults.Add(sprite, $"the sprite \"{name}\" has nothing to draw");
+        }
+        var full = new RectF(0, 0, DesignCanvas.Width, DesignCanvas.Height);
+        foreach (var node in Templates.Expand(shell["world"], cases, faults, "world"))
+            BuildObject(node, Space.World, null, full, Vector2.Zero, new HashSet<string>());
+        var screenNames = new HashSet<string>();
+        foreach (var node in Templates.Expand(shell["screen"], cases, faults, "screen"))
+            BuildObject(node, Space.Screen, null, full, Vector2.Zero, screenNames);
+    }
+
+    private void AddCases(List<(int Number, MapNode Node)> caseNodes)
+    {
+        if (caseNodes.Count == 0)
+            return;
+        var containers = scene.FindAllNamed(CasesContainer).Where(o => o.Space == Space.Screen).ToList();
+        if (containers.Count != 1)
+        {
+            faults.Add(ShellFile, 1, $"the shell needs exactly one screen object named \"{CasesContainer}\" to hold the cases");
+            return;
+        }
+        var container = containers[0];
+        var names = new HashSet<string>(container.Children.Select(c => c.Name));
+        foreach (var (_, map) in caseNodes)
+        {
+            foreach (var node in Templates.Expand(map["objects"], cases, faults, "objects"))
+                BuildObject(node, Space.Screen, container, container.Box, Vector2.Zero, names);
+        }
+    }
+
+    private void BuildObject(MapNode map, Space space, SceneObject? parent, RectF parentBox, Vector2 parentCentre,
+        HashSet<string> siblingNames)
+    {
+        map.CheckKeys(faults, "an object", ObjectKeys);
+        string name = (map["name"] as ScalarNode)?.Value ?? "";
+        if (name.Length == 0)
+        {
+            faults.Add(map, "an object needs a name");
+            name = "?";
+        }
+        else if (!siblingNames.Add(name))
+        {
+            faults.Add(map["name"]!, $"\"{name}\" is already the name of another child of {(parent is null ? "the scene" : $"\"{parent.Path}\"")}");
+        }
+        bool shown = Numbers.Flag(map["shown"], true, faults, "shown");
+        var o = scene.CreateObject(name, space, parent, shown);
+        o.Origin = map.Where;
+        if (map["tag"] is ScalarNode tag)
+            o.Tag = tag.Value;
+        Place(o, map, space, parentBox, parentCentre);
+        if (map["sprite"] is { } spriteNode)
+        {
+            if (spriteNode is ScalarNode s && sprites.TryGetValue(s.Value, out var look))
+                o.Look = look;
+            else
+                faults.Add(spriteNode, $"there is no sprite \"{(spriteNode as ScalarNode)?.Value}\"");
+        }
+        else
+        {
+            o.Look = looks.Parse(map, space);
+        }
+        if (map["collider"] is { } collider)
+            o.Collider = Collider(collider);
+        if (map["button"] is { } button)
+            Button(o, button);
+        o.BlocksClicks = Numbers.Flag(map["blocksClicks"], false, faults, "blocksClicks");
+        if (map["sound"] is { } sound)
+            Sound(o, sound);
+        if (map["components"] is { } comps)
+            Components(o, comps);
+        var childNames = new HashSet<string>();
+        foreach (var child in Templates.Expand(map["children"], cases, faults, "children"))
+            BuildObject(child, space, o, o.Box, o.WorldCentre, childNames);
+    }
+
+    private void Place(SceneObject o, MapNode map, Space space, RectF parentBox, Vector2 parentCentre)
+    {
+        if (space == Space.Screen)
+        {
+            if (map.Has("at") || map.Has("size"))
+                faults.Add(map, "screen objects are placed with rect: [x, y, w, h], not at/size");
+            o.Box = parentBox;
+            if (map["rect"] is { } rectNode && Numbers.Read(rectNode, 4, faults, "rect") is { } r)
+                o.Box = new RectF(parentBox.X + r[0], parentBox.Y + r[1], r[2], r[3]);
+            o.WorldCentre = Vector2.Zero;
+            return;
+        }
+        if (map.Has("rect"))
+            faults.Add(map, "world objects are placed with at: [x, y] and size: [w, h], not rect");
+        var at = map["at"] is { } atNode && Numbers.Read(atNode, 2, faults, "at") is { } a ? new Vector2(a[0], a[1]) : Vector2.Zero;
+        var size = map["size"] is { } sizeNode && Numbers.Read(sizeNode, 2, faults, "size") is { } s ? new Vector2(s[0], s[1]) : Vector2.Zero;
+        o.WorldCentre = parentCentre + at;
+        o.Box = new RectF(0, 0, size.X, size.Y);
+    }
+
+    private Collider? Collider(Node node)
+    {
+        switch (node)
+        {
+            case ScalarNode { Value: "box" }:
+                return new Collider(ColliderShape.Box);
+            case ScalarNode { Value: "circle" }:
+                return new Collider(ColliderShape.Circle);
+            case MapNode map when map["polygon"] is { } poly:
+                map.CheckKeys(faults, "collider", "polygon");
+                var points = Numbers.Points(poly, faults, "polygon");
+                if (points is null || points.Count < 3)
+                {
+                    faults.Add(poly, "a polygon collider needs at least three points");
+                    return null;
+                }
+                return new Collider(ColliderShape.Polygon, points);
+            default:
+                faults.Add(node, "collider must be box, circle or {polygon: [[x, y], ...]}");
+                return null;
+        }
+    }
+
+    private void Button(SceneObject o, Node node)
+    {
+        if (node is ScalarNode s && s.TryBool(out bool isButton))
+        {
+            if (isButton)
+                o.AttachButton();
+            return;
+        }
+        if (node is MapNode map)
+        {
+            map.CheckKeys(faults, "button", "onClick");
+            o.AttachButton();
+            if (map["onClick"] is ScalarNode handler)
+                boundButtons.Add((o.Button!, handler));
+            else if (map.Has("onClick"))
+                faults.Add(map, "onClick must be written kind.handler");
+            return;
+        }
+        faults.Add(node, "button must be true or {onClick: kind.handler}");
+    }
+
+    private void Sound(SceneObject o, Node node)
+    {
+        if (node is not ScalarNode s || !s.Value.EndsWith(".wav", StringComparison.OrdinalIgnoreCase))
+        {
+            faults.Add(node, "sound must name a WAV file");
+            return;
+        }
+        if (!ContentFiles.Exists(root, s.Value))
+            faults.Add(node, $"the sound file \"{s.Value}\" does not exist");
+        o.AttachSound(s.Value);
+    }
+
+    private void Components(SceneObject o, Node node)
+    {
+        if (node is not ListNode list)
+        {
+            faults.Add(node, "components must be a list of {kind, refs}");
+            return;
+        }
+        foreach (var item in list.Items)
+        {
+            if (item is not MapNode map || map["kind"] is not ScalarNode kind)
+            {
+                faults.Add(item, "a component needs a kind");
+                continue;
+            }
+            map.CheckKeys(faults, "a component", "kind", "refs");
+            if (!kinds.TryCreate(kind.Value, out var component))
+            {
+                faults.Add(kind, $"there is no component kind \"{kind.Value}\"");
+                continue;
+            }
+            var refs = map["refs"] as MapNode;
+            if (map["refs"] is { } r && refs is null)
+                faults.Add(r, "refs must be a map of field: object");
+            o.AddComponent(component);
+            pending.Add((component, kind.Value, refs, kind));
+        }
+    }
+
+    private readonly Dictionary<string, List<ComponentBinder>> bindersByKind = new(StringComparer.Ordinal);
+
+    private void BindComponents()
+    {
+        var index = new ObjectIndex(scene.DrawOrder);
+        foreach (var (component, kind, refs, at) in pending)
+        {
+            var binder = new ComponentBinder(component, kind, refs, at, index, sprites, cases, faults);
+            component.Bind(binder);
+            binder.ReportUnknownFields();
+            if (!bindersByKind.TryGetValue(kind, out var list))
+                bindersByKind[kind] = list = [];
+            list.Add(binder);
+        }
+    }
+
+    private void BindButtons()
+    {
+        foreach (var (button, handler) in boundButtons)
+        {
+            var parts = handler.Value.Split('.');
+            if (parts.Length != 2)
+            {
+                faults.Add(handler, $"onClick \"{handler.Value}\" must be written kind.handler");
+                continue;
+            }
+            if (!bindersByKind.TryGetValue(parts[0], out var binders))
+            {
+                faults.Add(handler, $"onClick \"{handler.Value}\": no object hosts a component \"{parts[0]}\"");
+                continue;
+            }
+            if (binders.Count > 1)
+            {
+                faults.Add(handler, $"onClick \"{handler.Value}\": the scene has {binders.Count} components \"{parts[0]}\"");
+                continue;
+            }
+            if (!binders[0].Handlers.TryGetValue(parts[1], out var action))
+            {
+                faults.Add(handler, $"onClick \"{handler.Value}\": {parts[0]} has no handler \"{parts[1]}\"");
+                continue;
+            }
+            button.AddHandler(action);
+        }
+    }
+}

@@ -1,0 +1,124 @@
+namespace Clueprint.Game.Scene;
+
+/// <summary>
+/// Runs the scene frame by frame, in a fixed order: game time advances; the frame's input events are drained
+/// (button clicks fire here); start calls for newly switched-on components and every per-frame call; every
+/// after-frame call; then the second stages of the timed steps whose wait has ended. The host draws after.
+/// </summary>
+public sealed class FrameRunner
+{
+    private readonly Scene scene;
+    private readonly Queue<PointerEvent> events = new();
+    private readonly Component[] all;
+    private readonly bool[] hasUpdate;
+    private readonly bool[] hasLateUpdate;
+    private InterfaceButton? pressedButton;
+    private bool begun;
+
+    public FrameRunner(Scene scene)
+    {
+        this.scene = scene;
+        all = [.. scene.Components];
+        hasUpdate = all.Select(c => Overrides(c, nameof(Component.Update))).ToArray();
+        hasLateUpdate = all.Select(c => Overrides(c, nameof(Component.LateUpdate))).ToArray();
+    }
+
+    public Scene Scene => scene;
+
+    /// <summary>Queues an input event for the next frame. Call from the frame loop's thread.</summary>
+    public void Enqueue(PointerEvent e) => events.Enqueue(e);
+
+    /// <summary>The scene's set-up: every component's set-up call, then the start call of those switched on.</summary>
+    public void Begin()
+    {
+        if (begun)
+            return;
+        begun = true;
+        foreach (var c in all)
+            c.Awake();
+        StartSwitchedOn();
+    }
+
+    /// <summary>Runs one frame that lasted <paramref name="seconds"/>.</summary>
+    public void RunFrame(double seconds)
+    {
+        Begin();
+        scene.Time.Advance(seconds);
+        DrainInput();
+        for (int i = 0; i < all.Length; i++)
+        {
+            var c = all[i];
+            if (!c.Host.IsShown)
+                continue;
+            EnsureStarted(c);
+            if (hasUpdate[i])
+                c.Update();
+        }
+        for (int i = 0; i < all.Length; i++)
+        {
+            var c = all[i];
+            if (hasLateUpdate[i] && c.Started && c.Host.IsShown)
+                c.LateUpdate();
+        }
+        scene.TimedSteps.RunDue();
+    }
+
+    private void StartSwitchedOn()
+    {
+        foreach (var c in all)
+        {
+            if (c.Host.IsShown)
+                EnsureStarted(c);
+        }
+    }
+
+    private static void EnsureStarted(Component c)
+    {
+        if (c.Started)
+            return;
+        c.Started = true;
+        c.Start();
+    }
+
+    private void DrainInput()
+    {
+        var pointer = scene.Pointer;
+        pointer.WentDown = false;
+        pointer.Wheel = 0;
+        while (events.TryDequeue(out var e))
+        {
+            switch (e.Kind)
+            {
+                case PointerEventKind.Down:
+                    pointer.WentDown = true;
+                    pointer.Held = true;
+                    pointer.Position = e.Position;
+                    pressedButton = scene.ClickTargetAt(e.Position)?.Button;
+                    break;
+                case PointerEventKind.Up:
+                    pointer.Held = false;
+                    pointer.Position = e.Position;
+                    var released = scene.ClickTargetAt(e.Position)?.Button;
+                    var pressed = pressedButton;
+                    pressedButton = null;
+                    if (released is not null && released == pressed)
+                        released.Click();
+                    break;
+                case PointerEventKind.Move:
+                    pointer.Position = e.Position;
+                    break;
+                case PointerEventKind.Wheel:
+                    pointer.Wheel += e.Amount;
+                    break;
+            }
+        }
+    }
+
+    private static bool Overrides(Component c, string method)
+    {
+        var m = c.GetType().GetMethod(method,
+            System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic |
+            System.Reflection.BindingFlags.Public);
+        return m is not null && m.DeclaringType != typeof(Component);
+    }
+}

@@ -1,0 +1,64 @@
+using System.Numerics;
+
+namespace Clueprint.Game.Scene;
+
+public enum ShapeKind { Rect, Round, Circle, Polygon }
+
+public enum TextAlign { Left, Center, Right }
+
+public enum PictureFit { Contain, Stretch }
+
+/// <summary>A filled and/or outlined shape. Polygon points are fractions of the layer's box.</summary>
+public sealed record ShapeStyle(
+    ShapeKind Kind, Rgba? Fill, Rgba? Stroke, float StrokeWidth, float Radius, IReadOnlyList<Vector2> Points);
+
+/// <summary>Text drawn into a box. <see cref="Size"/> is the letter height in the object's own units.</summary>
+public sealed record TextStyle(string Value, float Size, Rgba Color, TextAlign Align, bool Bold, bool Wrap);
+
+/// <summary>
+/// One layer of a look: a shape, a picture and/or a text, drawn in that order into the part of the object's
+/// box given by <see cref="Inset"/> (fractions of the box).
+/// </summary>
+public sealed record Layer(RectF Inset, ShapeStyle? Shape, string? Picture, PictureFit Fit, TextStyle? Text)
+{
+    public static readonly RectF WholeBox = new(0, 0, 1, 1);
+}
+
+/// <summary>
+/// What an object looks like: layers drawn bottom to top. Looks never change in place; a new text or a new
+/// sprite gives the object a new look, so a renderer can cache what it rasterised by look.
+/// </summary>
+public sealed class Look
+{
+    public Look(IReadOnlyList<Layer> layers, string? spriteName = null)
+    {
+        Layers = layers;
+        SpriteName = spriteName;
+    }
+
+    public IReadOnlyList<Layer> Layers { get; }
+
+    /// <summary>The sprite this look came from, when it is one.</summary>
+    public string? SpriteName { get; }
+
+    /// <summary>The value of the first text layer, or null.</summary>
+    public string? Text => Layers.FirstOrDefault(l => l.Text is not null)?.Text?.Value;
+
+    /// <summary>A copy with the first text layer's value replaced.</summary>
+    public Look WithText(string value)
+    {
+        var layers = new Layer[Layers.Count];
+        bool replaced = false;
+        for (int i = 0; i < layers.Length; i++)
+        {
+            var layer = Layers[i];
+            if (!replaced && layer.Text is { } text)
+            {
+                layer = layer with { Text = text with { Value = value } };
+                replaced = true;
+            }
+            layers[i] = layer;
+        }
+        return new Look(layers, SpriteName);
+    }
+}

@@ -1,0 +1,159 @@
+using System.Numerics;
+using Clueprint.Game.Platform;
+
+namespace Clueprint.Game.Scene;
+
+/// <summary>
+/// The one scene of the game: every screen exists in it from the start as an object that is shown or hidden.
+/// Holds the objects in drawing order (world first, then screen), the components, game time, the pointer,
+/// the main camera and the timed steps.
+/// </summary>
+public sealed class Scene
+{
+    private readonly List<SceneObject> roots = [];
+    private readonly List<SceneObject> drawOrder = [];
+    private readonly List<SceneObject> colliders = [];
+    private readonly List<SceneObject> clickables = [];
+    private readonly List<Component> components = [];
+
+    public Scene(GamePlatform platform)
+    {
+        Platform = platform;
+        TimedSteps = new TimedSteps(Time);
+    }
+
+    public GamePlatform Platform { get; }
+
+    public IAudioOutput Audio => Platform.Audio;
+
+    public GameTime Time { get; } = new();
+
+    public PointerState Pointer { get; } = new();
+
+    public MainCamera Camera { get; } = new();
+
+    public TimedSteps TimedSteps { get; }
+
+    public IReadOnlyList<SceneObject> Roots => roots;
+
+    /// <summary>Every object, world objects first, each in drawing order (parents before children).</summary>
+    public IReadOnlyList<SceneObject> DrawOrder => drawOrder;
+
+    public IReadOnlyList<Component> Components => components;
+
+    /// <summary>Makes a new object; the loader calls this parent first, in drawing order.</summary>
+    internal SceneObject CreateObject(string name, Space space, SceneObject? parent, bool shown)
+    {
+        var o = new SceneObject(this, name, space, parent, shown);
+        if (parent is null)
+            roots.Add(o);
+        return o;
+    }
+
+    /// <summary>Fixes the drawing order and the hit-test lists once every object exists.</summary>
+    internal void Seal()
+    {
+        drawOrder.Clear();
+        foreach (var root in roots.Where(r => r.Space == Space.World))
+            Collect(root);
+        foreach (var root in roots.Where(r => r.Space == Space.Screen))
+            Collect(root);
+        colliders.AddRange(drawOrder.Where(o => o.Collider is not null));
+        clickables.AddRange(drawOrder.Where(o => o.Button is not null || o.BlocksClicks));
+        foreach (var o in drawOrder)
+            components.AddRange(o.Components);
+    }
+
+    private void Collect(SceneObject o)
+    {
+        drawOrder.Add(o);
+        foreach (var child in o.Children)
+            Collect(child);
+    }
+
+    /// <summary>The one object carrying this tag, or null.</summary>
+    public SceneObject? FindWithTag(string tag)
+    {
+        foreach (var o in drawOrder)
+        {
+            if (o.Tag == tag)
+                return o;
+        }
+        return null;
+    }
+
+    /// <summary>The object at this path of names from a root ("levels/7"), or null.</summary>
+    public SceneObject? FindPath(string path)
+    {
+        var parts = path.Split('/');
+        var current = roots.FirstOrDefault(r => r.Name == parts[0]);
+        for (int i = 1; current is not null && i < parts.Length; i++)
+            current = current.FindChild(parts[i]);
+        return current;
+    }
+
+    /// <summary>Every object with this name, anywhere.</summary>
+    public IEnumerable<SceneObject> FindAllNamed(string name) => drawOrder.Where(o => o.Name == name);
+
+    /// <summary>
+    /// The named tap's ray: the topmost shown object with a collider under a canvas point, in drawing order
+    /// (screen objects lie over the world).
+    /// </summary>
+    public SceneObject? HitTest(Vector2 canvasPoint)
+    {
+        Vector3 world = Camera.ScreenToWorld(canvasPoint);
+        for (int i = colliders.Count - 1; i >= 0; i--)
+        {
+            var o = colliders[i];
+            if (!o.IsShown)
+                continue;
+            Vector2 f;
+            if (o.Space == Space.Screen)
+            {
+                var b = o.Box;
+                if (b.Width <= 0 || b.Height <= 0)
+                    continue;
+                f = new Vector2((canvasPoint.X - b.X) / b.Width, (canvasPoint.Y - b.Y) / b.Height);
+            }
+            else
+            {
+                var size = new Vector2(o.Box.Width, o.Box.Height);
+                if (size.X <= 0 || size.Y <= 0)
+                    continue;
+                // World y points up; fractions count from the top-left like on the canvas.
+                f = new Vector2(
+                    (world.X - (o.WorldCentre.X - size.X / 2)) / size.X,
+                    ((o.WorldCentre.Y + size.Y / 2) - world.Y) / size.Y);
+            }
+            if (o.Collider!.ContainsFraction(f))
+                return o;
+        }
+        return null;
+    }
+
+    /// <summary>The topmost shown interface button or click blocker under a canvas point.</summary>
+    internal SceneObject? ClickTargetAt(Vector2 canvasPoint)
+    {
+        for (int i = clickables.Count - 1; i >= 0; i--)
+        {
+            var o = clickables[i];
+            if (o.IsShown && o.ScreenBox.Contains(canvasPoint))
+                return o;
+        }
+        return null;
+    }
+
+    /// <summary>Fills <paramref name="into"/> with every audio source on a shown object.</summary>
+    public void FindActiveAudioSources(List<AudioSource> into)
+    {
+        into.Clear();
+        foreach (var o in drawOrder)
+        {
+            if (o.Sound is not null && o.IsShown)
+                into.Add(o.Sound);
+        }
+    }
+
+    /// <summary>An object that was shown has just been hidden: components under it are off now.</summary>
+    internal void OnSwitchedOff(SceneObject _) => TimedSteps.DropSwitchedOff();
+}

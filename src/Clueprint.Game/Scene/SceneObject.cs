@@ -1,0 +1,143 @@
+using System.Numerics;
+
+namespace Clueprint.Game.Scene;
+
+/// <summary>
+/// A named object of the scene. It is shown when its own flag and those of all its ancestors are set; only
+/// shown objects are drawn, can be hit, and run their components.
+/// </summary>
+public sealed class SceneObject
+{
+    private readonly List<SceneObject> children = [];
+    private readonly List<Component> components = [];
+
+    internal SceneObject(Scene scene, string name, Space space, SceneObject? parent, bool shown)
+    {
+        Scene = scene;
+        Name = name;
+        Space = space;
+        Parent = parent;
+        ActiveSelf = shown;
+        parent?.children.Add(this);
+    }
+
+    public Scene Scene { get; }
+
+    /// <summary>Compared exactly, whole string and case, by the named tap and the child lookup.</summary>
+    public string Name { get; }
+
+    public Space Space { get; }
+
+    public SceneObject? Parent { get; }
+
+    public IReadOnlyList<SceneObject> Children => children;
+
+    public IReadOnlyList<Component> Components => components;
+
+    /// <summary>The object's own shown flag.</summary>
+    public bool ActiveSelf { get; private set; }
+
+    public string? Tag { get; internal set; }
+
+    /// <summary>
+    /// Where the object stands in its space, fixed at load: on the canvas its box, in the world its centre
+    /// (<see cref="RectF.X"/>, <see cref="RectF.Y"/> of <see cref="WorldCentre"/>) and size.
+    /// </summary>
+    public RectF Box { get; internal set; }
+
+    /// <summary>For world objects: the centre in world units.</summary>
+    public Vector2 WorldCentre { get; internal set; }
+
+    public Look? Look { get; set; }
+
+    public Collider? Collider { get; internal set; }
+
+    public InterfaceButton? Button { get; internal set; }
+
+    public AudioSource? Sound { get; internal set; }
+
+    /// <summary>Interface buttons beneath this object cannot be clicked through it.</summary>
+    public bool BlocksClicks { get; internal set; }
+
+    /// <summary>Where the object was declared, for messages about it.</summary>
+    public string Origin { get; internal set; } = "";
+
+    /// <summary>True when this object and all its ancestors are shown.</summary>
+    public bool IsShown
+    {
+        get
+        {
+            for (var o = this; o is not null; o = o.Parent)
+            {
+                if (!o.ActiveSelf)
+                    return false;
+            }
+            return true;
+        }
+    }
+
+    /// <summary>The names from the root down to this object, joined by "/".</summary>
+    public string Path => Parent is null ? Name : Parent.Path + "/" + Name;
+
+    /// <summary>The text of the object's first text layer.</summary>
+    public string? Text => Look?.Text;
+
+    public void Show() => ActiveSelf = true;
+
+    public void Hide()
+    {
+        if (!ActiveSelf)
+            return;
+        bool wasShown = IsShown;
+        ActiveSelf = false;
+        if (wasShown)
+            Scene.OnSwitchedOff(this);
+    }
+
+    /// <summary>Sets the text of the first text layer; a new look is made only when the text changes.</summary>
+    public void SetText(string value)
+    {
+        if (Look is null || Look.Text == value)
+            return;
+        Look = Look.WithText(value);
+    }
+
+    /// <summary>The direct child with exactly this name, or null.</summary>
+    public SceneObject? FindChild(string name)
+    {
+        foreach (var child in children)
+        {
+            if (child.Name == name)
+                return child;
+        }
+        return null;
+    }
+
+    /// <summary>The first component of the given kind on this object, or null.</summary>
+    public T? GetComponent<T>() where T : Component
+    {
+        foreach (var c in components)
+        {
+            if (c is T t)
+                return t;
+        }
+        return null;
+    }
+
+    internal void AddComponent(Component component)
+    {
+        component.Host = this;
+        components.Add(component);
+    }
+
+    internal void AttachButton() => Button = new InterfaceButton(this);
+
+    internal void AttachSound(string clipPath) => Sound = new AudioSource(this, clipPath);
+
+    /// <summary>Where the object is drawn on the canvas now (world objects follow the camera).</summary>
+    public RectF ScreenBox => Space == Space.Screen
+        ? Box
+        : Scene.Camera.WorldBoxToScreen(WorldCentre, new Vector2(Box.Width, Box.Height));
+
+    public override string ToString() => Path;
+}

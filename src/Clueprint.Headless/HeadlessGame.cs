@@ -1,0 +1,155 @@
+using System.Numerics;
+using Clueprint.Game;
+using Clueprint.Game.Content;
+using Clueprint.Game.Platform;
+using Clueprint.Game.Scene;
+
+namespace Clueprint.Headless;
+
+/// <summary>
+/// The real game and content without a window, driven the way a player drives it: presses at a point or on a
+/// named object through the real hit test, clicks on interface buttons, drags, and game time that passes
+/// only when the driver lets frames run (at 60 frames a second unless told otherwise).
+/// </summary>
+public sealed class HeadlessGame : IDisposable
+{
+    public const double FrameSeconds = 1.0 / 60;
+
+    private readonly bool ownsDataDirectory;
+
+    public HeadlessGame(string? contentRoot = null, string? dataDirectory = null, ComponentKinds? kinds = null)
+    {
+        ownsDataDirectory = dataDirectory is null;
+        DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("clueprint-test-").FullName;
+        var platform = new GamePlatform(Audio, Urls, Log, FrameRate, DataDirectory);
+        Session = GameSession.Load(contentRoot ?? GameSession.DefaultContentRoot, platform, kinds);
+    }
+
+    public GameSession Session { get; }
+
+    public Scene Scene => Session.Scene;
+
+    public string DataDirectory { get; }
+
+    public HeadlessAudio Audio { get; } = new();
+
+    public RecordingUrlOpener Urls { get; } = new();
+
+    public RecordingLog Log { get; } = new();
+
+    public RecordingFrameRate FrameRate { get; } = new();
+
+    public double Now => Scene.Time.Now;
+
+    /// <summary>Runs the scene's start-up without a frame.</summary>
+    public HeadlessGame Begin()
+    {
+        Session.Runner.Begin();
+        return this;
+    }
+
+    /// <summary>Lets <paramref name="count"/> frames pass.</summary>
+    public HeadlessGame Frames(int count = 1)
+    {
+        for (int i = 0; i < count; i++)
+            Session.RunFrame(FrameSeconds);
+        return this;
+    }
+
+    /// <summary>Lets frames pass until at least <paramref name="seconds"/> of game time have gone by.</summary>
+    public HeadlessGame Seconds(double seconds)
+    {
+        double end = Now + seconds - 1e-9;
+        do
+            Session.RunFrame(FrameSeconds);
+        while (Now < end);
+        return this;
+    }
+
+    /// <summary>The object at a path ("levels/7") or with a name unique in the scene.</summary>
+    public SceneObject Find(string pathOrName)
+    {
+        var found = Scene.FindPath(pathOrName);
+        if (found is not null)
+            return found;
+        var named = Scene.FindAllNamed(pathOrName).ToList();
+        return named.Count switch
+        {
+            1 => named[0],
+            0 => throw new InvalidOperationException($"no object \"{pathOrName}\""),
+            _ => throw new InvalidOperationException($"\"{pathOrName}\" names {named.Count} objects; give a path"),
+        };
+    }
+
+    public bool IsShown(string pathOrName) => Find(pathOrName).IsShown;
+
+    /// <summary>Where an object is drawn now, as a canvas point at its centre.</summary>
+    public Vector2 CentreOf(string pathOrName) => Find(pathOrName).ScreenBox.Centre;
+
+    /// <summary>Presses and releases at a canvas point within one frame, then runs that frame.</summary>
+    public HeadlessGame TapAt(Vector2 point)
+    {
+        Session.Enqueue(new PointerEvent(PointerEventKind.Down, point));
+        Session.Enqueue(new PointerEvent(PointerEventKind.Up, point));
+        return Frames();
+    }
+
+    /// <summary>A quick tap on the centre of an object, through the real hit test.</summary>
+    public HeadlessGame Tap(string pathOrName) => TapAt(CentreOf(pathOrName));
+
+    /// <summary>Clicks an interface button: press and release on its centre within one frame.</summary>
+    public HeadlessGame Click(string pathOrName)
+    {
+        var o = Find(pathOrName);
+        if (o.Button is null)
+            throw new InvalidOperationException($"\"{o.Path}\" is not a button");
+        return TapAt(o.ScreenBox.Centre);
+    }
+
+    /// <summary>Puts the pointer down at a point (the press happens in the next frame).</summary>
+    public HeadlessGame PressAt(Vector2 point)
+    {
+        Session.Enqueue(new PointerEvent(PointerEventKind.Down, point));
+        return this;
+    }
+
+    public HeadlessGame MoveTo(Vector2 point)
+    {
+        Session.Enqueue(new PointerEvent(PointerEventKind.Move, point));
+        return this;
+    }
+
+    public HeadlessGame ReleaseAt(Vector2 point)
+    {
+        Session.Enqueue(new PointerEvent(PointerEventKind.Up, point));
+        return this;
+    }
+
+    public HeadlessGame Wheel(float steps, Vector2 at)
+    {
+        Session.Enqueue(new PointerEvent(PointerEventKind.Wheel, at, steps));
+        return this;
+    }
+
+    /// <summary>
+    /// Presses at <paramref name="from"/>, moves in equal steps to <paramref name="to"/> over
+    /// <paramref name="frames"/> frames while held, and releases there.
+    /// </summary>
+    public HeadlessGame Drag(Vector2 from, Vector2 to, int frames)
+    {
+        PressAt(from).Frames();
+        for (int i = 1; i <= frames; i++)
+            MoveTo(Vector2.Lerp(from, to, i / (float)frames)).Frames();
+        return ReleaseAt(to).Frames();
+    }
+
+    /// <summary>How many times the audio source on this object has been played.</summary>
+    public int PlayCount(string pathOrName) =>
+        Find(pathOrName).Sound?.PlayCount ?? throw new InvalidOperationException($"\"{pathOrName}\" has no sound");
+
+    public void Dispose()
+    {
+        if (ownsDataDirectory && Directory.Exists(DataDirectory))
+            Directory.Delete(DataDirectory, recursive: true);
+    }
+}
