@@ -27,6 +27,10 @@ public sealed class HeadlessGame : IDisposable
 
     public GameSession Session { get; }
 
+    /// <summary>A platform of recorders, for loading content without running a game.</summary>
+    public static GamePlatform PlatformFor(string dataDirectory) => new(
+        new HeadlessAudio(), new RecordingUrlOpener(), new RecordingLog(), new RecordingFrameRate(), dataDirectory);
+
     public Scene Scene => Session.Scene;
 
     public string DataDirectory { get; }

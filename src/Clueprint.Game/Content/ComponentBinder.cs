@@ -82,6 +82,7 @@ public sealed class ComponentBinder
     private T?[] Family<T>(string family, IEnumerable<int> levels, Func<Node, string, T?> convert) where T : class
     {
         var result = new T?[CaseCatalogue.LevelCount + 1];
+        Find(family);   // a family given for cases not written yet is still a known field
         foreach (int n in levels)
         {
             string field = family.Replace("{n}", n.ToString());

@@ -152,7 +152,8 @@ public sealed class ContentLoader
     {
         if (caseNodes.Count == 0)
             return;
-        var containers = scene.FindAllNamed(CasesContainer).Where(o => o.Space == Space.Screen).ToList();
+        var containers = scene.Roots.Where(r => r.Space == Space.Screen).SelectMany(Tree)
+            .Where(o => o.Name == CasesContainer).ToList();
         if (containers.Count != 1)
         {
             faults.Add(ShellFile, 1, $"the shell needs exactly one screen object named \"{CasesContainer}\" to hold the cases");
@@ -166,6 +167,8 @@ public sealed class ContentLoader
                 BuildObject(node, Space.Screen, container, container.Box, Vector2.Zero, names);
         }
     }
+
+    private static IEnumerable<SceneObject> Tree(SceneObject o) => o.Children.SelectMany(Tree).Prepend(o);
 
     private void BuildObject(MapNode map, Space space, SceneObject? parent, RectF parentBox, Vector2 parentCentre,
         HashSet<string> siblingNames)

@@ -30,9 +30,16 @@ public static partial class Templates
             }
             if (map["repeat"] is not { } repeat)
             {
-                if (map.Has("when"))
-                    faults.Add(map["when"]!, "\"when\" only works together with \"repeat\"");
-                yield return map;
+                if (map["when"] is not { } condition)
+                {
+                    yield return map;
+                    continue;
+                }
+                // Inside a repeat, "when: written {n}" keeps a part only for the cases that are written.
+                if (!TryCondition(condition, cases, out bool keep))
+                    faults.Add(condition, "outside a repeat, when must be \"written N\" or \"unwritten N\"");
+                else if (keep)
+                    yield return Without(map, "when");
                 continue;
             }
             if (!TryRange(repeat, out int from, out int to))
@@ -46,8 +53,7 @@ public static partial class Templates
                 faults.Add(map["when"]!, "when must be \"written\" or \"unwritten\"");
                 continue;
             }
-            var body = new MapNode(map.File, map.Line,
-                map.Entries.Where(e => e.Key.Value is not ("repeat" or "when")).ToList());
+            var body = Without(map, "repeat", "when");
             for (int n = from; n <= to; n++)
             {
                 if (when == "written" && !cases.IsWritten(n) || when == "unwritten" && cases.IsWritten(n))
@@ -55,6 +61,19 @@ public static partial class Templates
                 yield return (MapNode)Fill(body, n, cases[n]);
             }
         }
+    }
+
+    private static MapNode Without(MapNode map, params string[] keys) =>
+        new(map.File, map.Line, map.Entries.Where(e => !keys.Contains(e.Key.Value)).ToList());
+
+    private static bool TryCondition(Node node, CaseCatalogue cases, out bool keep)
+    {
+        keep = false;
+        var parts = (node as ScalarNode)?.Value.Split(' ', StringSplitOptions.RemoveEmptyEntries) ?? [];
+        if (parts.Length != 2 || parts[0] is not ("written" or "unwritten") || !int.TryParse(parts[1], out int n))
+            return false;
+        keep = cases.IsWritten(n) == (parts[0] == "written");
+        return true;
     }
 
     public static bool TryRange(Node node, out int from, out int to)
