@@ -1,0 +1,112 @@
+using Clueprint.Game.Persistence;
+
+namespace Clueprint.Tests.Persistence;
+
+/// <summary>Saving and loading the seven files in a data directory.</summary>
+public sealed class SaveFileStoreTests : IDisposable
+{
+    private readonly ScratchDirectory directory = new();
+    private readonly RecordingLog log = new();
+
+    public void Dispose() => directory.Dispose();
+
+    private SaveFileStore NewStore() => new(directory.Path, log);
+
+    public static TheoryData<string, dataToSave> FileRecords()
+    {
+        var levels = new dataToSave();
+        levels.levelCompleted[1] = true;
+        levels.levelCompleted[50] = true;
+        return new()
+        {
+            { SaveFileNames.FirstStart, new dataToSave { thisIsNotFirstStart = true } },
+            { SaveFileNames.Money, new dataToSave { moneyAmount = 150 } },
+            { SaveFileNames.Levels, levels },
+            { SaveFileNames.AlreadyCompletedLevel9, new dataToSave { alreadyCompletedLevel9 = true } },
+            { SaveFileNames.AlreadyCompletedLevel19, new dataToSave { alreadyCompletedLevel19 = true } },
+            { SaveFileNames.AlreadyCompletedLevel29, new dataToSave { alreadyCompletedLevel29 = true } },
+            { SaveFileNames.AlreadyCompletedLevel39, new dataToSave { alreadyCompletedLevel39 = true } },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(FileRecords))]
+    public void Each_file_holds_the_exact_stream_and_loads_back_in_a_later_run(string fileName, dataToSave record)
+    {
+        NewStore().Save(fileName, record);
+
+        Assert.Equal(new SaveStreamWriter().Write(record).ToArray(), File.ReadAllBytes(directory.File(fileName)));
+        Assert.Equal([fileName[1..]], directory.FileNames());
+        Assert.Equal(RecordText.Of(record), RecordText.Of(NewStore().Load(fileName)));
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void A_save_replaces_everything_the_file_held()
+    {
+        SaveFileStore store = NewStore();
+        store.Save(SaveFileNames.Money, new dataToSave { moneyAmount = 500, thisIsNotFirstStart = true });
+
+        store.Save(SaveFileNames.Money, new dataToSave { moneyAmount = 450 });
+
+        Assert.Equal(RecordText.Of(new dataToSave { moneyAmount = 450 }), RecordText.Of(store.Load(SaveFileNames.Money)));
+    }
+
+    [Fact]
+    public void A_missing_file_loads_as_nothing_and_is_not_created()
+    {
+        Assert.Null(NewStore().Load(SaveFileNames.FirstStart));
+
+        Assert.Empty(directory.FileNames());
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void A_missing_data_directory_is_created()
+    {
+        string nested = Path.Combine(directory.Path, "clueprint", "data");
+
+        new SaveFileStore(nested, log).Save(SaveFileNames.Money, new dataToSave { moneyAmount = 3 });
+
+        Assert.True(File.Exists(nested + SaveFileNames.Money));
+    }
+
+    [Fact]
+    public void A_file_holding_another_class_loads_as_nothing_and_is_left_alone()
+    {
+        byte[] foreign = HandBuiltStream.Class("playerStats", HandBuiltStream.SaveRecordMembers(moneyAmount: 900));
+        File.WriteAllBytes(directory.File(SaveFileNames.Money), foreign);
+
+        Assert.Null(NewStore().Load(SaveFileNames.Money));
+
+        Assert.Equal(foreign, File.ReadAllBytes(directory.File(SaveFileNames.Money)));
+        Assert.Equal(["stats.orbekMoney"], directory.FileNames());
+    }
+
+    [Fact]
+    public void Temporary_files_of_an_interrupted_save_are_ignored_and_removed()
+    {
+        NewStore().Save(SaveFileNames.Money, new dataToSave { moneyAmount = 77 });
+        byte[] halfWritten = new SaveStreamWriter().Write(new dataToSave { moneyAmount = 78 })[..600].ToArray();
+        File.WriteAllBytes(directory.File(SaveFileNames.Money, ".tmp"), halfWritten);
+        File.WriteAllBytes(directory.File(SaveFileNames.Levels, ".bak.tmp"), halfWritten);
+
+        SaveFileStore store = NewStore();
+
+        Assert.Equal(["stats.orbekMoney"], directory.FileNames());
+        Assert.Equal(77, store.Load(SaveFileNames.Money)?.moneyAmount);
+        Assert.Empty(log.Lines);
+    }
+
+    [Theory]
+    [InlineData("/stats.orbekCoins")]
+    [InlineData("stats.orbekMoney")]
+    [InlineData("/../stats.orbekMoney")]
+    public void Only_the_seven_file_names_are_accepted(string fileName)
+    {
+        SaveFileStore store = NewStore();
+
+        Assert.Throws<ArgumentException>(() => store.Save(fileName, new dataToSave()));
+        Assert.Throws<ArgumentException>(() => store.Load(fileName));
+    }
+}
