@@ -1,4 +1,5 @@
 using Clueprint.Game.Content;
+using Clueprint.Game.Persistence;
 using Clueprint.Game.Platform;
 using Clueprint.Game.Scene;
 
@@ -14,8 +15,13 @@ public sealed class GameSession
     {
         Scene = scene;
         Cases = cases;
+        Saves = new SaveFileStore(scene.Platform.DataDirectory, scene.Platform.Log);
+        scene.AddService(new saveSystem(Saves));
         Runner = new FrameRunner(scene);
     }
+
+    /// <summary>The save files of this run.</summary>
+    public SaveFileStore Saves { get; }
 
     public Scene.Scene Scene { get; }
 
@@ -37,5 +43,13 @@ public sealed class GameSession
 
     public void Enqueue(PointerEvent e) => Runner.Enqueue(e);
 
-    public void RunFrame(double seconds) => Runner.RunFrame(seconds);
+    /// <summary>Runs one frame, then lets the save files reach the disk if a checkpoint is due.</summary>
+    public void RunFrame(double seconds)
+    {
+        Runner.RunFrame(seconds);
+        Saves.Checkpoint(Scene.Time.Now);
+    }
+
+    /// <summary>Ends the run: whatever the save files hold is flushed to the disk.</summary>
+    public void Quit() => Saves.Flush();
 }

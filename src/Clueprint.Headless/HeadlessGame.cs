@@ -151,8 +151,10 @@ public sealed class HeadlessGame : IDisposable
     public int PlayCount(string pathOrName) =>
         Find(pathOrName).Sound?.PlayCount ?? throw new InvalidOperationException($"\"{pathOrName}\" has no sound");
 
+    /// <summary>Quits the run (the save files are flushed) and removes a data folder of its own.</summary>
     public void Dispose()
     {
+        Session.Quit();
         if (ownsDataDirectory && Directory.Exists(DataDirectory))
             Directory.Delete(DataDirectory, recursive: true);
     }

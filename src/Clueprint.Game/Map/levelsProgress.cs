@@ -1,4 +1,5 @@
 using Clueprint.Game.Content;
+using Clueprint.Game.Persistence;
 using Clueprint.Game.Scene;
 
 namespace Clueprint.Game.Map;
@@ -29,13 +30,22 @@ public sealed class levelsProgress : Component
         spriteButtonLevel = binder.Objects("spriteButtonLevel{n}", Enumerable.Range(1, CaseCatalogue.LevelCount));
     }
 
+    private saveSystem saves = null!;
+
     protected internal override void Start()
     {
+        saves = Scene.Service<saveSystem>();
         changeLevelsButtonsSprites = true;
+        if (saves.loadInfoLevels() is { } record)
+        {
+            for (int n = 1; n <= CaseCatalogue.LevelCount; n++)
+                levelCompleted[n] = record.levelCompleted[n];
+        }
     }
 
     protected internal override void Update()
     {
+        saves.saveInfoLevels(this);
         if (!changeLevelsButtonsSprites)
             return;
         for (int n = FirstLockable; n <= CaseCatalogue.LevelCount; n++)

@@ -15,6 +15,7 @@ public sealed class Scene
     private readonly List<SceneObject> colliders = [];
     private readonly List<SceneObject> clickables = [];
     private readonly List<Component> components = [];
+    private readonly Dictionary<Type, object> services = [];
 
     public Scene(GamePlatform platform)
     {
@@ -40,6 +41,13 @@ public sealed class Scene
     public IReadOnlyList<SceneObject> DrawOrder => drawOrder;
 
     public IReadOnlyList<Component> Components => components;
+
+    /// <summary>Makes a game-wide service (the save files, say) available to every component.</summary>
+    public void AddService<T>(T service) where T : class => services[typeof(T)] = service;
+
+    /// <summary>The service of this type that the game added.</summary>
+    public T Service<T>() where T : class =>
+        services.TryGetValue(typeof(T), out var s) ? (T)s : throw new InvalidOperationException($"no {typeof(T).Name} in this game");
 
     /// <summary>Makes a new object; the loader calls this parent first, in drawing order.</summary>
     internal SceneObject CreateObject(string name, Space space, SceneObject? parent, bool shown)

@@ -1,0 +1,14 @@
+namespace Clueprint.Game;
+
+/// <summary>
+/// The values the game is shipped with that are not part of any scene: store and web addresses, ad unit
+/// identifiers and the library name written into save files. One place, so that a release changes them here.
+/// </summary>
+public static class GameSettings
+{
+    /// <summary>The game's own store page, opened from case 5.</summary>
+    public const string StorePageUrl = "https://clueprint.example/store/clueprint";
+
+    /// <summary>The privacy policy web page.</summary>
+    public const string PrivacyPolicyUrl = "https://clueprint.example/privacy";
+}
