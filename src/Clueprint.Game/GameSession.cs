@@ -1,4 +1,5 @@
 using Clueprint.Game.Content;
+using Clueprint.Game.Map;
 using Clueprint.Game.Persistence;
 using Clueprint.Game.Platform;
 using Clueprint.Game.Scene;
@@ -42,6 +43,20 @@ public sealed class GameSession
     public static string DefaultContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
 
     public void Enqueue(PointerEvent e) => Runner.Enqueue(e);
+
+    /// <summary>
+    /// Opens case <paramref name="level"/> as its preview's play button would, whether or not the map has it
+    /// open yet. False when that case is not written.
+    /// </summary>
+    public bool OpenCase(int level)
+    {
+        if (!Cases.IsWritten(level))
+            return false;
+        Runner.Begin();
+        var select = Scene.DrawOrder.SelectMany(o => o.Components).OfType<levelChoose>().Single();
+        select.playLevelClicked(level);
+        return true;
+    }
 
     /// <summary>Runs one frame, then lets the save files reach the disk if a checkpoint is due.</summary>
     public void RunFrame(double seconds)

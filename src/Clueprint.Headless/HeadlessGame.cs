@@ -70,19 +70,26 @@ public sealed class HeadlessGame : IDisposable
         return this;
     }
 
-    /// <summary>The object at a path ("levels/7") or with a name unique in the scene.</summary>
+    /// <summary>
+    /// The object at a path from a root ("levels/7"), or at a path that starts with a name unique in the scene
+    /// ("panelLevel1/A"), or with a name unique in the scene.
+    /// </summary>
     public SceneObject Find(string pathOrName)
     {
-        var found = Scene.FindPath(pathOrName);
-        if (found is not null)
-            return found;
-        var named = Scene.FindAllNamed(pathOrName).ToList();
-        return named.Count switch
+        if (Scene.FindPath(pathOrName) is { } fromRoot)
+            return fromRoot;
+        var parts = pathOrName.Split('/');
+        var named = Scene.FindAllNamed(parts[0]).ToList();
+        if (named.Count != 1)
         {
-            1 => named[0],
-            0 => throw new InvalidOperationException($"no object \"{pathOrName}\""),
-            _ => throw new InvalidOperationException($"\"{pathOrName}\" names {named.Count} objects; give a path"),
-        };
+            throw new InvalidOperationException(named.Count == 0
+                ? $"no object \"{pathOrName}\""
+                : $"\"{parts[0]}\" names {named.Count} objects; give a path");
+        }
+        var current = named[0];
+        foreach (var part in parts.Skip(1))
+            current = current.FindChild(part) ?? throw new InvalidOperationException($"no object \"{pathOrName}\"");
+        return current;
     }
 
     public bool IsShown(string pathOrName) => Find(pathOrName).IsShown;
@@ -100,6 +107,24 @@ public sealed class HeadlessGame : IDisposable
 
     /// <summary>A quick tap on the centre of an object, through the real hit test.</summary>
     public HeadlessGame Tap(string pathOrName) => TapAt(CentreOf(pathOrName));
+
+    public HeadlessGame Tap(SceneObject o) => TapAt(o.ScreenBox.Centre);
+
+    /// <summary>The first object named <paramref name="name"/> anywhere under the object at <paramref name="ancestor"/>.</summary>
+    public SceneObject Under(string ancestor, string name) =>
+        Descendants(Find(ancestor)).FirstOrDefault(o => o.Name == name)
+        ?? throw new InvalidOperationException($"no \"{name}\" under \"{ancestor}\"");
+
+    private static IEnumerable<SceneObject> Descendants(SceneObject o) =>
+        o.Children.SelectMany(c => Descendants(c).Prepend(c));
+
+    /// <summary>Opens a case as the command line's --case does, then lets one frame switch its script on.</summary>
+    public HeadlessGame OpenCase(int level)
+    {
+        if (!Session.OpenCase(level))
+            throw new InvalidOperationException($"case {level} is not written");
+        return Frames();
+    }
 
     /// <summary>Clicks an interface button: press and release on its centre within one frame.</summary>
     public HeadlessGame Click(string pathOrName)
