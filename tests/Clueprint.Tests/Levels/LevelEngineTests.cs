@@ -69,13 +69,16 @@ public class LevelEngineTests : IDisposable
     {
         FindProof();
         game.Click("panelLevel1/B");
+        double pressedAt = game.Now;
         Assert.True(Script.wonLevel);
         game.Seconds(0.5).Click("panelLevel1/B");
         Assert.Equal(2, game.PlayCount("rightSound"));
         game.Seconds(0.9);
         Assert.False(game.IsShown("panelWinning"));
-        game.Seconds(0.1);   // 1.5 s after the first press, long before the second's step ends
-        Assert.True(game.IsShown("panelWinning"));
+        while (!game.IsShown("panelWinning"))
+            game.Frames();
+        // 1.5 s after the first press, long before the second press's step would end.
+        Assert.InRange(game.Now - pressedAt, 1.5 - 1e-6, 1.5 + 1.0 / 60);
         Assert.False(game.IsShown("panelLevel1"));
         Assert.True(Completed(1));
         var progress = game.Find("progress").GetComponent<levelsProgress>()!;
