@@ -96,15 +96,14 @@ public sealed class moveCamera : Component
     }
 
     /// <summary>
-    /// Moves the camera by a wheel scroll, kept inside the bounds. The press position moves along, so the
-    /// scroll is not taken for a swipe by the next glide.
+    /// Moves the camera by a wheel scroll, kept inside the bounds. A scroll ends any glide: the camera rests
+    /// where the wheel left it, as if it had been pressed there, so the glide has no distance to go.
     /// </summary>
     private void Scroll(MainCamera camera, float amount)
     {
         float y = Math.Clamp(camera.Position.Y + amount, Lowest, Highest);
-        float moved = y - camera.Position.Y;
         camera.Position = new Vector3(0, y, Depth);
-        startPosition += new Vector3(0, moved, 0);
+        startPosition = camera.Position;
     }
 
     private bool Blocked()
