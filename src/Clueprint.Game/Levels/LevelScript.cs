@@ -17,13 +17,58 @@ public abstract class LevelScript : LevelScriptBase
     /// <summary>The proof has been found; only then do the answer buttons answer.</summary>
     public bool proofClicked;
 
+    /// <summary>The answer buttons, bound for the letters of <see cref="AnswerButtons"/>.</summary>
+    public InterfaceButton? A, B, C, D;
+
     private Action? hideNotRight;
     private Action? hideShowYourProof;
+
+    /// <summary>The case's answer buttons in order, such as "ABC"; empty when the proof alone wins.</summary>
+    protected abstract string AnswerButtons { get; }
+
+    /// <summary>The letter of the right answer.</summary>
+    protected abstract char RightButton { get; }
 
     private protected sealed override void BindCommon(ComponentBinder binder)
     {
         notRight = binder.Object("notRight");
         showYourProof = binder.Object("showYourProof");
+        foreach (char letter in AnswerButtons)
+        {
+            var button = binder.Button(letter.ToString());
+            switch (letter)
+            {
+                case 'A': A = button; break;
+                case 'B': B = button; break;
+                case 'C': C = button; break;
+                default: D = button; break;
+            }
+        }
+    }
+
+    /// <summary>Registers Aclicked on A, Bclicked on B and so on, in button order.</summary>
+    protected override void WireAnswers()
+    {
+        A?.AddHandler(Aclicked);
+        B?.AddHandler(Bclicked);
+        C?.AddHandler(Cclicked);
+        D?.AddHandler(Dclicked);
+    }
+
+    public void Aclicked() => Answer('A');
+
+    public void Bclicked() => Answer('B');
+
+    public void Cclicked() => Answer('C');
+
+    public void Dclicked() => Answer('D');
+
+    private void Answer(char letter)
+    {
+        if (letter == RightButton)
+            RightAnswer();
+        else
+            WrongAnswer();
     }
 
     private protected sealed override void WinningFirstStage() => wonLevel = true;
@@ -85,6 +130,25 @@ public abstract class LevelScript : LevelScriptBase
     /// <summary>Hides the case's marks and shows its first stage again.</summary>
     protected virtual void ResetMarksAndStages()
     {
+    }
+
+    /// <summary>A tap on the proof named <paramref name="name"/> opens this magnifier and its panel and finds the proof.</summary>
+    protected void OpensMagnifier(SceneObject hit, string name, SceneObject lens, SceneObject panel)
+    {
+        if (hit.Name != name || wonLevel)
+            return;
+        lens.Show();
+        panel.Show();
+        proofClicked = true;
+    }
+
+    /// <summary>A tap on the proof named <paramref name="name"/> shows the mark and finds the proof.</summary>
+    protected void ShowsMark(SceneObject hit, string name, SceneObject mark)
+    {
+        if (hit.Name != name || wonLevel)
+            return;
+        mark.Show();
+        proofClicked = true;
     }
 
     protected void closingNotRight() => StartTimedStep(SignSeconds, hideNotRight ??= notRight.Hide);

@@ -3,11 +3,9 @@ using Clueprint.Game.Scene;
 
 namespace Clueprint.Game.Levels;
 
-/// <summary>Case 4: either of two targets opens its magnifier and finds the proof; A is right.</summary>
+/// <summary>Case 4: either target opens its magnifier and finds the proof; every press closes both first. A is right.</summary>
 public sealed class scriptLevel4 : LevelScript
 {
-    public InterfaceButton A = null!;
-    public InterfaceButton B = null!;
     public SceneObject magnifier1 = null!;
     public SceneObject magnifier1Panel = null!;
     public SceneObject magnifier2 = null!;
@@ -15,25 +13,17 @@ public sealed class scriptLevel4 : LevelScript
 
     public override int Level => 4;
 
+    protected override string AnswerButtons => "AB";
+
+    protected override char RightButton => 'A';
+
     protected override void BindLevel(ComponentBinder binder)
     {
-        A = binder.Button("A");
-        B = binder.Button("B");
         magnifier1 = binder.Object("magnifier1");
         magnifier1Panel = binder.Object("magnifier1Panel");
         magnifier2 = binder.Object("magnifier2");
         magnifier2Panel = binder.Object("magnifier2Panel");
     }
-
-    protected override void WireAnswers()
-    {
-        A.AddHandler(Aclicked);
-        B.AddHandler(Bclicked);
-    }
-
-    public void Aclicked() => RightAnswer();
-
-    public void Bclicked() => WrongAnswer();
 
     protected internal override void Update()
     {
@@ -43,15 +33,7 @@ public sealed class scriptLevel4 : LevelScript
         Hide(magnifier2, magnifier2Panel);
         if (HitTestAtPointer() is not { } hit)
             return;
-        if (hit.Name == "target1" && !wonLevel)
-        {
-            Show(magnifier1, magnifier1Panel);
-            proofClicked = true;
-        }
-        if (hit.Name == "target2" && !wonLevel)
-        {
-            Show(magnifier2, magnifier2Panel);
-            proofClicked = true;
-        }
+        OpensMagnifier(hit, "target1", magnifier1, magnifier1Panel);
+        OpensMagnifier(hit, "target2", magnifier2, magnifier2Panel);
     }
 }

@@ -3,11 +3,9 @@ using Clueprint.Game.Scene;
 
 namespace Clueprint.Game.Levels;
 
-/// <summary>Case 6: either of two targets opens its magnifier and finds the proof; A is right.</summary>
+/// <summary>Case 6: as case 4, with the panels named magnifierPanel1 and magnifierPanel2. A is right.</summary>
 public sealed class scriptLevel6 : LevelScript
 {
-    public InterfaceButton A = null!;
-    public InterfaceButton B = null!;
     public SceneObject magnifier1 = null!;
     public SceneObject magnifierPanel1 = null!;
     public SceneObject magnifier2 = null!;
@@ -15,25 +13,17 @@ public sealed class scriptLevel6 : LevelScript
 
     public override int Level => 6;
 
+    protected override string AnswerButtons => "AB";
+
+    protected override char RightButton => 'A';
+
     protected override void BindLevel(ComponentBinder binder)
     {
-        A = binder.Button("A");
-        B = binder.Button("B");
         magnifier1 = binder.Object("magnifier1");
         magnifierPanel1 = binder.Object("magnifierPanel1");
         magnifier2 = binder.Object("magnifier2");
         magnifierPanel2 = binder.Object("magnifierPanel2");
     }
-
-    protected override void WireAnswers()
-    {
-        A.AddHandler(Aclicked);
-        B.AddHandler(Bclicked);
-    }
-
-    public void Aclicked() => RightAnswer();
-
-    public void Bclicked() => WrongAnswer();
 
     protected internal override void Update()
     {
@@ -43,15 +33,7 @@ public sealed class scriptLevel6 : LevelScript
         Hide(magnifier2, magnifierPanel2);
         if (HitTestAtPointer() is not { } hit)
             return;
-        if (hit.Name == "target1" && !wonLevel)
-        {
-            Show(magnifier1, magnifierPanel1);
-            proofClicked = true;
-        }
-        if (hit.Name == "target2" && !wonLevel)
-        {
-            Show(magnifier2, magnifierPanel2);
-            proofClicked = true;
-        }
+        OpensMagnifier(hit, "target1", magnifier1, magnifierPanel1);
+        OpensMagnifier(hit, "target2", magnifier2, magnifierPanel2);
     }
 }

@@ -10,9 +10,6 @@ namespace Clueprint.Game.Levels;
 /// </summary>
 public sealed class scriptLevel8 : LevelScript
 {
-    public InterfaceButton A = null!;
-    public InterfaceButton B = null!;
-    public InterfaceButton C = null!;
     public SceneObject magnifier1 = null!;
     public SceneObject magnifier1Panel = null!;
     public SceneObject main = null!;
@@ -20,39 +17,23 @@ public sealed class scriptLevel8 : LevelScript
 
     public override int Level => 8;
 
+    protected override string AnswerButtons => "ABC";
+
+    protected override char RightButton => 'C';
+
     protected override void BindLevel(ComponentBinder binder)
     {
-        A = binder.Button("A");
-        B = binder.Button("B");
-        C = binder.Button("C");
         magnifier1 = binder.Object("magnifier1");
         magnifier1Panel = binder.Object("magnifier1Panel");
         main = binder.Object("main");
         main2 = binder.Object("main2");
     }
 
-    protected override void WireAnswers()
-    {
-        A.AddHandler(Aclicked);
-        B.AddHandler(Bclicked);
-        C.AddHandler(Cclicked);
-    }
-
-    public void Aclicked() => WrongAnswer();
-
-    public void Bclicked() => WrongAnswer();
-
-    public void Cclicked() => RightAnswer();
-
     protected internal override void Update()
     {
         if (!Pointer.WentDown || HitTestAtPointer() is not { } hit)
             return;
-        if (hit.Name == "target1" && !wonLevel)
-        {
-            Show(magnifier1, magnifier1Panel);
-            proofClicked = true;
-        }
+        OpensMagnifier(hit, "target1", magnifier1, magnifier1Panel);
         if (hit.Name == "target2" && !wonLevel && magnifier1.IsShown)
         {
             Hide(magnifier1, magnifier1Panel);

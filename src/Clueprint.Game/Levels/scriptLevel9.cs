@@ -3,15 +3,9 @@ using Clueprint.Game.Scene;
 
 namespace Clueprint.Game.Levels;
 
-/// <summary>
-/// Case 9, a gift case: any of three targets opens its magnifier and finds the proof; B is right. Its gift
-/// of coins comes with the coin rewards.
-/// </summary>
+/// <summary>Case 9, a gift case: any of three targets opens its magnifier and finds the proof; every press closes them first. B is right.</summary>
 public sealed class scriptLevel9 : LevelScript
 {
-    public InterfaceButton A = null!;
-    public InterfaceButton B = null!;
-    public InterfaceButton C = null!;
     public SceneObject magnifier1 = null!;
     public SceneObject magnifier1Panel = null!;
     public SceneObject magnifier2 = null!;
@@ -21,11 +15,12 @@ public sealed class scriptLevel9 : LevelScript
 
     public override int Level => 9;
 
+    protected override string AnswerButtons => "ABC";
+
+    protected override char RightButton => 'B';
+
     protected override void BindLevel(ComponentBinder binder)
     {
-        A = binder.Button("A");
-        B = binder.Button("B");
-        C = binder.Button("C");
         magnifier1 = binder.Object("magnifier1");
         magnifier1Panel = binder.Object("magnifier1Panel");
         magnifier2 = binder.Object("magnifier2");
@@ -33,19 +28,6 @@ public sealed class scriptLevel9 : LevelScript
         magnifier3 = binder.Object("magnifier3");
         magnifier3Panel = binder.Object("magnifier3Panel");
     }
-
-    protected override void WireAnswers()
-    {
-        A.AddHandler(Aclicked);
-        B.AddHandler(Bclicked);
-        C.AddHandler(Cclicked);
-    }
-
-    public void Aclicked() => WrongAnswer();
-
-    public void Bclicked() => RightAnswer();
-
-    public void Cclicked() => WrongAnswer();
 
     protected internal override void Update()
     {
@@ -56,20 +38,8 @@ public sealed class scriptLevel9 : LevelScript
         Hide(magnifier3, magnifier3Panel);
         if (HitTestAtPointer() is not { } hit)
             return;
-        if (hit.Name == "target1" && !wonLevel)
-        {
-            Show(magnifier1, magnifier1Panel);
-            proofClicked = true;
-        }
-        if (hit.Name == "target2" && !wonLevel)
-        {
-            Show(magnifier2, magnifier2Panel);
-            proofClicked = true;
-        }
-        if (hit.Name == "target3" && !wonLevel)
-        {
-            Show(magnifier3, magnifier3Panel);
-            proofClicked = true;
-        }
+        OpensMagnifier(hit, "target1", magnifier1, magnifier1Panel);
+        OpensMagnifier(hit, "target2", magnifier2, magnifier2Panel);
+        OpensMagnifier(hit, "target3", magnifier3, magnifier3Panel);
     }
 }
