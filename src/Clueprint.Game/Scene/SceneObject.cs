@@ -40,8 +40,8 @@ public sealed class SceneObject
     public string? Tag { get; internal set; }
 
     /// <summary>
-    /// Where the object stands in its space, fixed at load: on the canvas its box, in the world its centre
-    /// (<see cref="RectF.X"/>, <see cref="RectF.Y"/> of <see cref="WorldCentre"/>) and size.
+    /// Where the object stands, fixed at load. A screen object's box on the canvas; for a world object only
+    /// the size counts (in world units), and <see cref="WorldCentre"/> says where it is.
     /// </summary>
     public RectF Box { get; internal set; }
 
