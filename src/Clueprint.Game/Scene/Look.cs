@@ -12,7 +12,7 @@ public enum PictureFit { Contain, Stretch }
 public sealed record ShapeStyle(
     ShapeKind Kind, Rgba? Fill, Rgba? Stroke, float StrokeWidth, float Radius, IReadOnlyList<Vector2> Points);
 
-/// <summary>Text drawn into a box. <see cref="Size"/> is the letter height in the object's own units.</summary>
+/// <summary>Text drawn into a box. <see cref="Size"/> is the font size in the object's own units.</summary>
 public sealed record TextStyle(string Value, float Size, Rgba Color, TextAlign Align, bool Bold, bool Wrap);
 
 /// <summary>

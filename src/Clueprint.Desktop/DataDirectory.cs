@@ -1,0 +1,38 @@
+namespace Clueprint.Desktop;
+
+/// <summary>The per-user folder where the game keeps its save files.</summary>
+public static class DataDirectory
+{
+    /// <summary>How the default is chosen, for the usage text.</summary>
+    public const string DefaultDescription = "$XDG_DATA_HOME/clueprint, else ~/.local/share/clueprint";
+
+    /// <summary>
+    /// On Linux <c>$XDG_DATA_HOME/clueprint</c>, else <c>~/.local/share/clueprint</c>; elsewhere the system's
+    /// application-data folder.
+    /// </summary>
+    public static string Default()
+    {
+        if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
+        {
+            // The base directory rules ignore a relative XDG_DATA_HOME.
+            string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+            if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg))
+                return Path.Combine(xdg, "clueprint");
+            string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+            return Path.Combine(home, ".local", "share", "clueprint");
+        }
+        // On macOS the local application-data folder is ~/Library/Application Support.
+        var folder = OperatingSystem.IsMacOS()
+            ? Environment.SpecialFolder.LocalApplicationData
+            : Environment.SpecialFolder.ApplicationData;
+        return Path.Combine(Environment.GetFolderPath(folder), "Clueprint");
+    }
+
+    /// <summary>The folder asked for, or the default, made when it does not exist yet.</summary>
+    public static string Prepare(string? requested)
+    {
+        string path = Path.GetFullPath(requested ?? Default());
+        Directory.CreateDirectory(path);
+        return path;
+    }
+}

@@ -1,0 +1,119 @@
+using Clueprint.Game;
+using Clueprint.Game.Content;
+using Clueprint.Game.Platform;
+using Clueprint.Game.Scene;
+using SDL;
+
+namespace Clueprint.Desktop;
+
+/// <summary>
+/// A normal run: loads the content (refusing to start on faults, before any window opens), opens the window
+/// and runs the frame loop until the window is closed or the frames asked for have run, then writes the
+/// screenshot and scene dump asked for and releases everything.
+/// </summary>
+public static unsafe class DesktopGame
+{
+    public static int Run(Options options, string contentRoot)
+    {
+        var log = new StandardErrorLog();
+        string dataDirectory;
+        try
+        {
+            dataDirectory = DataDirectory.Prepare(options.DataDirectory);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Console.Error.WriteLine($"Clueprint cannot start: the data folder cannot be made: {e.Message}");
+            return ExitCode.Failed;
+        }
+
+        SdlHints.Apply();
+        var audio = new SdlAudioOutput(contentRoot, log);
+        try
+        {
+            var pacer = new FramePacer();
+            var platform = new GamePlatform(audio, new SdlUrlOpener(log), log, pacer, dataDirectory);
+            GameSession session;
+            try
+            {
+                session = GameSession.Load(contentRoot, platform);
+            }
+            catch (ContentException e)
+            {
+                Console.Error.WriteLine("Clueprint cannot start: the game content has faults:");
+                foreach (var fault in e.Faults)
+                    Console.Error.WriteLine(fault.ToString());
+                return ExitCode.Failed;
+            }
+            if (options.Case is { } level && !session.OpenCase(level))
+            {
+                Console.Error.WriteLine($"Clueprint cannot open case {level}: it is not written yet " +
+                                        $"(written: {string.Join(", ", session.Cases.Written)}).");
+                return ExitCode.Usage;
+            }
+            using var pictures = new PictureStore(contentRoot, log);
+            // The first pictures are read while the audio device and the window open.
+            pictures.ReadAhead(SceneAssets.Pictures(session.Scene));
+            audio.Start();
+            audio.Preload(SceneAssets.Clips(session.Scene));
+            return RunWindow(session, pacer, options, pictures, contentRoot, log);
+        }
+        finally
+        {
+            audio.Dispose();
+            SDL3.SDL_Quit();
+        }
+    }
+
+    private static int RunWindow(GameSession session, FramePacer pacer, Options options, PictureStore pictures,
+        string contentRoot, IDebugLog log)
+    {
+        if (!SDL3.SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO))
+        {
+            Console.Error.WriteLine($"Clueprint cannot open a window: {SDL3.SDL_GetError()}");
+            return ExitCode.Failed;
+        }
+        using var window = GameWindow.Open(out string error);
+        if (window is null)
+        {
+            Console.Error.WriteLine($"Clueprint cannot open a window: {error}");
+            return ExitCode.Failed;
+        }
+        using var fonts = new FontSet(contentRoot, log);
+        using var textures = new TextureCache(window.Renderer, new LookRasteriser(pictures, fonts));
+        var renderer = new SceneRenderer(window, textures);
+        using var signals = new QuitSignals();
+        var input = new InputPump(window, session, signals);
+        var loop = new FrameLoop(window, session, input, renderer, pacer);
+        loop.Run(options.Frames);
+        session.Quit();
+        return Finish(session, window, renderer, options);
+    }
+
+    /// <summary>Writes what was asked for on quitting: the last frame and the scene dump.</summary>
+    private static int Finish(GameSession session, GameWindow window, SceneRenderer renderer, Options options)
+    {
+        try
+        {
+            if (options.Screenshot is { } png)
+            {
+                // The last frame drawn again, as it was presented.
+                renderer.Draw(session.Scene);
+                Screenshot.Write(window.Renderer, png);
+            }
+            if (options.DumpScene is { } json)
+            {
+                if (Path.GetDirectoryName(Path.GetFullPath(json)) is { } folder)
+                    Directory.CreateDirectory(folder);
+                using var output = File.Create(json);
+                SceneDump.Write(session.Scene, window.WindowViewport, output);
+            }
+            return ExitCode.Ok;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Clueprint could not write its output: {e.Message}");
+            return ExitCode.Failed;
+        }
+    }
+}

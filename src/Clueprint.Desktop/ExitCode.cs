@@ -1,0 +1,13 @@
+namespace Clueprint.Desktop;
+
+/// <summary>The program's exit statuses.</summary>
+public static class ExitCode
+{
+    public const int Ok = 0;
+
+    /// <summary>The content is faulty, or the game could not start.</summary>
+    public const int Failed = 1;
+
+    /// <summary>The command line was wrong.</summary>
+    public const int Usage = 2;
+}

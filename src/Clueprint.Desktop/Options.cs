@@ -1,0 +1,26 @@
+namespace Clueprint.Desktop;
+
+/// <summary>What the command line asked for. Unset values take their defaults when the game starts.</summary>
+public sealed class Options
+{
+    /// <summary>Where save files go; null for the per-user default.</summary>
+    public string? DataDirectory { get; set; }
+
+    /// <summary>Quit after this many frames; null to run until the window is closed.</summary>
+    public int? Frames { get; set; }
+
+    /// <summary>A PNG file to write the last frame to when quitting.</summary>
+    public string? Screenshot { get; set; }
+
+    /// <summary>A JSON file to write the scene's objects to when quitting.</summary>
+    public string? DumpScene { get; set; }
+
+    /// <summary>A case to open at start, as its preview's play button would; null for the map.</summary>
+    public int? Case { get; set; }
+
+    /// <summary>Check the content and exit, without opening a window.</summary>
+    public bool Check { get; set; }
+
+    /// <summary>Print the usage and exit.</summary>
+    public bool Help { get; set; }
+}

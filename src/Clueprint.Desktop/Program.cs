@@ -1,0 +1,28 @@
+using Clueprint.Game;
+
+namespace Clueprint.Desktop;
+
+/// <summary>The desktop program: reads the command line, then checks the content or runs the game.</summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var parsed = CommandLine.Parse(args);
+        if (parsed.Options is not { } options)
+        {
+            Console.Error.WriteLine("clueprint: " + parsed.Error);
+            Console.Error.WriteLine();
+            Console.Error.Write(CommandLine.Usage);
+            return ExitCode.Usage;
+        }
+        if (options.Help)
+        {
+            Console.Out.Write(CommandLine.Usage);
+            return ExitCode.Ok;
+        }
+        string contentRoot = GameSession.DefaultContentRoot;
+        if (options.Check)
+            return ContentCheck.Run(contentRoot, options.DataDirectory ?? DataDirectory.Default(), Console.Out);
+        return DesktopGame.Run(options, contentRoot);
+    }
+}

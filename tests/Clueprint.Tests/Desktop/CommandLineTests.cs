@@ -1,0 +1,102 @@
+namespace Clueprint.Tests.Desktop;
+
+/// <summary>The desktop program's command line, without a window.</summary>
+public sealed class CommandLineTests
+{
+    public static TheoryData<string[], string> BadArguments => new()
+    {
+        { ["--nonsense"], "unknown option --nonsense" },
+        { ["stray"], "unexpected argument \"stray\"" },
+        { ["--frames"], "--frames needs a value" },
+        { ["--frames", "0"], "--frames needs a whole number of at least 1" },
+        { ["--frames", "ten"], "--frames needs a whole number of at least 1" },
+        { ["--frames", "-3"], "--frames needs a whole number of at least 1" },
+        { ["--data-dir"], "--data-dir needs a value" },
+        { ["--screenshot"], "--screenshot needs a value" },
+        { ["--check", "--dump-scene"], "--dump-scene needs a value" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadArguments))]
+    public void A_bad_command_line_prints_the_usage_and_exits_with_status_2(string[] args, string reason)
+    {
+        var run = DesktopProgram.Run(args);
+
+        Assert.True(run.ExitCode == 2, run.ToString());
+        Assert.Contains(reason, run.Errors);
+        Assert.Contains("Usage: clueprint", run.Errors);
+        Assert.Equal("", run.Output);
+    }
+
+    [Fact]
+    public void Help_prints_every_option_and_exits_with_status_0()
+    {
+        var run = DesktopProgram.Run(["--help"]);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        foreach (var option in new[] { "--data-dir DIR", "--frames N", "--screenshot FILE", "--dump-scene FILE", "--check", "--help" })
+            Assert.Contains(option, run.Output);
+    }
+
+    [Fact]
+    public void Check_passes_the_real_content_and_counts_its_cases()
+    {
+        // The program checks the content copied beside it.
+        int cases = Directory.GetFiles(Path.Combine(DesktopProgram.OutputFolder, "content", "cases"), "*.yaml").Length;
+
+        var run = DesktopProgram.Run(["--check"]);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Equal($"Content OK: {cases} cases", run.Output.Trim());
+    }
+
+    /// <summary>The check and a normal start on content with one broken picture reference.</summary>
+    public static TheoryData<string[], bool, string?> BrokenContentRuns => new()
+    {
+        { ["--check"], false, null },
+        { [], true, "Clueprint cannot start: the game content has faults:" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenContentRuns))]
+    public void Broken_content_is_refused_with_the_file_and_line_of_the_fault(string[] args, bool onErrors, string? heading)
+    {
+        string app = DesktopProgram.CopyWithOwnContent();
+        try
+        {
+            int line = BreakFirstPicture(Path.Combine(app, "content", "shell.yaml"));
+            string data = Path.Combine(app, "data");
+
+            var run = DesktopProgram.Run([.. args, "--data-dir", data], app);
+
+            Assert.True(run.ExitCode == 1, run.ToString());
+            string report = onErrors ? run.Errors : run.Output;
+            if (heading is not null)
+                Assert.Contains(heading, report);
+            Assert.Contains($"shell.yaml:{line}: the picture file \"art/no-such-picture.svg\" does not exist", report);
+            Assert.DoesNotContain("Content OK", run.Output);
+        }
+        finally
+        {
+            DesktopProgram.Remove(app);
+        }
+    }
+
+    /// <summary>Points the first picture of the file at a file that does not exist; returns its line number.</summary>
+    private static int BreakFirstPicture(string shell)
+    {
+        var lines = File.ReadAllLines(shell);
+        for (int i = 0; i < lines.Length; i++)
+        {
+            int at = lines[i].IndexOf("picture: art/", StringComparison.Ordinal);
+            if (at < 0)
+                continue;
+            int start = at + "picture: ".Length;
+            int end = lines[i].IndexOfAny([',', '}', ' '], start);
+            lines[i] = lines[i][..start] + "art/no-such-picture.svg" + (end < 0 ? "" : lines[i][end..]);
+            File.WriteAllLines(shell, lines);
+            return i + 1;
+        }
+        throw new InvalidOperationException("the shell has no picture to break");
+    }
+}
