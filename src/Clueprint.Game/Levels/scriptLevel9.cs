@@ -1,11 +1,15 @@
 using Clueprint.Game.Content;
+using Clueprint.Game.Persistence;
 using Clueprint.Game.Scene;
 
 namespace Clueprint.Game.Levels;
 
-/// <summary>Case 9, a gift case: any of three targets opens its magnifier and finds the proof; every press closes them first. B is right.</summary>
-public sealed class scriptLevel9 : LevelScript
+/// <summary>Case 9, a gift case: any of three targets opens its magnifier and finds the proof; every press closes them first. B is right. Whether its gift is used up is read when the case starts.</summary>
+public sealed class scriptLevel9 : LevelScript, IGiftLevel
 {
+    /// <summary>The gift of this case is used up; read from its own save file when the case starts.</summary>
+    public bool alreadyCompletedLevel9;
+
     public SceneObject magnifier1 = null!;
     public SceneObject magnifier1Panel = null!;
     public SceneObject magnifier2 = null!;
@@ -27,6 +31,15 @@ public sealed class scriptLevel9 : LevelScript
         magnifier2Panel = binder.Object("magnifier2Panel");
         magnifier3 = binder.Object("magnifier3");
         magnifier3Panel = binder.Object("magnifier3Panel");
+    }
+
+    bool IGiftLevel.AlreadyCompleted => alreadyCompletedLevel9;
+
+    protected internal override void Start()
+    {
+        base.Start();
+        if (Scene.Service<saveSystem>().loadInfoAlreadyCompletedLevel(Level) is { } record)
+            alreadyCompletedLevel9 = record.alreadyCompletedLevel9;
     }
 
     protected internal override void Update()
