@@ -155,6 +155,20 @@ public class CaseCatalogueTests : IDisposable
         Assert.True(script.main.IsShown);
     }
 
+    [Fact]
+    public void Case_10_only_target1_is_the_proof_and_a_tap_on_an_object_named_target_does_nothing()
+    {
+        game.OpenCase(10);
+        TapIn(10, "target");
+        game.Click("panelLevel10/A");
+        Assert.True(Shown(10, "showYourProof"));
+        Assert.False(Script<LevelScript>(10).proofClicked);
+        TapIn(10, "target1");
+        Assert.True(Shown(10, "targetShow"));
+        game.Click("panelLevel10/A").Seconds(1.6);
+        Assert.True(Completed[10]);
+    }
+
     [Theory]
     [InlineData("target1")]
     [InlineData("target2")]
