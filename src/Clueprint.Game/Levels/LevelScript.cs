@@ -26,8 +26,8 @@ public abstract class LevelScript : LevelScriptBase
     /// <summary>The case's answer buttons in order, such as "ABC"; empty when the proof alone wins.</summary>
     protected abstract string AnswerButtons { get; }
 
-    /// <summary>The letter of the right answer.</summary>
-    protected abstract char RightButton { get; }
+    /// <summary>The letter of the right answer; none for a case that the proof alone wins.</summary>
+    protected virtual char RightButton => '\0';
 
     private protected sealed override void BindCommon(ComponentBinder binder)
     {

@@ -4,9 +4,15 @@ using Clueprint.Game.Scene;
 
 namespace Clueprint.Game.Levels;
 
-/// <summary>Case 9, a gift case: any of three targets opens its magnifier and finds the proof; every press closes them first. B is right. Whether its gift is used up is read when the case starts.</summary>
+/// <summary>Case 9, a gift case: any of three targets opens its magnifier and finds the proof; every press closes them first. B is right. Its first win pays a gift of coins.</summary>
 public sealed class scriptLevel9 : LevelScript, IGiftLevel
 {
+    /// <summary>The gift's marker on the map.</summary>
+    public SceneObject gift1 = null!;
+
+    /// <summary>The object carrying the coin wallet.</summary>
+    public SceneObject money = null!;
+
     /// <summary>The gift of this case is used up; read from its own save file when the case starts.</summary>
     public bool alreadyCompletedLevel9;
 
@@ -25,6 +31,8 @@ public sealed class scriptLevel9 : LevelScript, IGiftLevel
 
     protected override void BindLevel(ComponentBinder binder)
     {
+        gift1 = binder.Object("gift1");
+        money = binder.Object("money");
         magnifier1 = binder.Object("magnifier1");
         magnifier1Panel = binder.Object("magnifier1Panel");
         magnifier2 = binder.Object("magnifier2");
@@ -40,6 +48,22 @@ public sealed class scriptLevel9 : LevelScript, IGiftLevel
         base.Start();
         if (Scene.Service<saveSystem>().loadInfoAlreadyCompletedLevel(Level) is { } record)
             alreadyCompletedLevel9 = record.alreadyCompletedLevel9;
+    }
+
+    /// <summary>The first win pays the gift and uses it up.</summary>
+    protected override void AfterWin()
+    {
+        if (alreadyCompletedLevel9)
+            return;
+        CaseGift.Pay(gift1, money);
+        changeAlreadyCompletedLevel9();
+    }
+
+    /// <summary>Uses the gift up without paying it, as a skip of this case does; saved at once.</summary>
+    public void changeAlreadyCompletedLevel9()
+    {
+        alreadyCompletedLevel9 = true;
+        Scene.Service<saveSystem>().saveInfoAlreadyCompletedLevel(this);
     }
 
     protected internal override void Update()
