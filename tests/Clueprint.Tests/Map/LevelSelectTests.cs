@@ -112,13 +112,16 @@ public class LevelSelectTests
     }
 
     [Fact]
-    public void A_case_still_being_written_has_a_preview_that_says_so_and_no_play_button()
+    public void Written_cases_have_a_play_button_and_a_case_still_being_written_has_a_preview_that_says_so()
     {
         using var game = new HeadlessGame().Frames();
-        var card = game.Find("previewLevel50/card");
-        Assert.Null(card.FindChild("playLevel50"));
-        Assert.NotNull(card.FindChild("comingSoon"));
-        Assert.NotNull(game.Find("previewLevel1/card/playLevel1").Button);
+        for (int n = 1; n <= 50; n++)
+        {
+            var card = game.Find($"previewLevel{n}/card");
+            bool written = game.Session.Cases.IsWritten(n);
+            Assert.Equal(written, card.FindChild($"playLevel{n}")?.Button is not null);
+            Assert.Equal(!written, card.FindChild("comingSoon") is not null);
+        }
     }
 }
 
