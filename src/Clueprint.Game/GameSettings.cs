@@ -11,4 +11,11 @@ public static class GameSettings
 
     /// <summary>The privacy policy web page.</summary>
     public const string PrivacyPolicyUrl = "https://clueprint.example/privacy";
+
+    /// <summary>The store pages of the three sister games the cross-promotion panel shows.</summary>
+    public const string QuarryStoreUrl = "https://clueprint.example/store/quarry";
+
+    public const string MarbleStoreUrl = "https://clueprint.example/store/marble";
+
+    public const string LanternStoreUrl = "https://clueprint.example/store/lantern";
 }

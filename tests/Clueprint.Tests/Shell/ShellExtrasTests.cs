@@ -1,0 +1,61 @@
+using System.Numerics;
+using Clueprint.Game;
+using Clueprint.Headless;
+
+namespace Clueprint.Tests.Shell;
+
+public class ShellExtrasTests : IDisposable
+{
+    private readonly HeadlessGame game = new HeadlessGame().Frames();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void The_frame_rate_asked_for_last_is_sixty()
+    {
+        Assert.Equal([100, 60], game.FrameRate.Requests);
+    }
+
+    [Fact]
+    public void The_rocket_opens_our_other_games_whose_cards_open_their_store_pages_and_leave_the_panel_open()
+    {
+        game.TapAt(new Vector2(900, 1700));
+        Assert.False(game.IsShown("otherGamesPanel"));
+        game.Tap("levels/rocket");
+        Assert.True(game.IsShown("otherGamesPanel"));
+        // The rocket's left edge still shows beside the panel's card: tapping it again changes nothing.
+        var rocket = game.Find("levels/rocket").ScreenBox;
+        game.TapAt(new Vector2(rocket.X + 10, rocket.Centre.Y));
+        Assert.True(game.IsShown("otherGamesPanel"));
+        Assert.Empty(game.Urls.Opened);
+
+        game.Click("otherGamesPanel/card/gameQuarry").Click("otherGamesPanel/card/gameMarble").Click("otherGamesPanel/card/gameLantern");
+        Assert.Equal([GameSettings.QuarryStoreUrl, GameSettings.MarbleStoreUrl, GameSettings.LanternStoreUrl], game.Urls.Opened);
+        Assert.True(game.IsShown("otherGamesPanel"));
+        Assert.Empty(game.Audio.Voices);
+
+        game.Click("otherGamesPanel/card/close");
+        Assert.False(game.IsShown("otherGamesPanel"));
+    }
+
+    [Fact]
+    public void While_our_other_games_are_shown_the_map_neither_opens_previews_nor_scrolls()
+    {
+        game.Tap("levels/rocket");
+        float y = game.Scene.Camera.Position.Y;
+        game.Tap("levels/1");
+        Assert.False(game.IsShown("previewLevel1"));
+        game.Wheel(3, new Vector2(540, 960)).Frames();
+        Assert.Equal(y, game.Scene.Camera.Position.Y);
+    }
+
+    [Fact]
+    public void The_privacy_button_opens_the_policy_page_and_a_failed_open_changes_nothing()
+    {
+        game.Urls.Succeeds = false;
+        game.Click("mapTitle/privacyPolicyButton");
+        Assert.Equal([GameSettings.PrivacyPolicyUrl], game.Urls.Opened);
+        Assert.True(game.IsShown("levels"));
+        Assert.Empty(game.Audio.Voices);
+    }
+}
