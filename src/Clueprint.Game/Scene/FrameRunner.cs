@@ -118,7 +118,7 @@ public sealed class FrameRunner
     {
         var m = c.GetType().GetMethod(method,
             System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic |
-            System.Reflection.BindingFlags.Public);
+            System.Reflection.BindingFlags.Public, Type.EmptyTypes);
         return m is not null && m.DeclaringType != typeof(Component);
     }
 }
