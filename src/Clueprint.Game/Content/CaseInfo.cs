@@ -1,7 +1,7 @@
 namespace Clueprint.Game.Content;
 
-/// <summary>What the shell needs to know of one written case: its number, title and board line.</summary>
-public sealed record CaseInfo(int Number, string Title, string Board, string File);
+/// <summary>What the shell needs to know of one written case: its number, title, board line and hint.</summary>
+public sealed record CaseInfo(int Number, string Title, string Board, string Hint, string File);
 
 /// <summary>The cases that have a case file, by number.</summary>
 public sealed class CaseCatalogue

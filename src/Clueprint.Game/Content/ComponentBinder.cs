@@ -43,6 +43,18 @@ public sealed class ComponentBinder
 
     public SceneObject? OptionalObject(string field) => Lookup(field, required: false, AsObject);
 
+    /// <summary>
+    /// An object field that belongs to case <paramref name="level"/>: required once that case is written, and
+    /// before that taken as named ahead, without looking for its object.
+    /// </summary>
+    public SceneObject? ObjectOfCase(string field, int level)
+    {
+        if (Cases.IsWritten(level))
+            return Object(field);
+        Find(field);
+        return null;
+    }
+
     public InterfaceButton Button(string field) => Lookup(field, required: true, AsButton)!;
 
     public AudioSource Sound(string field) => Lookup(field, required: true, AsSound)!;

@@ -35,6 +35,7 @@ public sealed class ContentLoader
     private readonly List<(InterfaceButton Button, ScalarNode Handler)> boundButtons = [];
     private readonly LookParser looks;
     private Scene.Scene scene = null!;
+    private Node? caseParts;
 
     private ContentLoader(string contentRoot, ComponentKinds kinds)
     {
@@ -90,7 +91,7 @@ public sealed class ContentLoader
                 faults.Add(node, "a case file must be a map with case, title, board and objects");
                 continue;
             }
-            map.CheckKeys(faults, "a case file", "case", "title", "board", "objects");
+            map.CheckKeys(faults, "a case file", "case", "title", "board", "hint", "objects");
             if (map["case"] is not ScalarNode numberNode || !int.TryParse(numberNode.Value, out int number) ||
                 number is < 1 or > CaseCatalogue.LevelCount)
             {
@@ -104,7 +105,8 @@ public sealed class ContentLoader
             }
             string title = Required(map, "title");
             string board = Required(map, "board");
-            cases.Add(new CaseInfo(number, title, board, relative));
+            string hint = Required(map, "hint");
+            cases.Add(new CaseInfo(number, title, board, hint, relative));
             result.Add((number, map));
         }
         result.Sort((a, b) => a.Item1.CompareTo(b.Item1));
@@ -121,7 +123,8 @@ public sealed class ContentLoader
 
     private void BuildShell(MapNode shell)
     {
-        shell.CheckKeys(faults, "the shell", "camera", "sprites", "world", "screen");
+        shell.CheckKeys(faults, "the shell", "camera", "sprites", "world", "screen", "caseParts");
+        caseParts = shell["caseParts"];
         if (shell["camera"] is MapNode camera)
         {
             camera.CheckKeys(faults, "camera", "y");
@@ -161,10 +164,34 @@ public sealed class ContentLoader
         }
         var container = containers[0];
         var names = new HashSet<string>(container.Children.Select(c => c.Name));
-        foreach (var (_, map) in caseNodes)
+        foreach (var (number, map) in caseNodes)
         {
             foreach (var node in Templates.Expand(map["objects"], cases, faults, "objects"))
                 BuildObject(node, Space.Screen, container, container.Box, Vector2.Zero, names);
+            AddCaseParts(number, container);
+        }
+    }
+
+    /// <summary>
+    /// Adds the shell's <c>caseParts</c>, the pieces every case panel shares (hint and skip buttons, the hint
+    /// card), at the end of case <paramref name="number"/>'s panel, filled in for that case.
+    /// </summary>
+    private void AddCaseParts(int number, SceneObject container)
+    {
+        if (caseParts is null)
+            return;
+        string panelName = "panelLevel" + number;
+        var panel = container.FindChild(panelName);
+        if (panel is null)
+        {
+            faults.Add(cases[number]!.File, 1, $"a case file must hold the object \"{panelName}\"");
+            return;
+        }
+        var names = new HashSet<string>(panel.Children.Select(c => c.Name));
+        foreach (var template in Templates.Expand(caseParts, cases, faults, "caseParts"))
+        {
+            var part = Templates.ForCase(template, number, cases);
+            BuildObject(part, Space.Screen, panel, panel.Box, Vector2.Zero, names);
         }
     }
 

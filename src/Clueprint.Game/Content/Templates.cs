@@ -4,13 +4,16 @@ namespace Clueprint.Game.Content;
 
 /// <summary>
 /// Expands template nodes: a map with <c>repeat: 1..50</c> becomes one copy per number, with {n}, {n-1},
-/// {n+1}, {title} and {board} filled in; <c>when: written</c> or <c>when: unwritten</c> keeps a copy only
+/// {n+1}, {title}, {board} and {hint} filled in; <c>when: written</c> or <c>when: unwritten</c> keeps a copy only
 /// where case n has, or has not, a case file.
 /// </summary>
 public static partial class Templates
 {
-    [GeneratedRegex(@"\{(n|n-1|n\+1|title|board)\}")]
+    [GeneratedRegex(@"\{(n|n-1|n\+1|title|board|hint)\}")]
     private static partial Regex Placeholder();
+
+    /// <summary>A copy of <paramref name="node"/> with the placeholders filled in for case <paramref name="n"/>.</summary>
+    public static MapNode ForCase(MapNode node, int n, CaseCatalogue cases) => (MapNode)Fill(node, n, cases[n]);
 
     public static IEnumerable<MapNode> Expand(Node? list, CaseCatalogue cases, ContentFaults faults, string what)
     {
@@ -107,6 +110,7 @@ public static partial class Templates
                 "n-1" => (n - 1).ToString(),
                 "n+1" => (n + 1).ToString(),
                 "title" => info?.Title ?? "",
+                "hint" => info?.Hint ?? "",
                 _ => info?.Board ?? "",
             })
             : text;

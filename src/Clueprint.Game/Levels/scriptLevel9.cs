@@ -43,6 +43,8 @@ public sealed class scriptLevel9 : LevelScript, IGiftLevel
 
     bool IGiftLevel.AlreadyCompleted => alreadyCompletedLevel9;
 
+    void IGiftLevel.UseUpGift() => changeAlreadyCompletedLevel9();
+
     protected internal override void Start()
     {
         base.Start();

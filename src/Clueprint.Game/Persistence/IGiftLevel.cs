@@ -11,4 +11,7 @@ public interface IGiftLevel
 
     /// <summary>The gift has been paid or forfeited (alreadyCompletedLevelN).</summary>
     bool AlreadyCompleted { get; }
+
+    /// <summary>Uses the gift up without paying it and saves that at once (changeAlreadyCompletedLevelN).</summary>
+    void UseUpGift();
 }

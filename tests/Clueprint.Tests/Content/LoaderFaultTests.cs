@@ -72,6 +72,7 @@ public class LoaderFaultTests
                 case: 1
                 title: A test case
                 board: It was the butler.
+                hint: Look at the gloves.
                 objects:
                   - name: panelLevel1
                     children:
@@ -83,8 +84,8 @@ public class LoaderFaultTests
             Assert.Null(result.Scene);
             Assert.True(result.Faults.Count == 2, string.Join("\n", result.Faults));
             Assert.Contains(result.Faults, f => f.File == "shell.yaml" && f.Message.Contains("art/gone.svg"));
-            Assert.Contains(result.Faults, f => f.File == "cases/case01.yaml" && f.Line == 7 && f.Message.Contains("art/nothing.svg"));
-            Assert.Equal("cases/case01.yaml:7: the picture file \"art/nothing.svg\" does not exist", result.Faults[1].ToString());
+            Assert.Contains(result.Faults, f => f.File == "cases/case01.yaml" && f.Line == 8 && f.Message.Contains("art/nothing.svg"));
+            Assert.Equal("cases/case01.yaml:8: the picture file \"art/nothing.svg\" does not exist", result.Faults[1].ToString());
         }
         finally
         {

@@ -7,7 +7,10 @@ namespace Clueprint.Tests.Persistence;
 
 public class GiftRecordTests
 {
-    private sealed record GiftCase(int Level, bool AlreadyCompleted) : IGiftLevel;
+    private sealed record GiftCase(int Level, bool AlreadyCompleted) : IGiftLevel
+    {
+        public void UseUpGift() => throw new NotSupportedException("only saved and loaded here");
+    }
 
     [Theory]
     [InlineData(9, "/stats.orbekAlreadyCompletedLevel9")]
