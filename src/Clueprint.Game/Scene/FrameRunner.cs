@@ -2,8 +2,11 @@ namespace Clueprint.Game.Scene;
 
 /// <summary>
 /// Runs the scene frame by frame, in a fixed order: game time advances; the frame's input events are drained
-/// (button clicks fire here); start calls for newly switched-on components and every per-frame call; every
-/// after-frame call; then the second stages of the timed steps whose wait has ended. The host draws after.
+/// into the pointer's state; start calls for newly switched-on components and every per-frame call; the
+/// button clicks of the frame; every after-frame call; then the second stages of the timed steps whose wait
+/// has ended. The host draws after. Clicks come after the per-frame calls so that a press and release within
+/// one frame play out as a slower click does: the press first (a magnifier closes, a proof is found), then
+/// the click it ends.
 /// </summary>
 public sealed class FrameRunner
 {
@@ -13,6 +16,7 @@ public sealed class FrameRunner
     private readonly bool[] hasUpdate;
     private readonly bool[] hasLateUpdate;
     private InterfaceButton? pressedButton;
+    private readonly List<InterfaceButton> clicks = [];
     private bool begun;
 
     public FrameRunner(Scene scene)
@@ -54,6 +58,7 @@ public sealed class FrameRunner
             if (hasUpdate[i])
                 c.Update();
         }
+        RunClicks();
         for (int i = 0; i < all.Length; i++)
         {
             var c = all[i];
@@ -102,7 +107,7 @@ public sealed class FrameRunner
                     var pressed = pressedButton;
                     pressedButton = null;
                     if (released is not null && released == pressed)
-                        released.Click();
+                        clicks.Add(released);
                     break;
                 case PointerEventKind.Move:
                     pointer.Position = e.Position;
@@ -112,6 +117,17 @@ public sealed class FrameRunner
                     break;
             }
         }
+    }
+
+    private void RunClicks()
+    {
+        for (int i = 0; i < clicks.Count; i++)
+        {
+            // A click on a button that this frame's work has hidden does nothing.
+            if (clicks[i].Host.IsShown)
+                clicks[i].Click();
+        }
+        clicks.Clear();
     }
 
     private static bool Overrides(Component c, string method)

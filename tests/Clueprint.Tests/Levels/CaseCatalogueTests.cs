@@ -78,6 +78,17 @@ public class CaseCatalogueTests : IDisposable
     }
 
     [Fact]
+    public void A_quick_click_that_leaves_a_case_still_closes_its_magnifier_first()
+    {
+        game.OpenCase(2);
+        TapIn(2, "target");
+        game.Click("panelLevel2/mainMenu").Frames();   // press and release within one frame
+        game.OpenCase(2);
+        Assert.False(Shown(2, "magnifier"));
+        Assert.False(Script<LevelScript>(2).proofClicked);
+    }
+
+    [Fact]
     public void Case_2_a_tap_on_the_proof_after_the_right_answer_changes_nothing()
     {
         game.OpenCase(2);
