@@ -47,8 +47,10 @@ public static unsafe class DesktopGame
             }
             if (options.Case is { } level && !session.OpenCase(level))
             {
-                Console.Error.WriteLine($"Clueprint cannot open case {level}: it is not written yet " +
-                                        $"(written: {string.Join(", ", session.Cases.Written)}).");
+                Console.Error.WriteLine(level > CaseCatalogue.LevelCount
+                    ? $"Clueprint cannot open case {level}: the cases are 1 to {CaseCatalogue.LevelCount}."
+                    : $"Clueprint cannot open case {level}: it is not written yet " +
+                      $"(written: {string.Join(", ", session.Cases.Written)}).");
                 return ExitCode.Usage;
             }
             using var pictures = new PictureStore(contentRoot, log);

@@ -34,10 +34,10 @@ public sealed class CaseScreenshotTests : IDisposable
     }
 
     [Fact]
-    public void A_case_that_is_not_written_is_refused_as_a_usage_error()
+    public void A_case_that_does_not_exist_is_refused_as_a_usage_error()
     {
-        var run = DesktopProgram.Run(["--data-dir", Path.Combine(scratch, "data"), "--case", "49", "--frames", "1"]);
+        var run = DesktopProgram.Run(["--data-dir", Path.Combine(scratch, "data"), "--case", "51", "--frames", "1"]);
         Assert.Equal(2, run.ExitCode);
-        Assert.Contains("case 49", run.Errors);
+        Assert.Contains("cannot open case 51", run.Errors);
     }
 }

@@ -1,0 +1,303 @@
+using Clueprint.Game.Levels;
+using Clueprint.Game.Map;
+using Clueprint.Headless;
+
+namespace Clueprint.Tests.Levels;
+
+/// <summary>Cases 21 to 25, played through their real content.</summary>
+public class Cases21to25Tests : IDisposable
+{
+    /// <summary>The five proofs of case 23 in a winning order: the nest only counts once the ladder stands.</summary>
+    private static readonly string[] Case23Proofs = ["target1", "target2", "target3", "target5", "target5", "target4"];
+
+    private readonly HeadlessGame game = new HeadlessGame().Frames();
+
+    public void Dispose() => game.Dispose();
+
+    private void TapIn(int level, params string[] names)
+    {
+        foreach (var name in names)
+            game.Tap(game.Under($"panelLevel{level}", name));
+    }
+
+    private bool Shown(int level, string name) => game.Under($"panelLevel{level}", name).IsShown;
+
+    private T Script<T>(int level) where T : LevelScript => game.Find($"scriptLevel{level}").GetComponent<T>()!;
+
+    private bool[] Completed => game.Find("progress").GetComponent<levelsProgress>()!.levelCompleted;
+
+    private int[] CompletedCases => Enumerable.Range(1, 50).Where(n => Completed[n]).ToArray();
+
+    /// <summary>Leaves the case through its home button and lets the map come back.</summary>
+    private void LeaveToMap(int level)
+    {
+        game.Click($"panelLevel{level}/mainMenu").Frames(2);
+        Assert.True(game.IsShown("levels"));
+    }
+
+    /// <summary>Each case with answers: the taps that find its proof, a wrong answer and the right one.</summary>
+    public static TheoryData<int, string[], string, string> CasesWithAnswers => new()
+    {
+        { 21, ["target1"], "A", "B" },
+        { 21, ["target1"], "C", "B" },
+        { 22, ["target1"], "A", "C" },
+        { 22, ["target1"], "B", "C" },
+        { 23, Case23Proofs, "button1", "button4" },
+        { 23, Case23Proofs, "button2", "button4" },
+        { 23, Case23Proofs, "button3", "button4" },
+        { 25, ["target1"], "A", "B" },
+    };
+
+    [Theory]
+    [MemberData(nameof(CasesWithAnswers))]
+    public void After_the_proof_a_wrong_answer_shows_its_sign_and_the_right_one_wins_only_its_own_case(
+        int level, string[] proof, string wrong, string right)
+    {
+        game.OpenCase(level);
+        TapIn(level, proof);
+        Assert.True(Script<LevelScript>(level).proofClicked);
+
+        game.Click($"panelLevel{level}/{wrong}");
+        Assert.True(Shown(level, "notRight"));
+        Assert.Equal(1, game.PlayCount("wrongSound"));
+        game.Seconds(1.6);
+        Assert.False(Shown(level, "notRight"));
+
+        game.Click($"panelLevel{level}/{right}");
+        Assert.True(Shown(level, "right"));
+        Assert.Equal(1, game.PlayCount("rightSound"));
+        game.Seconds(1.6);
+        Assert.True(game.IsShown($"panelWinning/board{level}"));
+        Assert.False(game.IsShown($"panelLevel{level}"));
+        Assert.Equal([level], CompletedCases);
+    }
+
+    /// <summary>The cases with magnifiers: a tap that opens one and a button to press (none in case 24).</summary>
+    public static TheoryData<int, string, string, string?> Magnifiers => new()
+    {
+        { 22, "target1", "magnifier1", "A" },
+        { 24, "target2", "magnifier1", null },
+        { 24, "target4", "magnifier1", null },
+        { 25, "target1", "magnifier1", "B" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Magnifiers))]
+    public void A_press_anywhere_closes_the_open_magnifier_and_a_press_on_the_proof_reopens_it_at_once(
+        int level, string proof, string magnifier, string? button)
+    {
+        game.OpenCase(level);
+        TapIn(level, proof);
+        Assert.True(Shown(level, magnifier) && Shown(level, magnifier + "Panel"));
+        TapIn(level, proof);                                   // closed and opened again within one frame
+        Assert.True(Shown(level, magnifier) && Shown(level, magnifier + "Panel"));
+        if (button is not null)
+        {
+            game.Click($"panelLevel{level}/{button}");
+            Assert.False(Shown(level, magnifier) || Shown(level, magnifier + "Panel"));
+            TapIn(level, proof);
+        }
+        game.TapAt(game.CentreOf($"panelLevel{level}/caseTitle"));   // empty background, no object hit
+        Assert.False(Shown(level, magnifier) || Shown(level, magnifier + "Panel"));
+        Assert.True(Script<LevelScript>(level).proofClicked);
+    }
+
+    /// <summary>Each case's way to its win, and the proof tap that must change nothing once it has begun.</summary>
+    public static TheoryData<int, string, string?, string, string> TapsAfterTheWin => new()
+    {
+        { 22, "target1", "C", "target1", "magnifier1" },
+        { 24, "target1", null, "target3", "magnifier1" },
+        { 24, "target1", null, "target1", "magnifier2" },
+        { 25, "target1", "B", "target1", "magnifier1" },
+    };
+
+    [Theory]
+    [MemberData(nameof(TapsAfterTheWin))]
+    public void Once_the_win_has_begun_a_tap_on_a_target_opens_no_magnifier(
+        int level, string proof, string? right, string laterTap, string magnifier)
+    {
+        game.OpenCase(level);
+        TapIn(level, proof);
+        if (right is not null)
+            game.Click($"panelLevel{level}/{right}");
+        Assert.True(Script<LevelScript>(level).wonLevel);
+        TapIn(level, laterTap);
+        Assert.False(Shown(level, magnifier));
+        Assert.Equal(1, game.PlayCount("rightSound"));
+    }
+
+    [Fact]
+    public void Case_21_the_mark_rings_the_proof_only_when_it_is_tapped()
+    {
+        game.OpenCase(21);
+        TapIn(21, "rabbit");                                   // no collider: the press finds nothing
+        game.Click("panelLevel21/B");
+        Assert.True(Shown(21, "showYourProof"));
+        Assert.False(Shown(21, "targetShow"));
+        TapIn(21, "target1");
+        Assert.True(Shown(21, "targetShow"));
+        Assert.True(Script<scriptLevel21>(21).proofClicked);
+    }
+
+    [Fact]
+    public void Case_23_the_nest_counts_only_after_two_taps_on_the_shed_and_a_third_tap_changes_nothing()
+    {
+        game.OpenCase(23);
+        var script = Script<scriptLevel23>(23);
+        TapIn(23, "target4");
+        Assert.False(Shown(23, "target4Show"));
+        Assert.False(script.target4Found);
+
+        TapIn(23, "target5");
+        Assert.True(script.main2.IsShown);
+        Assert.False(script.main.IsShown || script.main3.IsShown || script.target5Found);
+        Assert.True(script.target5.IsShown);
+        TapIn(23, "target5");
+        Assert.True(script.main3.IsShown);
+        Assert.False(script.main2.IsShown);
+        Assert.True(script.target5Found);
+        Assert.False(script.target5.IsShown);                  // the shed no longer covers anything
+
+        game.TapAt(script.target5.ScreenBox.Centre);           // where the shed's target was
+        Assert.True(script.main3.IsShown);
+        Assert.False(script.main.IsShown || script.main2.IsShown);
+
+        TapIn(23, "target4");
+        Assert.True(Shown(23, "target4Show"));
+        Assert.True(script.target4Found);
+    }
+
+    [Fact]
+    public void Case_23_with_four_of_five_proofs_the_right_answer_still_asks_for_the_proof()
+    {
+        game.OpenCase(23);
+        var script = Script<scriptLevel23>(23);
+        TapIn(23, "target3", "target1", "target5", "target5", "target4");   // all but the tracks, in another order
+        Assert.True(Shown(23, "target1Show") && Shown(23, "target3Show") && Shown(23, "target4Show"));
+        Assert.False(script.proofClicked);
+        game.Click("panelLevel23/button4");
+        Assert.True(Shown(23, "showYourProof"));
+        Assert.False(Shown(23, "right"));
+        Assert.Equal(0, game.PlayCount("rightSound"));
+
+        game.Seconds(1.6);
+        TapIn(23, "target2");
+        Assert.True(script.proofClicked);
+        game.Click("panelLevel23/button4").Seconds(1.6);
+        Assert.Equal([23], CompletedCases);
+    }
+
+    [Fact]
+    public void Case_23_left_after_two_taps_on_the_shed_starts_afresh()
+    {
+        game.OpenCase(23);
+        var script = Script<scriptLevel23>(23);
+        TapIn(23, "target1", "target2", "target5", "target5", "target4");
+        LeaveToMap(23);
+
+        Assert.False(script.target1Found || script.target2Found || script.target3Found
+            || script.target4Found || script.target5Found || script.proofClicked || script.wonLevel);
+        Assert.True(script.target5.ActiveSelf);
+        Assert.True(script.main.ActiveSelf);
+        Assert.False(script.main2.ActiveSelf || script.main3.ActiveSelf);
+        Assert.DoesNotContain(new[] { script.target1Show, script.target2Show, script.target3Show, script.target4Show },
+            mark => mark.ActiveSelf);
+
+        game.OpenCase(23);
+        TapIn(23, "target4");                                  // the ladder is back in the shut shed
+        Assert.False(Shown(23, "target4Show"));
+        TapIn(23, "target5");
+        Assert.True(script.main2.IsShown);
+    }
+
+    [Fact]
+    public void Case_24_the_three_untouched_jars_open_the_first_close_up_and_never_win()
+    {
+        game.OpenCase(24);
+        var script = Script<scriptLevel24>(24);
+        foreach (var jar in new[] { "target2", "target3", "target4", "target2" })
+        {
+            TapIn(24, jar);
+            Assert.True(Shown(24, "magnifier1") && Shown(24, "magnifier1Panel"));
+            Assert.False(Shown(24, "magnifier2") || Shown(24, "magnifier2Panel"));
+        }
+        Assert.True(script.proofClicked);
+        game.Seconds(1.6);
+        Assert.False(Shown(24, "right") || script.wonLevel);
+        Assert.Equal(0, game.PlayCount("rightSound"));
+        Assert.False(game.IsShown("panelWinning"));
+        Assert.Empty(CompletedCases);
+    }
+
+    [Fact]
+    public void Case_24_the_opened_jar_wins_at_first_tap_and_its_close_up_is_still_open_on_the_next_visit()
+    {
+        game.OpenCase(24);
+        TapIn(24, "target3");
+        TapIn(24, "target1");
+        Assert.False(Shown(24, "magnifier1"));
+        Assert.True(Shown(24, "magnifier2") && Shown(24, "magnifier2Panel") && Shown(24, "right"));
+        Assert.Equal(1, game.PlayCount("rightSound"));
+        game.Seconds(1.6);
+        Assert.True(game.IsShown("panelWinning/board24"));
+        Assert.Equal([24], CompletedCases);
+
+        game.Click("panelWinning/next").Frames();
+        game.OpenCase(24);
+        var script = Script<scriptLevel24>(24);
+        Assert.True(Shown(24, "magnifier2"));                  // no press came after the winning tap
+        Assert.False(Shown(24, "right") || script.proofClicked || script.wonLevel);
+        game.TapAt(game.CentreOf("panelLevel24/caseTitle"));
+        Assert.False(Shown(24, "magnifier2") || Shown(24, "magnifier2Panel"));
+    }
+
+    /// <summary>Each case, its proof, its right answer (none in case 24) and the marks it leaves.</summary>
+    public static TheoryData<int, string[], string?, string[]> Wins => new()
+    {
+        { 21, ["target1"], "B", ["targetShow"] },
+        { 22, ["target1"], "C", [] },
+        { 23, Case23Proofs, "button4", ["target1Show", "target2Show", "target3Show", "target4Show"] },
+        { 24, ["target1"], null, [] },
+        { 25, ["target1"], "B", [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Wins))]
+    public void A_case_won_once_and_entered_again_shows_neither_its_sign_nor_its_marks(
+        int level, string[] proof, string? right, string[] marks)
+    {
+        game.OpenCase(level);
+        TapIn(level, proof);
+        if (right is not null)
+            game.Click($"panelLevel{level}/{right}");
+        game.Seconds(1.6).Click("panelWinning/next").Frames();
+        Assert.True(game.IsShown("levels"));
+
+        game.OpenCase(level);
+        var script = Script<LevelScript>(level);
+        Assert.False(Shown(level, "right") || script.proofClicked || script.wonLevel);
+        Assert.All(marks, mark => Assert.False(Shown(level, mark)));
+        if (right is not null)
+        {
+            game.Click($"panelLevel{level}/{right}");
+            Assert.True(Shown(level, "showYourProof"));
+        }
+        Assert.Equal([level], CompletedCases);
+    }
+
+    [Theory]
+    [InlineData(21, "target1", "B")]
+    [InlineData(22, "target1", "C")]
+    [InlineData(25, "target1", "B")]
+    public void Leaving_during_the_wait_after_the_right_answer_drops_the_win(int level, string proof, string right)
+    {
+        game.OpenCase(level);
+        TapIn(level, proof);
+        game.Click($"panelLevel{level}/{right}").Seconds(1.0);
+        LeaveToMap(level);
+        game.Seconds(1.0);
+        Assert.False(game.IsShown("panelWinning"));
+        Assert.Empty(CompletedCases);
+        Assert.False(Script<LevelScript>(level).proofClicked);
+    }
+}
