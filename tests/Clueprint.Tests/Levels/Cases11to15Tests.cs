@@ -1,0 +1,246 @@
+using System.Text.RegularExpressions;
+using Clueprint.Game.Levels;
+using Clueprint.Game.Map;
+using Clueprint.Game.Scene;
+using Clueprint.Headless;
+
+namespace Clueprint.Tests.Levels;
+
+/// <summary>Cases 11 to 15, played through their real content.</summary>
+public class Cases11to15Tests : IDisposable
+{
+    private static readonly string[] Stages = ["main", "main2", "main3", "main4", "main5"];
+
+    private readonly HeadlessGame game = new HeadlessGame().Frames();
+
+    public void Dispose() => game.Dispose();
+
+    /// <summary>The one object of this name that the player can see in the case right now (each stage has its own "target1").</summary>
+    private SceneObject Visible(int level, string name) =>
+        game.Scene.DrawOrder.Single(o => o.Name == name && o.IsShown && o.Path.StartsWith($"cases/panelLevel{level}/"));
+
+    private void TapIn(int level, string name) => game.Tap(Visible(level, name));
+
+    private bool Shown(int level, string name) => game.Under($"panelLevel{level}", name).IsShown;
+
+    private LevelScript Script(int level) => game.Find($"scriptLevel{level}").GetComponent<LevelScript>()!;
+
+    private IEnumerable<int> CompletedCases =>
+        Enumerable.Range(1, 50).Where(n => game.Find("progress").GetComponent<levelsProgress>()!.levelCompleted[n]);
+
+    /// <summary>The names of the magnifiers and their captions that are shown now in the case.</summary>
+    private string[] OpenMagnifiers(int level) => game.Scene.DrawOrder
+        .Where(o => o.Path.StartsWith($"cases/panelLevel{level}/") && Regex.IsMatch(o.Name, @"^magnifier\d(Panel)?$") && o.IsShown)
+        .Select(o => o.Name).Order().ToArray();
+
+    /// <summary>Case 13's stages whose own flag is set, which can be read while its panel is hidden too.</summary>
+    private string[] ShownStages => Stages.Where(s => game.Under("panelLevel13", s).ActiveSelf).ToArray();
+
+    private void LeaveToTheMap(int level) => game.Click($"panelLevel{level}/mainMenu").Frames();
+
+    /// <summary>Each case: the taps that find the proof, a wrong answer and the right one.</summary>
+    public static TheoryData<int, string[], string, string> Cases => new()
+    {
+        { 11, ["target1"], "A", "C" },
+        { 12, ["target3"], "B", "A" },
+        { 13, ["target1", "target1", "target1", "target1"], "B", "C" },
+        { 14, ["target1"], "B", "A" },
+        { 15, ["target1"], "A", "C" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void After_the_proof_a_wrong_answer_shows_its_sign_and_the_right_one_wins_only_its_own_case(
+        int level, string[] proof, string wrong, string right)
+    {
+        game.OpenCase(level);
+        foreach (string name in proof)
+            TapIn(level, name);
+        Assert.True(Script(level).proofClicked);
+
+        game.Click($"panelLevel{level}/{wrong}");
+        Assert.True(Shown(level, "notRight"));
+        Assert.Equal(1, game.PlayCount("wrongSound"));
+        game.Seconds(1.6);
+        Assert.False(Shown(level, "notRight"));
+
+        game.Click($"panelLevel{level}/{right}");
+        Assert.True(Shown(level, "right"));
+        Assert.Equal(1, game.PlayCount("rightSound"));
+        game.Seconds(1.6);
+        Assert.True(game.IsShown($"panelWinning/board{level}"));
+        Assert.False(game.IsShown($"panelLevel{level}"));
+        Assert.Equal([level], CompletedCases);
+    }
+
+    /// <summary>The three-close-up cases: every target finds the proof, and only one answer is right.</summary>
+    public static TheoryData<int, string, string, string, string> EveryTargetOfThree => new()
+    {
+        { 11, "target1", "A", "B", "C" },
+        { 11, "target2", "A", "B", "C" },
+        { 11, "target3", "A", "B", "C" },
+        { 12, "target1", "B", "C", "A" },
+        { 12, "target2", "B", "C", "A" },
+        { 12, "target3", "B", "C", "A" },
+    };
+
+    [Theory]
+    [MemberData(nameof(EveryTargetOfThree))]
+    public void Any_of_the_three_targets_finds_the_proof_and_both_other_answers_are_wrong(
+        int level, string proof, string wrong1, string wrong2, string right)
+    {
+        game.OpenCase(level);
+        TapIn(level, proof);
+        game.Click($"panelLevel{level}/{wrong1}").Seconds(1.6).Click($"panelLevel{level}/{wrong2}");
+        Assert.True(Shown(level, "notRight"));
+        Assert.Equal((2, 0), (game.PlayCount("wrongSound"), game.PlayCount("rightSound")));
+        game.Seconds(1.6).Click($"panelLevel{level}/{right}").Seconds(1.6);
+        Assert.Equal([level], CompletedCases);
+    }
+
+    /// <summary>Each target of the close-up cases with the one close-up it opens.</summary>
+    public static TheoryData<int, string, int> TargetsAndTheirCloseUps => new()
+    {
+        { 11, "target1", 1 }, { 11, "target2", 2 }, { 11, "target3", 3 },
+        { 12, "target1", 1 }, { 12, "target2", 2 }, { 12, "target3", 3 },
+        { 14, "target1", 1 },
+        { 15, "target1", 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(TargetsAndTheirCloseUps))]
+    public void A_target_opens_only_its_own_close_up_and_a_press_anywhere_closes_it_while_the_proof_stays_found(
+        int level, string proof, int k)
+    {
+        string[] its = [$"magnifier{k}", $"magnifier{k}Panel"];
+        game.OpenCase(level);
+        Assert.Empty(OpenMagnifiers(level));
+        TapIn(level, proof);
+        Assert.Equal(its, OpenMagnifiers(level));
+        TapIn(level, proof);                                 // closed and opened again within the same frame
+        Assert.Equal(its, OpenMagnifiers(level));
+        game.Click($"panelLevel{level}/B");                  // a press on an answer button closes it too
+        Assert.Empty(OpenMagnifiers(level));
+        Assert.False(Shown(level, "showYourProof"));         // B answered: the proof had been found
+        TapIn(level, proof);
+        game.TapAt(game.CentreOf($"panelLevel{level}/caseTitle"));
+        Assert.Empty(OpenMagnifiers(level));
+        Assert.True(Script(level).proofClicked);
+    }
+
+    [Fact]
+    public void Case_11_a_second_target_swaps_the_open_close_up_for_its_own()
+    {
+        game.OpenCase(11);
+        TapIn(11, "target1");
+        TapIn(11, "target3");
+        Assert.Equal(["magnifier3", "magnifier3Panel"], OpenMagnifiers(11));
+    }
+
+    /// <summary>The close-up cases with their proof and right answer.</summary>
+    public static TheoryData<int, string, string> CloseUpCases => new()
+    {
+        { 11, "target2", "C" },
+        { 12, "target1", "A" },
+        { 14, "target1", "A" },
+        { 15, "target1", "C" },
+    };
+
+    [Theory]
+    [MemberData(nameof(CloseUpCases))]
+    public void Once_the_right_answer_is_given_a_tap_on_the_proof_closes_its_close_up_and_opens_nothing(int level, string proof, string right)
+    {
+        game.OpenCase(level);
+        TapIn(level, proof);
+        game.Click($"panelLevel{level}/{right}");
+        TapIn(level, proof);
+        Assert.Empty(OpenMagnifiers(level));
+        game.Seconds(1.6);
+        Assert.Equal([level], CompletedCases);
+    }
+
+    [Theory]
+    [MemberData(nameof(CloseUpCases))]
+    public void A_close_up_left_open_is_still_open_on_the_next_visit_but_the_proof_must_be_found_again(int level, string proof, string right)
+    {
+        game.OpenCase(level);
+        TapIn(level, proof);
+        var open = OpenMagnifiers(level);
+        LeaveToTheMap(level);
+        Assert.True(game.IsShown("levels"));
+
+        game.OpenCase(level);
+        Assert.Equal(open, OpenMagnifiers(level));
+        Assert.False(Script(level).proofClicked);
+        game.Click($"panelLevel{level}/{right}");
+        Assert.True(Shown(level, "showYourProof"));
+        Assert.Empty(OpenMagnifiers(level));
+        Assert.Equal(0, game.PlayCount("rightSound"));
+    }
+
+    [Fact]
+    public void Case_13_each_tap_on_target1_opens_one_more_thing_and_only_the_fourth_finds_the_proof()
+    {
+        game.OpenCase(13);
+        Assert.Equal(["main"], ShownStages);
+        TapIn(13, "safe");                                   // a press elsewhere moves nothing
+        Assert.Equal(["main"], ShownStages);
+        for (int taps = 1; taps <= 3; taps++)
+        {
+            TapIn(13, "target1");
+            Assert.Equal([Stages[taps]], ShownStages);
+            game.Click("panelLevel13/C");
+            Assert.True(Shown(13, "showYourProof"));          // still an early answer, at main4 too
+            Assert.Equal(0, game.PlayCount("rightSound"));
+            game.Seconds(1.6);
+        }
+        TapIn(13, "target1");
+        Assert.Equal(["main5"], ShownStages);
+        Assert.True(Script(13).proofClicked);
+
+        TapIn(13, "target1");                                // the unfolded note: a fifth tap changes nothing
+        Assert.Equal(["main5"], ShownStages);
+        Assert.False(Shown(13, "right") || Shown(13, "notRight"));
+
+        game.Click("panelLevel13/C").Seconds(1.6);
+        Assert.Equal([13], CompletedCases);
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(4)]
+    public void Case_13_left_through_the_main_menu_is_back_at_its_first_stage_with_the_proof_to_find_again(int taps)
+    {
+        game.OpenCase(13);
+        for (int i = 0; i < taps; i++)
+            TapIn(13, "target1");
+        LeaveToTheMap(13);
+
+        Assert.Equal(["main"], ShownStages);
+        Assert.False(Script(13).proofClicked || Script(13).wonLevel);
+        game.OpenCase(13);
+        Assert.Equal(["main"], ShownStages);
+        TapIn(13, "target1");
+        Assert.Equal(["main2"], ShownStages);
+        Assert.False(Script(13).proofClicked);
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void A_case_won_once_and_entered_again_starts_afresh(int level, string[] proof, string wrong, string right)
+    {
+        game.OpenCase(level);
+        foreach (string name in proof)
+            TapIn(level, name);
+        game.Click($"panelLevel{level}/{wrong}").Click($"panelLevel{level}/{right}").Seconds(1.6);
+        game.Click("panelWinning/next").Frames();
+
+        game.OpenCase(level);
+        Assert.False(Shown(level, "right") || Shown(level, "notRight"));
+        Assert.False(Script(level).proofClicked || Script(level).wonLevel);
+        if (level == 13)
+            Assert.Equal(["main"], ShownStages);
+        game.Click($"panelLevel{level}/{right}");
+        Assert.True(Shown(level, "showYourProof"));
+    }
+}
