@@ -161,16 +161,16 @@ public class Cases11to15Tests : IDisposable
 
     [Theory]
     [MemberData(nameof(CloseUpCases))]
-    public void A_close_up_left_open_is_still_open_on_the_next_visit_but_the_proof_must_be_found_again(int level, string proof, string right)
+    public void The_press_on_the_home_button_puts_the_close_up_away_and_the_next_visit_must_find_the_proof_again(int level, string proof, string right)
     {
         game.OpenCase(level);
         TapIn(level, proof);
-        var open = OpenMagnifiers(level);
+        Assert.NotEmpty(OpenMagnifiers(level));
         LeaveToTheMap(level);
         Assert.True(game.IsShown("levels"));
 
         game.OpenCase(level);
-        Assert.Equal(open, OpenMagnifiers(level));
+        Assert.Empty(OpenMagnifiers(level));
         Assert.False(Script(level).proofClicked);
         game.Click($"panelLevel{level}/{right}");
         Assert.True(Shown(level, "showYourProof"));
