@@ -17,8 +17,13 @@ public sealed class KilledGameTests : IDisposable
         for (int round = 0; round < 6; round++)
         {
             using var game = Start();
-            // Long enough for the first-start file on later rounds, and at a different moment every time.
-            Thread.Sleep(random.Next(400, 2200));
+            // Kill it while it runs and saves: once its first save is on disk (a busy machine may take a
+            // while to start it), at a different moment every round.
+            var startedBy = DateTime.UtcNow.AddMinutes(1);
+            while (!File.Exists(data + SaveFileNames.Money) && !game.HasExited && DateTime.UtcNow < startedBy)
+                Thread.Sleep(20);
+            Assert.False(game.HasExited, $"round {round}: the game ended by itself");
+            Thread.Sleep(random.Next(0, 1800));
             game.Kill();
             game.WaitForExit();
 
