@@ -109,4 +109,18 @@ public class WalletTests
         game.Frames();
         Assert.Equal("5", label.Text);
     }
+
+    [Fact]
+    public void With_two_case_panels_shown_only_the_lower_numbered_label_is_written()
+    {
+        using var runs = new GameRuns();
+        using var game = runs.Start().Frames();
+        game.Find("panelLevel5").Show();
+        game.Find("panelLevel3").Show();
+        Wallet(game).moneyAmount = 321;
+        game.Frames();
+        Assert.Equal("321", game.Find("panelLevel3/coins/moneyShowLevel3").Text);
+        Assert.NotEqual("321", game.Find("panelLevel5/coins/moneyShowLevel5").Text);
+        Assert.False(game.IsShown("levels"));   // and the map stays hidden under them
+    }
 }
