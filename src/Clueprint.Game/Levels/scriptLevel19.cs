@@ -1,5 +1,4 @@
 using Clueprint.Game.Content;
-using Clueprint.Game.Persistence;
 using Clueprint.Game.Scene;
 
 namespace Clueprint.Game.Levels;
@@ -8,16 +7,21 @@ namespace Clueprint.Game.Levels;
 /// Case 19, a gift case without answer buttons: the tap on "target1" shows the mark and wins at once. Its
 /// first win pays a gift of coins.
 /// </summary>
-public sealed class scriptLevel19 : LevelScript, IGiftLevel
+public sealed class scriptLevel19 : GiftLevelScript
 {
     /// <summary>The gift's marker on the map.</summary>
     public SceneObject gift2 = null!;
 
-    /// <summary>The object carrying the coin wallet.</summary>
-    public SceneObject money = null!;
-
     /// <summary>The gift of this case is used up; read from its own save file when the case starts.</summary>
     public bool alreadyCompletedLevel19;
+
+    protected override SceneObject GiftMarker => gift2;
+
+    protected override bool GiftUsedUp
+    {
+        get => alreadyCompletedLevel19;
+        set => alreadyCompletedLevel19 = value;
+    }
 
     public SceneObject targetShow = null!;
 
@@ -29,36 +33,12 @@ public sealed class scriptLevel19 : LevelScript, IGiftLevel
     protected override void BindLevel(ComponentBinder binder)
     {
         gift2 = binder.Object("gift2");
-        money = binder.Object("money");
+        BindGift(binder);
         targetShow = binder.Object("targetShow");
     }
 
-    bool IGiftLevel.AlreadyCompleted => alreadyCompletedLevel19;
-
-    void IGiftLevel.UseUpGift() => changeAlreadyCompletedLevel19();
-
-    protected internal override void Start()
-    {
-        base.Start();
-        if (Scene.Service<saveSystem>().loadInfoAlreadyCompletedLevel(Level) is { } record)
-            alreadyCompletedLevel19 = record.alreadyCompletedLevel19;
-    }
-
-    /// <summary>The first win pays the gift and uses it up.</summary>
-    protected override void AfterWin()
-    {
-        if (alreadyCompletedLevel19)
-            return;
-        CaseGift.Pay(gift2, money);
-        changeAlreadyCompletedLevel19();
-    }
-
     /// <summary>Uses the gift up without paying it, as a skip of this case does; saved at once.</summary>
-    public void changeAlreadyCompletedLevel19()
-    {
-        alreadyCompletedLevel19 = true;
-        Scene.Service<saveSystem>().saveInfoAlreadyCompletedLevel(this);
-    }
+    public void changeAlreadyCompletedLevel19() => UseUpGift();
 
     protected internal override void Update()
     {

@@ -1,5 +1,4 @@
 using Clueprint.Game.Content;
-using Clueprint.Game.Persistence;
 using Clueprint.Game.Scene;
 
 namespace Clueprint.Game.Levels;
@@ -8,16 +7,21 @@ namespace Clueprint.Game.Levels;
 /// Case 29, a gift case: "target1" opens the magnifier and finds the proof; every press closes it first. C is
 /// right. Its first win pays a gift of coins.
 /// </summary>
-public sealed class scriptLevel29 : LevelScript, IGiftLevel
+public sealed class scriptLevel29 : GiftLevelScript
 {
     /// <summary>The gift's marker on the map.</summary>
     public SceneObject gift3 = null!;
 
-    /// <summary>The object carrying the coin wallet.</summary>
-    public SceneObject money = null!;
-
     /// <summary>The gift of this case is used up; read from its own save file when the case starts.</summary>
     public bool alreadyCompletedLevel29;
+
+    protected override SceneObject GiftMarker => gift3;
+
+    protected override bool GiftUsedUp
+    {
+        get => alreadyCompletedLevel29;
+        set => alreadyCompletedLevel29 = value;
+    }
 
     public SceneObject magnifier1 = null!;
     public SceneObject magnifier1Panel = null!;
@@ -31,37 +35,13 @@ public sealed class scriptLevel29 : LevelScript, IGiftLevel
     protected override void BindLevel(ComponentBinder binder)
     {
         gift3 = binder.Object("gift3");
-        money = binder.Object("money");
+        BindGift(binder);
         magnifier1 = binder.Object("magnifier1");
         magnifier1Panel = binder.Object("magnifier1Panel");
     }
 
-    bool IGiftLevel.AlreadyCompleted => alreadyCompletedLevel29;
-
-    void IGiftLevel.UseUpGift() => changeAlreadyCompletedLevel29();
-
-    protected internal override void Start()
-    {
-        base.Start();
-        if (Scene.Service<saveSystem>().loadInfoAlreadyCompletedLevel(Level) is { } record)
-            alreadyCompletedLevel29 = record.alreadyCompletedLevel29;
-    }
-
-    /// <summary>The first win pays the gift and uses it up.</summary>
-    protected override void AfterWin()
-    {
-        if (alreadyCompletedLevel29)
-            return;
-        CaseGift.Pay(gift3, money);
-        changeAlreadyCompletedLevel29();
-    }
-
     /// <summary>Uses the gift up without paying it, as a skip of this case does; saved at once.</summary>
-    public void changeAlreadyCompletedLevel29()
-    {
-        alreadyCompletedLevel29 = true;
-        Scene.Service<saveSystem>().saveInfoAlreadyCompletedLevel(this);
-    }
+    public void changeAlreadyCompletedLevel29() => UseUpGift();
 
     protected internal override void Update()
     {

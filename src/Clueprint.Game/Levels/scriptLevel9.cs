@@ -1,20 +1,24 @@
 using Clueprint.Game.Content;
-using Clueprint.Game.Persistence;
 using Clueprint.Game.Scene;
 
 namespace Clueprint.Game.Levels;
 
 /// <summary>Case 9, a gift case: any of three targets opens its magnifier and finds the proof; every press closes them first. B is right. Its first win pays a gift of coins.</summary>
-public sealed class scriptLevel9 : LevelScript, IGiftLevel
+public sealed class scriptLevel9 : GiftLevelScript
 {
     /// <summary>The gift's marker on the map.</summary>
     public SceneObject gift1 = null!;
 
-    /// <summary>The object carrying the coin wallet.</summary>
-    public SceneObject money = null!;
-
     /// <summary>The gift of this case is used up; read from its own save file when the case starts.</summary>
     public bool alreadyCompletedLevel9;
+
+    protected override SceneObject GiftMarker => gift1;
+
+    protected override bool GiftUsedUp
+    {
+        get => alreadyCompletedLevel9;
+        set => alreadyCompletedLevel9 = value;
+    }
 
     public SceneObject magnifier1 = null!;
     public SceneObject magnifier1Panel = null!;
@@ -32,7 +36,7 @@ public sealed class scriptLevel9 : LevelScript, IGiftLevel
     protected override void BindLevel(ComponentBinder binder)
     {
         gift1 = binder.Object("gift1");
-        money = binder.Object("money");
+        BindGift(binder);
         magnifier1 = binder.Object("magnifier1");
         magnifier1Panel = binder.Object("magnifier1Panel");
         magnifier2 = binder.Object("magnifier2");
@@ -41,32 +45,8 @@ public sealed class scriptLevel9 : LevelScript, IGiftLevel
         magnifier3Panel = binder.Object("magnifier3Panel");
     }
 
-    bool IGiftLevel.AlreadyCompleted => alreadyCompletedLevel9;
-
-    void IGiftLevel.UseUpGift() => changeAlreadyCompletedLevel9();
-
-    protected internal override void Start()
-    {
-        base.Start();
-        if (Scene.Service<saveSystem>().loadInfoAlreadyCompletedLevel(Level) is { } record)
-            alreadyCompletedLevel9 = record.alreadyCompletedLevel9;
-    }
-
-    /// <summary>The first win pays the gift and uses it up.</summary>
-    protected override void AfterWin()
-    {
-        if (alreadyCompletedLevel9)
-            return;
-        CaseGift.Pay(gift1, money);
-        changeAlreadyCompletedLevel9();
-    }
-
     /// <summary>Uses the gift up without paying it, as a skip of this case does; saved at once.</summary>
-    public void changeAlreadyCompletedLevel9()
-    {
-        alreadyCompletedLevel9 = true;
-        Scene.Service<saveSystem>().saveInfoAlreadyCompletedLevel(this);
-    }
+    public void changeAlreadyCompletedLevel9() => UseUpGift();
 
     protected internal override void Update()
     {
