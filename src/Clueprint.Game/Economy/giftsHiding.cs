@@ -7,8 +7,6 @@ namespace Clueprint.Game.Economy;
 /// <summary>At start, hides the map's gift markers whose gifts were used up in earlier runs.</summary>
 public sealed class giftsHiding : Component
 {
-    public static readonly int[] GiftLevels = [9, 19, 29, 39];
-
     public SceneObject gift1 = null!;
     public SceneObject gift2 = null!;
     public SceneObject gift3 = null!;

@@ -1,6 +1,6 @@
 using Clueprint.Game.Content;
+using Clueprint.Game.Levels;
 using Clueprint.Game.Map;
-using Clueprint.Game.Persistence;
 using Clueprint.Game.Scene;
 
 namespace Clueprint.Game.Economy;
@@ -53,7 +53,7 @@ public sealed class skip : Component
         if (GiftOf(level) is var (script, marker))
         {
             marker.Hide();
-            ((IGiftLevel)script!.GetComponent<Levels.LevelScriptBase>()!).UseUpGift();
+            script!.GetComponent<GiftLevelScript>()!.UseUpGift();
         }
         panelLevel[level]!.Hide();
         var progress = levelsProgress.GetComponent<levelsProgress>()!;

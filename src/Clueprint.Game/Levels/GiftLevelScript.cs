@@ -1,4 +1,5 @@
 using Clueprint.Game.Content;
+using Clueprint.Game.Economy;
 using Clueprint.Game.Persistence;
 using Clueprint.Game.Scene;
 
@@ -11,6 +12,9 @@ namespace Clueprint.Game.Levels;
 /// </summary>
 public abstract class GiftLevelScript : LevelScript, IGiftLevel
 {
+    /// <summary>What a gift pays.</summary>
+    public const int Coins = 50;
+
     /// <summary>The object carrying the coin wallet.</summary>
     public SceneObject money = null!;
 
@@ -37,7 +41,8 @@ public abstract class GiftLevelScript : LevelScript, IGiftLevel
     {
         if (GiftUsedUp)
             return;
-        CaseGift.Pay(GiftMarker, money);
+        money.GetComponent<money>()!.moneyAmount += Coins;
+        GiftMarker.Hide();
         UseUpGift();
     }
 

@@ -53,7 +53,7 @@ public sealed class levelChoose : Component
         if (!Pointer.WentDown)
             return;
         var hit = HitTestAtPointer();
-        if (hit is null || SomethingCoversTheMap())
+        if (hit is null || MapCover.IsCovered(previewLevel, panelLevel, panelWinning, otherGamesPanel))
             return;
         for (int n = 1; n <= Levels; n++)
         {
@@ -62,23 +62,6 @@ public sealed class levelChoose : Component
             if (n == 1 || levelsProgress.GetComponent<levelsProgress>()!.levelCompleted[n - 1])
                 previewLevel[n]!.Show();
         }
-    }
-
-    private bool SomethingCoversTheMap()
-    {
-        for (int n = 1; n <= Levels; n++)
-        {
-            if (previewLevel[n]!.IsShown)
-                return true;
-        }
-        if (panelWinning.IsShown)
-            return true;
-        for (int n = 1; n <= Levels; n++)
-        {
-            if (panelLevel[n]?.IsShown == true)
-                return true;
-        }
-        return otherGamesPanel?.IsShown == true;
     }
 
     /// <summary>The play step of case <paramref name="level"/> (playLevelNClicked).</summary>

@@ -50,7 +50,7 @@ public sealed class moveCamera : Component
 
     protected internal override void LateUpdate()
     {
-        if (Blocked())
+        if (MapCover.IsCovered(previewLevel, panelLevel, panelWinning, otherGamesPanel))
             return;
         var camera = Scene.Camera;
         float now = (float)Time.Now;
@@ -106,18 +106,4 @@ public sealed class moveCamera : Component
         startPosition = camera.Position;
     }
 
-    private bool Blocked()
-    {
-        for (int n = 1; n < previewLevel.Length; n++)
-        {
-            if (previewLevel[n]!.IsShown)
-                return true;
-        }
-        for (int n = 1; n < panelLevel.Length; n++)
-        {
-            if (panelLevel[n]?.IsShown == true)
-                return true;
-        }
-        return panelWinning.IsShown || otherGamesPanel?.IsShown == true;
-    }
 }
