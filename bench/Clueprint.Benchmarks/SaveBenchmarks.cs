@@ -8,7 +8,7 @@ namespace Clueprint.Benchmarks;
 [MemoryDiagnoser]
 public class SaveBenchmarks
 {
-    private readonly dataToSave record = new() { moneyAmount = 150 };
+    private readonly SaveRecord record = new() { MoneyAmount = 150 };
     private readonly SaveStreamWriter writer = new();
     private string folder = "";
     private SaveFileStore store = null!;

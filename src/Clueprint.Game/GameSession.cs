@@ -17,7 +17,7 @@ public sealed class GameSession
         Scene = scene;
         Cases = cases;
         Saves = new SaveFileStore(scene.Platform.DataDirectory, scene.Platform.Log);
-        scene.AddService(new saveSystem(Saves));
+        scene.AddService(new SaveSystem(Saves));
         Runner = new FrameRunner(scene);
     }
 
@@ -53,8 +53,8 @@ public sealed class GameSession
         if (!Cases.IsWritten(level))
             return false;
         Runner.Begin();
-        var select = Scene.DrawOrder.SelectMany(o => o.Components).OfType<levelChoose>().Single();
-        select.playLevelClicked(level);
+        var select = Scene.DrawOrder.SelectMany(o => o.Components).OfType<LevelSelect>().Single();
+        select.PlayLevelClicked(level);
         return true;
     }
 

@@ -1,33 +1,57 @@
-using System.Reflection;
+using Clueprint.Game.Economy;
+using Clueprint.Game.Levels;
+using Clueprint.Game.Map;
+using Clueprint.Game.Persistence;
 using Clueprint.Game.Scene;
+using Clueprint.Game.Shell;
 
 namespace Clueprint.Game.Content;
 
-/// <summary>The component kinds content can name, each by its class name ("levelsProgress", "scriptLevel7").</summary>
+/// <summary>
+/// The component kinds content can name ("levelsProgress", "scriptLevel7"), each mapped to the class that
+/// implements it. The names are the scene's vocabulary; the classes follow .NET naming, so the mapping is
+/// written out here rather than read from class names.
+/// </summary>
 public sealed class ComponentKinds
 {
-    private readonly Dictionary<string, Type> kinds = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Func<Component>> kinds = new(StringComparer.Ordinal);
 
-    /// <summary>Every concrete component class of the given assemblies.</summary>
-    public static ComponentKinds From(params Assembly[] assemblies)
+    /// <summary>The kinds of the game itself.</summary>
+    public static ComponentKinds Game()
     {
-        var result = new ComponentKinds();
-        foreach (var type in assemblies.SelectMany(a => a.GetTypes()))
-        {
-            if (type.IsSubclassOf(typeof(Component)) && !type.IsAbstract && type.GetConstructor(Type.EmptyTypes) is not null)
-                result.kinds[type.Name] = type;
-        }
+        var result = new ComponentKinds()
+            .With<ProgressRecord>("levelsProgress")
+            .With<LevelSelect>("levelChoose")
+            .With<ScreenManager>("whichScriptActiveManager")
+            .With<MapCamera>("moveCamera")
+            .With<WinningPanelButtons>("winningScript")
+            .With<CoinWallet>("money")
+            .With<Hints>("hints")
+            .With<LevelSkip>("skip")
+            .With<GiftMarkers>("giftsHiding")
+            .With<FirstStartKeeper>("firstStart")
+            .With<FrameRateSetting>("fpsController")
+            .With<PrivacyPolicyLink>("privacyPolicy")
+            .With<CrossPromotion>("otherGames");
+        foreach (var (level, create) in CaseScripts.All)
+            result.kinds[CaseScripts.KindName(level)] = create;
         return result;
     }
 
-    /// <summary>The kinds of the game itself.</summary>
-    public static ComponentKinds Game() => From(typeof(ComponentKinds).Assembly);
+    /// <summary>Adds the kind <paramref name="name"/>, made as a new <typeparamref name="T"/>.</summary>
+    public ComponentKinds With<T>(string name) where T : Component, new()
+    {
+        kinds[name] = static () => new T();
+        return this;
+    }
+
+    public IEnumerable<string> Names => kinds.Keys;
 
     public bool TryCreate(string kind, out Component component)
     {
-        if (kinds.TryGetValue(kind, out var type))
+        if (kinds.TryGetValue(kind, out var create))
         {
-            component = (Component)Activator.CreateInstance(type)!;
+            component = create();
             return true;
         }
         component = null!;

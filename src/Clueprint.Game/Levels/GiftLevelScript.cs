@@ -16,7 +16,7 @@ public abstract class GiftLevelScript : LevelScript, IGiftLevel
     public const int Coins = 50;
 
     /// <summary>The object carrying the coin wallet.</summary>
-    public SceneObject money = null!;
+    public SceneObject Money = null!;
 
     /// <summary>The gift's marker on the map (gift1 to gift4).</summary>
     protected abstract SceneObject GiftMarker { get; }
@@ -27,12 +27,12 @@ public abstract class GiftLevelScript : LevelScript, IGiftLevel
     bool IGiftLevel.AlreadyCompleted => GiftUsedUp;
 
     /// <summary>Binds the wallet; each case binds its own marker.</summary>
-    protected void BindGift(ComponentBinder binder) => money = binder.Object("money");
+    protected void BindGift(ComponentBinder binder) => Money = binder.Object("money");
 
     protected internal override void Start()
     {
         base.Start();
-        if (Scene.Service<saveSystem>().loadInfoAlreadyCompletedLevel(Level) is { } record)
+        if (Scene.Service<SaveSystem>().LoadInfoAlreadyCompletedLevel(Level) is { } record)
             GiftUsedUp = record.AlreadyCompleted(Level);
     }
 
@@ -41,7 +41,7 @@ public abstract class GiftLevelScript : LevelScript, IGiftLevel
     {
         if (GiftUsedUp)
             return;
-        money.GetComponent<money>()!.moneyAmount += Coins;
+        Money.GetComponent<CoinWallet>()!.MoneyAmount += Coins;
         GiftMarker.Hide();
         UseUpGift();
     }
@@ -50,6 +50,6 @@ public abstract class GiftLevelScript : LevelScript, IGiftLevel
     public void UseUpGift()
     {
         GiftUsedUp = true;
-        Scene.Service<saveSystem>().saveInfoAlreadyCompletedLevel(this);
+        Scene.Service<SaveSystem>().SaveInfoAlreadyCompletedLevel(this);
     }
 }

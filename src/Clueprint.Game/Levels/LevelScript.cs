@@ -10,12 +10,12 @@ namespace Clueprint.Game.Levels;
 public abstract class LevelScript : LevelScriptBase
 {
     /// <summary>True from the moment the winning step starts; taps on the proof change nothing then.</summary>
-    public bool wonLevel;
-    public SceneObject notRight = null!;
-    public SceneObject showYourProof = null!;
+    public bool WonLevel;
+    public SceneObject NotRight = null!;
+    public SceneObject ShowYourProof = null!;
 
     /// <summary>The proof has been found; only then do the answer buttons answer.</summary>
-    public bool proofClicked;
+    public bool ProofClicked;
 
     /// <summary>The answer buttons, bound for the letters of <see cref="AnswerButtons"/>.</summary>
     public InterfaceButton? A, B, C, D;
@@ -31,8 +31,8 @@ public abstract class LevelScript : LevelScriptBase
 
     private protected sealed override void BindCommon(ComponentBinder binder)
     {
-        notRight = binder.Object("notRight");
-        showYourProof = binder.Object("showYourProof");
+        NotRight = binder.Object("notRight");
+        ShowYourProof = binder.Object("showYourProof");
         foreach (char letter in AnswerButtons)
         {
             var button = binder.Button(letter.ToString());
@@ -71,60 +71,60 @@ public abstract class LevelScript : LevelScriptBase
             WrongAnswer();
     }
 
-    private protected sealed override void WinningFirstStage() => wonLevel = true;
+    private protected sealed override void WinningFirstStage() => WonLevel = true;
 
     /// <summary>An answer given before the proof: ask for it, without a sound.</summary>
     protected void EarlyAnswer()
     {
-        showYourProof.Show();
-        closingShowYourProof();
+        ShowYourProof.Show();
+        ClosingShowYourProof();
     }
 
     /// <summary>The right answer's handler.</summary>
     protected void RightAnswer()
     {
-        if (!proofClicked)
+        if (!ProofClicked)
         {
             EarlyAnswer();
             return;
         }
-        right.Show();
-        notRight.Hide();
-        rightSound.Play();
-        showingwinningPanel();
+        Right.Show();
+        NotRight.Hide();
+        RightSound.Play();
+        ShowingwinningPanel();
     }
 
     /// <summary>A wrong answer's handler.</summary>
     protected void WrongAnswer()
     {
-        if (!proofClicked)
+        if (!ProofClicked)
         {
             EarlyAnswer();
             return;
         }
-        if (right.IsShown)
+        if (Right.IsShown)
             return;
-        notRight.Show();
-        wrongSound.Play();
-        closingNotRight();
+        NotRight.Show();
+        WrongSound.Play();
+        ClosingNotRight();
     }
 
     /// <summary>For cases without answer buttons: the proof tap itself wins.</summary>
     protected void WinAtOnce()
     {
-        proofClicked = true;
-        right.Show();
-        rightSound.Play();
-        showingwinningPanel();
+        ProofClicked = true;
+        Right.Show();
+        RightSound.Play();
+        ShowingwinningPanel();
     }
 
     public sealed override void ResetLevel()
     {
-        notRight.Hide();
-        right.Hide();
+        NotRight.Hide();
+        Right.Hide();
         ResetMarksAndStages();
-        proofClicked = false;
-        wonLevel = false;
+        ProofClicked = false;
+        WonLevel = false;
     }
 
     /// <summary>Hides the case's marks and shows its first stage again.</summary>
@@ -135,23 +135,23 @@ public abstract class LevelScript : LevelScriptBase
     /// <summary>A tap on the proof named <paramref name="name"/> opens this magnifier and its panel and finds the proof.</summary>
     protected void OpensMagnifier(SceneObject hit, string name, SceneObject lens, SceneObject panel)
     {
-        if (hit.Name != name || wonLevel)
+        if (hit.Name != name || WonLevel)
             return;
         lens.Show();
         panel.Show();
-        proofClicked = true;
+        ProofClicked = true;
     }
 
     /// <summary>A tap on the proof named <paramref name="name"/> shows the mark and finds the proof.</summary>
     protected void ShowsMark(SceneObject hit, string name, SceneObject mark)
     {
-        if (hit.Name != name || wonLevel)
+        if (hit.Name != name || WonLevel)
             return;
         mark.Show();
-        proofClicked = true;
+        ProofClicked = true;
     }
 
-    protected void closingNotRight() => StartTimedStep(SignSeconds, hideNotRight ??= notRight.Hide);
+    protected void ClosingNotRight() => StartTimedStep(SignSeconds, hideNotRight ??= NotRight.Hide);
 
-    protected void closingShowYourProof() => StartTimedStep(SignSeconds, hideShowYourProof ??= showYourProof.Hide);
+    protected void ClosingShowYourProof() => StartTimedStep(SignSeconds, hideShowYourProof ??= ShowYourProof.Hide);
 }

@@ -14,16 +14,16 @@ public abstract class LevelScriptBase : Component
     /// <summary>Every wait in a case lasts this long.</summary>
     public const double SignSeconds = 1.5;
 
-    public AudioSource tapSound = null!;
-    public AudioSource wrongSound = null!;
-    public AudioSource rightSound = null!;
-    public InterfaceButton mainMenu = null!;
-    public SceneObject levelsProgress = null!;
+    public AudioSource TapSound = null!;
+    public AudioSource WrongSound = null!;
+    public AudioSource RightSound = null!;
+    public InterfaceButton MainMenu = null!;
+    public SceneObject LevelsProgress = null!;
 
     /// <summary>This case's panel (the content names the field panelLevelN).</summary>
-    public SceneObject panelLevel = null!;
-    public SceneObject panelWinning = null!;
-    public SceneObject right = null!;
+    public SceneObject PanelLevel = null!;
+    public SceneObject PanelWinning = null!;
+    public SceneObject Right = null!;
 
     private Action? showWinningPanel;
 
@@ -32,16 +32,16 @@ public abstract class LevelScriptBase : Component
 
     protected internal sealed override void Bind(ComponentBinder binder)
     {
-        tapSound = binder.Sound("tapSound");
-        wrongSound = binder.Sound("wrongSound");
-        rightSound = binder.Sound("rightSound");
-        mainMenu = binder.Button("mainMenu");
-        levelsProgress = binder.Object("levelsProgress");
-        panelLevel = binder.Object($"panelLevel{Level}");
-        panelWinning = binder.Object("panelWinning");
-        right = binder.Object("right");
+        TapSound = binder.Sound("tapSound");
+        WrongSound = binder.Sound("wrongSound");
+        RightSound = binder.Sound("rightSound");
+        MainMenu = binder.Button("mainMenu");
+        LevelsProgress = binder.Object("levelsProgress");
+        PanelLevel = binder.Object($"panelLevel{Level}");
+        PanelWinning = binder.Object("panelWinning");
+        Right = binder.Object("right");
         for (int k = 1; k <= CaseCatalogue.LevelCount; k++)
-            binder.RequireChild(panelWinning, WinningBoards.Name(k));
+            binder.RequireChild(PanelWinning, WinningBoards.Name(k));
         BindCommon(binder);
         BindLevel(binder);
     }
@@ -56,7 +56,7 @@ public abstract class LevelScriptBase : Component
 
     protected internal override void Start()
     {
-        mainMenu.AddHandler(mainMenuClicked);
+        MainMenu.AddHandler(MainMenuClicked);
         WireAnswers();
     }
 
@@ -64,14 +64,14 @@ public abstract class LevelScriptBase : Component
     protected abstract void WireAnswers();
 
     /// <summary>Leaves the case: the map comes back once no case panel is shown.</summary>
-    public void mainMenuClicked()
+    public void MainMenuClicked()
     {
-        tapSound.Play();
-        panelLevel.Hide();
+        TapSound.Play();
+        PanelLevel.Hide();
     }
 
     /// <summary>The winning step: its first stage is the case's own; 1.5 s later the winning panel opens.</summary>
-    protected void showingwinningPanel()
+    protected void ShowingwinningPanel()
     {
         WinningFirstStage();
         StartTimedStep(SignSeconds, showWinningPanel ??= ShowWinningPanel);
@@ -83,12 +83,12 @@ public abstract class LevelScriptBase : Component
 
     private void ShowWinningPanel()
     {
-        panelWinning.Show();
-        WinningBoards.ShowOnly(panelWinning, Level);
-        panelLevel.Hide();
-        var progress = levelsProgress.GetComponent<levelsProgress>()!;
-        progress.levelCompleted[Level] = true;
-        progress.changeLevelsButtonsSprites = true;
+        PanelWinning.Show();
+        WinningBoards.ShowOnly(PanelWinning, Level);
+        PanelLevel.Hide();
+        var progress = LevelsProgress.GetComponent<ProgressRecord>()!;
+        progress.LevelCompleted[Level] = true;
+        progress.ChangeLevelsButtonsSprites = true;
         AfterWin();
     }
 

@@ -12,7 +12,7 @@ internal sealed class SaveFileLoader(IDebugLog log)
     /// The record in the file, or null when the file does not exist, holds an object of another class, or is
     /// damaged with no good copy to fall back on. Never throws; a damaged file costs one log line.
     /// </summary>
-    public dataToSave? Load(SaveFilePaths paths)
+    public SaveRecord? Load(SaveFilePaths paths)
     {
         if (!File.Exists(paths.Main))
         {
@@ -27,7 +27,7 @@ internal sealed class SaveFileLoader(IDebugLog log)
         };
     }
 
-    private dataToSave? Recover(SaveFilePaths paths, SaveReadResult main)
+    private SaveRecord? Recover(SaveFilePaths paths, SaveReadResult main)
     {
         bool copyExists = File.Exists(paths.Backup);
         var (copy, goodCopy) = copyExists ? SaveFileReader.Read(paths.Backup) : (default, null);

@@ -48,7 +48,7 @@ public sealed class SaveFileStore
     /// A storage error is logged once and the game goes on; the next save of the file tries again.
     /// </summary>
     /// <exception cref="ArgumentException">The name is not one of the seven save files.</exception>
-    public void Save(string fileName, dataToSave record)
+    public void Save(string fileName, SaveRecord record)
     {
         SaveFileSlot slot = SlotFor(fileName);
         ReadOnlySpan<byte> stream = writer.Write(record);
@@ -62,7 +62,7 @@ public sealed class SaveFileStore
     /// copy, whose record is returned; null when there is no good copy either.
     /// </summary>
     /// <exception cref="ArgumentException">The name is not one of the seven save files.</exception>
-    public dataToSave? Load(string fileName) => loader.Load(SlotFor(fileName).Paths);
+    public SaveRecord? Load(string fileName) => loader.Load(SlotFor(fileName).Paths);
 
     /// <summary>
     /// Called once a frame with the game time in seconds. When a file has changed and

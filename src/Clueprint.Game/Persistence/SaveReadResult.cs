@@ -20,10 +20,10 @@ public enum SaveReadStatus
 /// <param name="Status">What was found.</param>
 /// <param name="Record">The record, when <paramref name="Status"/> is <see cref="SaveReadStatus.Record"/>.</param>
 /// <param name="Problem">Why the file was not a record, for the log.</param>
-public readonly record struct SaveReadResult(SaveReadStatus Status, dataToSave? Record, string? Problem)
+public readonly record struct SaveReadResult(SaveReadStatus Status, SaveRecord? Record, string? Problem)
 {
     /// <summary>A valid record.</summary>
-    public static SaveReadResult Found(dataToSave record) => new(SaveReadStatus.Record, record, null);
+    public static SaveReadResult Found(SaveRecord record) => new(SaveReadStatus.Record, record, null);
 
     /// <summary>A valid stream holding an object of class <paramref name="className"/>.</summary>
     public static SaveReadResult OfOtherClass(string className) =>

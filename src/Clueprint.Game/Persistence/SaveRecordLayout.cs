@@ -7,7 +7,7 @@ namespace Clueprint.Game.Persistence;
 public static class SaveRecordLayout
 {
     /// <summary>The class name of the record in the file.</summary>
-    public const string ClassName = nameof(dataToSave);
+    public const string ClassName = "dataToSave";
 
     /// <summary>How many members the record has in the file.</summary>
     public const int MemberCount = 6 + LevelCompletionFlags.Count;
@@ -18,15 +18,15 @@ public static class SaveRecordLayout
     /// <summary>The first five members, the bools before <c>moneyAmount</c>, in file order.</summary>
     public static IReadOnlyList<string> LeadingFlagNames { get; } =
     [
-        nameof(dataToSave.thisIsNotFirstStart),
-        nameof(dataToSave.alreadyCompletedLevel9),
-        nameof(dataToSave.alreadyCompletedLevel19),
-        nameof(dataToSave.alreadyCompletedLevel29),
-        nameof(dataToSave.alreadyCompletedLevel39),
+        "thisIsNotFirstStart",
+        "alreadyCompletedLevel9",
+        "alreadyCompletedLevel19",
+        "alreadyCompletedLevel29",
+        "alreadyCompletedLevel39",
     ];
 
     /// <summary>The name of the coin balance member.</summary>
-    public const string MoneyName = nameof(dataToSave.moneyAmount);
+    public const string MoneyName = "moneyAmount";
 
     /// <summary>The member names of the completion flags; index 0 is level 1.</summary>
     public static IReadOnlyList<string> LevelFlagNames { get; } =

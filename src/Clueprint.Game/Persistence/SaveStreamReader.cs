@@ -47,18 +47,18 @@ public static class SaveStreamReader
 
     private static SaveReadResult ReadMembers(ClassRecord source)
     {
-        var record = new dataToSave();
+        var record = new SaveRecord();
         string? problem =
-            ReadMember(source, nameof(dataToSave.thisIsNotFirstStart), out record.thisIsNotFirstStart)
-            ?? ReadMember(source, nameof(dataToSave.alreadyCompletedLevel9), out record.alreadyCompletedLevel9)
-            ?? ReadMember(source, nameof(dataToSave.alreadyCompletedLevel19), out record.alreadyCompletedLevel19)
-            ?? ReadMember(source, nameof(dataToSave.alreadyCompletedLevel29), out record.alreadyCompletedLevel29)
-            ?? ReadMember(source, nameof(dataToSave.alreadyCompletedLevel39), out record.alreadyCompletedLevel39)
-            ?? ReadMember(source, SaveRecordLayout.MoneyName, out record.moneyAmount);
+            ReadMember(source, "thisIsNotFirstStart", out record.ThisIsNotFirstStart)
+            ?? ReadMember(source, "alreadyCompletedLevel9", out record.AlreadyCompletedLevel9)
+            ?? ReadMember(source, "alreadyCompletedLevel19", out record.AlreadyCompletedLevel19)
+            ?? ReadMember(source, "alreadyCompletedLevel29", out record.AlreadyCompletedLevel29)
+            ?? ReadMember(source, "alreadyCompletedLevel39", out record.AlreadyCompletedLevel39)
+            ?? ReadMember(source, SaveRecordLayout.MoneyName, out record.MoneyAmount);
         for (int level = 1; problem is null && level <= LevelCompletionFlags.Count; level++)
         {
             problem = ReadMember(source, SaveRecordLayout.LevelFlagNames[level - 1], out bool completed);
-            record.levelCompleted[level] = completed;
+            record.LevelCompleted[level] = completed;
         }
         return problem is null ? SaveReadResult.Found(record) : SaveReadResult.Damaged(problem);
     }

@@ -49,19 +49,19 @@ public sealed class SaveStreamWriter
     /// Writes <paramref name="record"/> as a complete stream. The returned bytes live in the writer's buffer and
     /// stay valid until the next call.
     /// </summary>
-    public ReadOnlySpan<byte> Write(dataToSave record)
+    public ReadOnlySpan<byte> Write(SaveRecord record)
     {
         ArgumentNullException.ThrowIfNull(record);
         var writer = new NrbfSpanWriter(buffer.AsSpan(valuesOffset));
-        WriteFlag(ref writer, record.thisIsNotFirstStart);
-        WriteFlag(ref writer, record.alreadyCompletedLevel9);
-        WriteFlag(ref writer, record.alreadyCompletedLevel19);
-        WriteFlag(ref writer, record.alreadyCompletedLevel29);
-        WriteFlag(ref writer, record.alreadyCompletedLevel39);
-        writer.WriteInt32(record.moneyAmount);
+        WriteFlag(ref writer, record.ThisIsNotFirstStart);
+        WriteFlag(ref writer, record.AlreadyCompletedLevel9);
+        WriteFlag(ref writer, record.AlreadyCompletedLevel19);
+        WriteFlag(ref writer, record.AlreadyCompletedLevel29);
+        WriteFlag(ref writer, record.AlreadyCompletedLevel39);
+        writer.WriteInt32(record.MoneyAmount);
         for (int level = 1; level <= LevelCompletionFlags.Count; level++)
         {
-            WriteFlag(ref writer, record.levelCompleted[level]);
+            WriteFlag(ref writer, record.LevelCompleted[level]);
         }
         writer.WriteByte(MessageEnd);
         return buffer;

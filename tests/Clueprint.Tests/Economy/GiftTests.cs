@@ -8,7 +8,7 @@ namespace Clueprint.Tests.Economy;
 
 public class GiftTests
 {
-    private static int Balance(HeadlessGame game) => game.Find("wallet").GetComponent<money>()!.moneyAmount;
+    private static int Balance(HeadlessGame game) => game.Find("wallet").GetComponent<CoinWallet>()!.MoneyAmount;
 
     private static void WinCase9(HeadlessGame game)
     {
@@ -26,7 +26,7 @@ public class GiftTests
             WinCase9(game);
             Assert.Equal(200, Balance(game));
             Assert.False(game.Find("levels/gift1").ActiveSelf);
-            Assert.True(game.Find("scriptLevel9").GetComponent<scriptLevel9>()!.alreadyCompletedLevel9);
+            Assert.True(game.Find("scriptLevel9").GetComponent<ScriptLevel9>()!.AlreadyCompletedLevel9);
             Assert.True(File.Exists(runs.PathOf(SaveFileNames.AlreadyCompletedLevel9)));
 
             game.Click("panelWinning/next").Frames();
@@ -36,7 +36,7 @@ public class GiftTests
         using var restarted = runs.Start().Frames();
         Assert.False(restarted.Find("levels/gift1").ActiveSelf);
         Assert.True(restarted.IsShown("levels/gift2"));
-        Assert.True(restarted.Find("wallet").GetComponent<giftsHiding>()!.alreadyCompletedLevel9);
+        Assert.True(restarted.Find("wallet").GetComponent<GiftMarkers>()!.AlreadyCompletedLevel9);
         WinCase9(restarted);
         Assert.Equal(200, Balance(restarted));
     }

@@ -8,17 +8,17 @@ namespace Clueprint.Tests.Economy;
 
 public class WalletTests
 {
-    private static money Wallet(HeadlessGame game) => game.Find("wallet").GetComponent<money>()!;
+    private static CoinWallet Wallet(HeadlessGame game) => game.Find("wallet").GetComponent<CoinWallet>()!;
 
     private static int SavedBalance(GameRuns runs) =>
-        new SaveFileStore(runs.DataDirectory, new RecordingLog()).Load(SaveFileNames.Money)!.moneyAmount;
+        new SaveFileStore(runs.DataDirectory, new RecordingLog()).Load(SaveFileNames.Money)!.MoneyAmount;
 
     [Fact]
     public void A_first_run_grants_150_saves_it_at_once_and_writes_the_first_start_flag_after_one_second()
     {
         using var runs = new GameRuns();
         using var game = runs.Start().Begin();
-        Assert.Equal(150, Wallet(game).moneyAmount);
+        Assert.Equal(150, Wallet(game).MoneyAmount);
         Assert.True(File.Exists(runs.PathOf(SaveFileNames.Money)));
         Assert.Equal(150, SavedBalance(runs));
         Assert.False(File.Exists(runs.PathOf(SaveFileNames.Levels)));
@@ -29,7 +29,7 @@ public class WalletTests
         Assert.False(File.Exists(runs.PathOf(SaveFileNames.FirstStart)));
         game.Seconds(0.15);
         var record = new SaveFileStore(runs.DataDirectory, new RecordingLog()).Load(SaveFileNames.FirstStart);
-        Assert.True(record!.thisIsNotFirstStart);
+        Assert.True(record!.ThisIsNotFirstStart);
     }
 
     [Fact]
@@ -40,9 +40,9 @@ public class WalletTests
             game.Seconds(1.5);
         foreach (var (name, expected) in new[]
                  {
-                     (SaveFileNames.FirstStart, new dataToSave { thisIsNotFirstStart = true }),
-                     (SaveFileNames.Money, new dataToSave { moneyAmount = 150 }),
-                     (SaveFileNames.Levels, new dataToSave()),
+                     (SaveFileNames.FirstStart, new SaveRecord { ThisIsNotFirstStart = true }),
+                     (SaveFileNames.Money, new SaveRecord { MoneyAmount = 150 }),
+                     (SaveFileNames.Levels, new SaveRecord()),
                  })
         {
             byte[] bytes = File.ReadAllBytes(runs.PathOf(name));
@@ -58,13 +58,13 @@ public class WalletTests
         using var runs = new GameRuns();
         using (var first = runs.Start().Frames())
         {
-            Wallet(first).moneyAmount = 420;
+            Wallet(first).MoneyAmount = 420;
             first.Seconds(1.2);
         }
         using (var second = runs.Start().Frames())
         {
-            Assert.Equal(420, Wallet(second).moneyAmount);
-            Wallet(second).moneyAmount = -7;
+            Assert.Equal(420, Wallet(second).MoneyAmount);
+            Wallet(second).MoneyAmount = -7;
             second.Frames();
         }
         Assert.Equal(-7, SavedBalance(runs));
@@ -72,11 +72,11 @@ public class WalletTests
         using var fresh = new GameRuns();
         using (var cut = fresh.Start().Frames())
         {
-            Wallet(cut).moneyAmount = 99;
+            Wallet(cut).MoneyAmount = 99;
             cut.Seconds(0.5);   // quits before the first-start flag is written
         }
         using var again = fresh.Start().Begin();
-        Assert.Equal(150, Wallet(again).moneyAmount);
+        Assert.Equal(150, Wallet(again).MoneyAmount);
     }
 
     [Fact]
@@ -88,7 +88,7 @@ public class WalletTests
         File.Delete(runs.PathOf(SaveFileNames.Money));
         File.Delete(runs.PathOf(SaveFileNames.Money) + ".bak");
         using var game = runs.Start().Begin();
-        Assert.Equal(0, Wallet(game).moneyAmount);
+        Assert.Equal(0, Wallet(game).MoneyAmount);
     }
 
     [Fact]
@@ -98,14 +98,14 @@ public class WalletTests
         using var game = runs.Start().Frames();
         var label = game.Find("panelLevel1/coins/moneyShowLevel1");
         string before = label.Text!;
-        Wallet(game).moneyAmount = 1234567;
+        Wallet(game).MoneyAmount = 1234567;
         game.Frames();
         Assert.Equal(before, label.Text);          // the map shows, so no label changes
         Assert.Equal(1234567, SavedBalance(runs)); // but the balance is saved
 
         game.OpenCase(1);
         Assert.Equal("1234567", label.Text);
-        Wallet(game).moneyAmount = 5;
+        Wallet(game).MoneyAmount = 5;
         game.Frames();
         Assert.Equal("5", label.Text);
     }
@@ -117,7 +117,7 @@ public class WalletTests
         using var game = runs.Start().Frames();
         game.Find("panelLevel5").Show();
         game.Find("panelLevel3").Show();
-        Wallet(game).moneyAmount = 321;
+        Wallet(game).MoneyAmount = 321;
         game.Frames();
         Assert.Equal("321", game.Find("panelLevel3/coins/moneyShowLevel3").Text);
         Assert.NotEqual("321", game.Find("panelLevel5/coins/moneyShowLevel5").Text);

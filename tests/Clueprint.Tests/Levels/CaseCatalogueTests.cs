@@ -17,7 +17,7 @@ public class CaseCatalogueTests : IDisposable
 
     private T Script<T>(int level) where T : LevelScriptBase => game.Find($"scriptLevel{level}").GetComponent<T>()!;
 
-    private bool[] Completed => game.Find("progress").GetComponent<levelsProgress>()!.levelCompleted;
+    private bool[] Completed => game.Find("progress").GetComponent<ProgressRecord>()!.LevelCompleted;
 
     /// <summary>Each case: a proof to tap, a wrong answer and the right one.</summary>
     public static TheoryData<int, string, string, string> Cases => new()
@@ -40,7 +40,7 @@ public class CaseCatalogueTests : IDisposable
     {
         game.OpenCase(level);
         TapIn(level, proof);
-        Assert.True(Script<LevelScript>(level).proofClicked);
+        Assert.True(Script<LevelScript>(level).ProofClicked);
         game.Click($"panelLevel{level}/{wrong}");
         Assert.True(Shown(level, "notRight"));
         Assert.Equal(1, game.PlayCount("wrongSound"));
@@ -74,7 +74,7 @@ public class CaseCatalogueTests : IDisposable
         TapIn(level, proof);
         game.TapAt(game.CentreOf($"panelLevel{level}/caseTitle"));
         Assert.False(Shown(level, magnifier));
-        Assert.True(Script<LevelScript>(level).proofClicked);
+        Assert.True(Script<LevelScript>(level).ProofClicked);
     }
 
     [Fact]
@@ -85,7 +85,7 @@ public class CaseCatalogueTests : IDisposable
         game.Click("panelLevel2/mainMenu").Frames();   // press and release within one frame
         game.OpenCase(2);
         Assert.False(Shown(2, "magnifier"));
-        Assert.False(Script<LevelScript>(2).proofClicked);
+        Assert.False(Script<LevelScript>(2).ProofClicked);
     }
 
     [Fact]
@@ -139,7 +139,7 @@ public class CaseCatalogueTests : IDisposable
     public void Case_8_the_key_behind_the_frame_is_reached_only_through_the_open_magnifier()
     {
         game.OpenCase(8);
-        var script = Script<scriptLevel8>(8);
+        var script = Script<ScriptLevel8>(8);
         Assert.False(game.Under("panelLevel8", "target2").IsShown);   // only visible inside the magnifier
         TapIn(8, "target1");
         Assert.True(Shown(8, "magnifier1") && Shown(8, "magnifier1Panel"));
@@ -147,8 +147,8 @@ public class CaseCatalogueTests : IDisposable
         Assert.True(Shown(8, "magnifier1"));                           // presses elsewhere leave it open
         TapIn(8, "target2");
         Assert.False(Shown(8, "magnifier1"));
-        Assert.True(script.main2.IsShown);
-        Assert.False(script.main.IsShown);
+        Assert.True(script.Main2.IsShown);
+        Assert.False(script.Main.IsShown);
         game.Click("panelLevel8/C").Seconds(1.6);
         Assert.True(Completed[8]);
     }
@@ -160,10 +160,10 @@ public class CaseCatalogueTests : IDisposable
         TapIn(8, "target1");
         game.Click("panelLevel8/mainMenu").Frames(2);
         game.OpenCase(8);
-        var script = Script<scriptLevel8>(8);
+        var script = Script<ScriptLevel8>(8);
         Assert.True(Shown(8, "magnifier1"));
-        Assert.False(script.proofClicked);
-        Assert.True(script.main.IsShown);
+        Assert.False(script.ProofClicked);
+        Assert.True(script.Main.IsShown);
     }
 
     [Fact]
@@ -173,7 +173,7 @@ public class CaseCatalogueTests : IDisposable
         TapIn(10, "target");
         game.Click("panelLevel10/A");
         Assert.True(Shown(10, "showYourProof"));
-        Assert.False(Script<LevelScript>(10).proofClicked);
+        Assert.False(Script<LevelScript>(10).ProofClicked);
         TapIn(10, "target1");
         Assert.True(Shown(10, "targetShow"));
         game.Click("panelLevel10/A").Seconds(1.6);

@@ -26,7 +26,7 @@ public class Cases11to15Tests : IDisposable
     private LevelScript Script(int level) => game.Find($"scriptLevel{level}").GetComponent<LevelScript>()!;
 
     private IEnumerable<int> CompletedCases =>
-        Enumerable.Range(1, 50).Where(n => game.Find("progress").GetComponent<levelsProgress>()!.levelCompleted[n]);
+        Enumerable.Range(1, 50).Where(n => game.Find("progress").GetComponent<ProgressRecord>()!.LevelCompleted[n]);
 
     /// <summary>The names of the magnifiers and their captions that are shown now in the case.</summary>
     private string[] OpenMagnifiers(int level) => game.Scene.DrawOrder
@@ -56,7 +56,7 @@ public class Cases11to15Tests : IDisposable
         game.OpenCase(level);
         foreach (string name in proof)
             TapIn(level, name);
-        Assert.True(Script(level).proofClicked);
+        Assert.True(Script(level).ProofClicked);
 
         game.Click($"panelLevel{level}/{wrong}");
         Assert.True(Shown(level, "notRight"));
@@ -125,7 +125,7 @@ public class Cases11to15Tests : IDisposable
         TapIn(level, proof);
         game.TapAt(game.CentreOf($"panelLevel{level}/caseTitle"));
         Assert.Empty(OpenMagnifiers(level));
-        Assert.True(Script(level).proofClicked);
+        Assert.True(Script(level).ProofClicked);
     }
 
     [Fact]
@@ -171,7 +171,7 @@ public class Cases11to15Tests : IDisposable
 
         game.OpenCase(level);
         Assert.Empty(OpenMagnifiers(level));
-        Assert.False(Script(level).proofClicked);
+        Assert.False(Script(level).ProofClicked);
         game.Click($"panelLevel{level}/{right}");
         Assert.True(Shown(level, "showYourProof"));
         Assert.Empty(OpenMagnifiers(level));
@@ -196,7 +196,7 @@ public class Cases11to15Tests : IDisposable
         }
         TapIn(13, "target1");
         Assert.Equal(["main5"], ShownStages);
-        Assert.True(Script(13).proofClicked);
+        Assert.True(Script(13).ProofClicked);
 
         TapIn(13, "target1");                                // the unfolded note: a fifth tap changes nothing
         Assert.Equal(["main5"], ShownStages);
@@ -217,12 +217,12 @@ public class Cases11to15Tests : IDisposable
         LeaveToTheMap(13);
 
         Assert.Equal(["main"], ShownStages);
-        Assert.False(Script(13).proofClicked || Script(13).wonLevel);
+        Assert.False(Script(13).ProofClicked || Script(13).WonLevel);
         game.OpenCase(13);
         Assert.Equal(["main"], ShownStages);
         TapIn(13, "target1");
         Assert.Equal(["main2"], ShownStages);
-        Assert.False(Script(13).proofClicked);
+        Assert.False(Script(13).ProofClicked);
     }
 
     [Theory]
@@ -237,7 +237,7 @@ public class Cases11to15Tests : IDisposable
 
         game.OpenCase(level);
         Assert.False(Shown(level, "right") || Shown(level, "notRight"));
-        Assert.False(Script(level).proofClicked || Script(level).wonLevel);
+        Assert.False(Script(level).ProofClicked || Script(level).WonLevel);
         if (level == 13)
             Assert.Equal(["main"], ShownStages);
         game.Click($"panelLevel{level}/{right}");

@@ -23,9 +23,9 @@ public class Cases16to20Tests : IDisposable
 
     private T Script<T>(int level) where T : LevelScriptBase => Script<T>(game, level);
 
-    private static bool[] Completed(HeadlessGame g) => g.Find("progress").GetComponent<levelsProgress>()!.levelCompleted;
+    private static bool[] Completed(HeadlessGame g) => g.Find("progress").GetComponent<ProgressRecord>()!.LevelCompleted;
 
-    private static int Balance(HeadlessGame g) => g.Find("wallet").GetComponent<money>()!.moneyAmount;
+    private static int Balance(HeadlessGame g) => g.Find("wallet").GetComponent<CoinWallet>()!.MoneyAmount;
 
     /// <summary>
     /// Each case with answers: the taps that find its proof (paths under the picture, "|" between taps), its
@@ -53,7 +53,7 @@ public class Cases16to20Tests : IDisposable
 
         foreach (string tap in proofTaps.Split('|'))
             TapIn(level, tap);
-        Assert.True(Script<LevelScript>(level).proofClicked);
+        Assert.True(Script<LevelScript>(level).ProofClicked);
 
         foreach (char letter in wrong)
         {
@@ -93,7 +93,7 @@ public class Cases16to20Tests : IDisposable
         TapIn(level, proof);
         game.TapAt(game.CentreOf($"panelLevel{level}/caseTitle"));
         Assert.False(Shown(level, $"picture/{magnifier}"));
-        Assert.True(Script<LevelScript>(level).proofClicked);
+        Assert.True(Script<LevelScript>(level).ProofClicked);
     }
 
     [Fact]
@@ -120,7 +120,7 @@ public class Cases16to20Tests : IDisposable
         Assert.False(game.Find("panelLevel16/picture/magnifier1Panel").ActiveSelf);
 
         game.OpenCase(16);
-        Assert.False(Script<scriptLevel16>(16).proofClicked);
+        Assert.False(Script<ScriptLevel16>(16).ProofClicked);
         game.Click("panelLevel16/A");
         Assert.True(Shown(16, "showYourProof"));
     }
@@ -130,8 +130,8 @@ public class Cases16to20Tests : IDisposable
     {
         get
         {
-            var s = Script<scriptLevel17>(17);
-            return (s.main.ActiveSelf, s.main2.ActiveSelf, s.main3.ActiveSelf);
+            var s = Script<ScriptLevel17>(17);
+            return (s.Main.ActiveSelf, s.Main2.ActiveSelf, s.Main3.ActiveSelf);
         }
     }
 
@@ -153,7 +153,7 @@ public class Cases16to20Tests : IDisposable
         var inner = game.Find("panelLevel17/picture/main2/target1");
         game.Tap(inner);
         Assert.Equal((false, false, true), Stages17);
-        Assert.True(Script<scriptLevel17>(17).proofClicked);
+        Assert.True(Script<ScriptLevel17>(17).ProofClicked);
         game.Tap(inner);                                              // the same spot again changes nothing
         Assert.Equal((false, false, true), Stages17);
 
@@ -171,9 +171,9 @@ public class Cases16to20Tests : IDisposable
         if (taps == 2)
             TapIn(17, "main2/target1");
         game.Click("panelLevel17/mainMenu").Frames();
-        var script = Script<scriptLevel17>(17);
+        var script = Script<ScriptLevel17>(17);
         Assert.Equal((true, false, false), Stages17);
-        Assert.False(script.proofClicked || script.wonLevel);
+        Assert.False(script.ProofClicked || script.WonLevel);
 
         game.OpenCase(17);
         Assert.Equal((true, false, false), Stages17);
@@ -188,7 +188,7 @@ public class Cases16to20Tests : IDisposable
         TapIn(19, "target1");
         Assert.True(Shown(19, "picture/targetShow") && Shown(19, "right"));
         Assert.Equal(1, game.PlayCount("rightSound"));
-        Assert.True(Script<scriptLevel19>(19).wonLevel);
+        Assert.True(Script<ScriptLevel19>(19).WonLevel);
         game.Seconds(0.5);
         TapIn(19, "target1");
         Assert.Equal(1, game.PlayCount("rightSound"));
@@ -209,7 +209,7 @@ public class Cases16to20Tests : IDisposable
         game.Seconds(2);
         Assert.False(Shown(19, "picture/targetShow") || Shown(19, "right"));
         Assert.Equal(0, game.PlayCount("rightSound"));
-        Assert.False(Script<scriptLevel19>(19).proofClicked);
+        Assert.False(Script<ScriptLevel19>(19).ProofClicked);
         Assert.True(game.IsShown("panelLevel19"));
     }
 
@@ -221,7 +221,7 @@ public class Cases16to20Tests : IDisposable
         game.Seconds(1.6).Click("panelWinning/next").Frames();
         game.OpenCase(19);
         Assert.False(Shown(19, "picture/targetShow") || Shown(19, "right"));
-        Assert.False(Script<scriptLevel19>(19).proofClicked);
+        Assert.False(Script<ScriptLevel19>(19).ProofClicked);
     }
 
     [Fact]
@@ -235,7 +235,7 @@ public class Cases16to20Tests : IDisposable
             Assert.Equal(200, Balance(first));
             Assert.False(first.Find("levels/gift2").ActiveSelf);
             Assert.True(first.Find("levels/gift1").ActiveSelf);       // only this case's marker
-            Assert.True(Script<scriptLevel19>(first, 19).alreadyCompletedLevel19);
+            Assert.True(Script<ScriptLevel19>(first, 19).AlreadyCompletedLevel19);
             Assert.True(File.Exists(runs.PathOf(SaveFileNames.AlreadyCompletedLevel19)));
 
             first.Click("panelWinning/next").Frames();
@@ -244,7 +244,7 @@ public class Cases16to20Tests : IDisposable
         }
         using var restarted = runs.Start().Frames();
         Assert.False(restarted.Find("levels/gift2").ActiveSelf);
-        Assert.True(restarted.Find("wallet").GetComponent<giftsHiding>()!.alreadyCompletedLevel19);
+        Assert.True(restarted.Find("wallet").GetComponent<GiftMarkers>()!.AlreadyCompletedLevel19);
         WinCase19(restarted);
         Assert.Equal(200, Balance(restarted));
     }
@@ -259,7 +259,7 @@ public class Cases16to20Tests : IDisposable
         Assert.False(Completed(game)[19]);
         Assert.Equal(150, Balance(game));
         Assert.True(game.IsShown("levels/gift2"));
-        Assert.False(Script<scriptLevel19>(19).alreadyCompletedLevel19);
+        Assert.False(Script<ScriptLevel19>(19).AlreadyCompletedLevel19);
     }
 
     [Fact]
@@ -268,7 +268,7 @@ public class Cases16to20Tests : IDisposable
         game.OpenCase(19).Click("panelLevel19/skipButton").Frames();
         Assert.Equal(100, Balance(game));
         Assert.False(game.Find("levels/gift2").ActiveSelf);
-        Assert.True(Script<scriptLevel19>(19).alreadyCompletedLevel19);
+        Assert.True(Script<ScriptLevel19>(19).AlreadyCompletedLevel19);
 
         WinCase19(game);
         Assert.Equal(100, Balance(game));

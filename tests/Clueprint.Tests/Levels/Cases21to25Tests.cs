@@ -24,7 +24,7 @@ public class Cases21to25Tests : IDisposable
 
     private T Script<T>(int level) where T : LevelScript => game.Find($"scriptLevel{level}").GetComponent<T>()!;
 
-    private bool[] Completed => game.Find("progress").GetComponent<levelsProgress>()!.levelCompleted;
+    private bool[] Completed => game.Find("progress").GetComponent<ProgressRecord>()!.LevelCompleted;
 
     private int[] CompletedCases => Enumerable.Range(1, 50).Where(n => Completed[n]).ToArray();
 
@@ -55,7 +55,7 @@ public class Cases21to25Tests : IDisposable
     {
         game.OpenCase(level);
         TapIn(level, proof);
-        Assert.True(Script<LevelScript>(level).proofClicked);
+        Assert.True(Script<LevelScript>(level).ProofClicked);
 
         game.Click($"panelLevel{level}/{wrong}");
         Assert.True(Shown(level, "notRight"));
@@ -99,7 +99,7 @@ public class Cases21to25Tests : IDisposable
         }
         game.TapAt(game.CentreOf($"panelLevel{level}/caseTitle"));   // empty background, no object hit
         Assert.False(Shown(level, magnifier) || Shown(level, magnifier + "Panel"));
-        Assert.True(Script<LevelScript>(level).proofClicked);
+        Assert.True(Script<LevelScript>(level).ProofClicked);
     }
 
     /// <summary>Each case's way to its win, and the proof tap that must change nothing once it has begun.</summary>
@@ -120,7 +120,7 @@ public class Cases21to25Tests : IDisposable
         TapIn(level, proof);
         if (right is not null)
             game.Click($"panelLevel{level}/{right}");
-        Assert.True(Script<LevelScript>(level).wonLevel);
+        Assert.True(Script<LevelScript>(level).WonLevel);
         TapIn(level, laterTap);
         Assert.False(Shown(level, magnifier));
         Assert.Equal(1, game.PlayCount("rightSound"));
@@ -136,45 +136,45 @@ public class Cases21to25Tests : IDisposable
         Assert.False(Shown(21, "targetShow"));
         TapIn(21, "target1");
         Assert.True(Shown(21, "targetShow"));
-        Assert.True(Script<scriptLevel21>(21).proofClicked);
+        Assert.True(Script<ScriptLevel21>(21).ProofClicked);
     }
 
     [Fact]
     public void Case_23_the_nest_counts_only_after_two_taps_on_the_shed_and_a_third_tap_changes_nothing()
     {
         game.OpenCase(23);
-        var script = Script<scriptLevel23>(23);
+        var script = Script<ScriptLevel23>(23);
         TapIn(23, "target4");
         Assert.False(Shown(23, "target4Show"));
-        Assert.False(script.target4Found);
+        Assert.False(script.Target4Found);
 
         TapIn(23, "target5");
-        Assert.True(script.main2.IsShown);
-        Assert.False(script.main.IsShown || script.main3.IsShown || script.target5Found);
-        Assert.True(script.target5.IsShown);
+        Assert.True(script.Main2.IsShown);
+        Assert.False(script.Main.IsShown || script.Main3.IsShown || script.Target5Found);
+        Assert.True(script.Target5.IsShown);
         TapIn(23, "target5");
-        Assert.True(script.main3.IsShown);
-        Assert.False(script.main2.IsShown);
-        Assert.True(script.target5Found);
-        Assert.False(script.target5.IsShown);                  // the shed no longer covers anything
+        Assert.True(script.Main3.IsShown);
+        Assert.False(script.Main2.IsShown);
+        Assert.True(script.Target5Found);
+        Assert.False(script.Target5.IsShown);                  // the shed no longer covers anything
 
-        game.TapAt(script.target5.ScreenBox.Centre);           // where the shed's target was
-        Assert.True(script.main3.IsShown);
-        Assert.False(script.main.IsShown || script.main2.IsShown);
+        game.TapAt(script.Target5.ScreenBox.Centre);           // where the shed's target was
+        Assert.True(script.Main3.IsShown);
+        Assert.False(script.Main.IsShown || script.Main2.IsShown);
 
         TapIn(23, "target4");
         Assert.True(Shown(23, "target4Show"));
-        Assert.True(script.target4Found);
+        Assert.True(script.Target4Found);
     }
 
     [Fact]
     public void Case_23_with_four_of_five_proofs_the_right_answer_still_asks_for_the_proof()
     {
         game.OpenCase(23);
-        var script = Script<scriptLevel23>(23);
+        var script = Script<ScriptLevel23>(23);
         TapIn(23, "target3", "target1", "target5", "target5", "target4");   // all but the tracks, in another order
         Assert.True(Shown(23, "target1Show") && Shown(23, "target3Show") && Shown(23, "target4Show"));
-        Assert.False(script.proofClicked);
+        Assert.False(script.ProofClicked);
         game.Click("panelLevel23/button4");
         Assert.True(Shown(23, "showYourProof"));
         Assert.False(Shown(23, "right"));
@@ -182,7 +182,7 @@ public class Cases21to25Tests : IDisposable
 
         game.Seconds(1.6);
         TapIn(23, "target2");
-        Assert.True(script.proofClicked);
+        Assert.True(script.ProofClicked);
         game.Click("panelLevel23/button4").Seconds(1.6);
         Assert.Equal([23], CompletedCases);
     }
@@ -191,39 +191,39 @@ public class Cases21to25Tests : IDisposable
     public void Case_23_left_after_two_taps_on_the_shed_starts_afresh()
     {
         game.OpenCase(23);
-        var script = Script<scriptLevel23>(23);
+        var script = Script<ScriptLevel23>(23);
         TapIn(23, "target1", "target2", "target5", "target5", "target4");
         LeaveToMap(23);
 
-        Assert.False(script.target1Found || script.target2Found || script.target3Found
-            || script.target4Found || script.target5Found || script.proofClicked || script.wonLevel);
-        Assert.True(script.target5.ActiveSelf);
-        Assert.True(script.main.ActiveSelf);
-        Assert.False(script.main2.ActiveSelf || script.main3.ActiveSelf);
-        Assert.DoesNotContain(new[] { script.target1Show, script.target2Show, script.target3Show, script.target4Show },
+        Assert.False(script.Target1Found || script.Target2Found || script.Target3Found
+            || script.Target4Found || script.Target5Found || script.ProofClicked || script.WonLevel);
+        Assert.True(script.Target5.ActiveSelf);
+        Assert.True(script.Main.ActiveSelf);
+        Assert.False(script.Main2.ActiveSelf || script.Main3.ActiveSelf);
+        Assert.DoesNotContain(new[] { script.Target1Show, script.Target2Show, script.Target3Show, script.Target4Show },
             mark => mark.ActiveSelf);
 
         game.OpenCase(23);
         TapIn(23, "target4");                                  // the ladder is back in the shut shed
         Assert.False(Shown(23, "target4Show"));
         TapIn(23, "target5");
-        Assert.True(script.main2.IsShown);
+        Assert.True(script.Main2.IsShown);
     }
 
     [Fact]
     public void Case_24_the_three_untouched_jars_open_the_first_close_up_and_never_win()
     {
         game.OpenCase(24);
-        var script = Script<scriptLevel24>(24);
+        var script = Script<ScriptLevel24>(24);
         foreach (var jar in new[] { "target2", "target3", "target4", "target2" })
         {
             TapIn(24, jar);
             Assert.True(Shown(24, "magnifier1") && Shown(24, "magnifier1Panel"));
             Assert.False(Shown(24, "magnifier2") || Shown(24, "magnifier2Panel"));
         }
-        Assert.True(script.proofClicked);
+        Assert.True(script.ProofClicked);
         game.Seconds(1.6);
-        Assert.False(Shown(24, "right") || script.wonLevel);
+        Assert.False(Shown(24, "right") || script.WonLevel);
         Assert.Equal(0, game.PlayCount("rightSound"));
         Assert.False(game.IsShown("panelWinning"));
         Assert.Empty(CompletedCases);
@@ -244,9 +244,9 @@ public class Cases21to25Tests : IDisposable
 
         game.Click("panelWinning/next").Frames();
         game.OpenCase(24);
-        var script = Script<scriptLevel24>(24);
+        var script = Script<ScriptLevel24>(24);
         Assert.True(Shown(24, "magnifier2"));                  // no press came after the winning tap
-        Assert.False(Shown(24, "right") || script.proofClicked || script.wonLevel);
+        Assert.False(Shown(24, "right") || script.ProofClicked || script.WonLevel);
         game.TapAt(game.CentreOf("panelLevel24/caseTitle"));
         Assert.False(Shown(24, "magnifier2") || Shown(24, "magnifier2Panel"));
     }
@@ -275,7 +275,7 @@ public class Cases21to25Tests : IDisposable
 
         game.OpenCase(level);
         var script = Script<LevelScript>(level);
-        Assert.False(Shown(level, "right") || script.proofClicked || script.wonLevel);
+        Assert.False(Shown(level, "right") || script.ProofClicked || script.WonLevel);
         Assert.All(marks, mark => Assert.False(Shown(level, mark)));
         if (right is not null)
         {
@@ -298,6 +298,6 @@ public class Cases21to25Tests : IDisposable
         game.Seconds(1.0);
         Assert.False(game.IsShown("panelWinning"));
         Assert.Empty(CompletedCases);
-        Assert.False(Script<LevelScript>(level).proofClicked);
+        Assert.False(Script<LevelScript>(level).ProofClicked);
     }
 }

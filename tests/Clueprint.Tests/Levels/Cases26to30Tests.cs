@@ -27,9 +27,9 @@ public class Cases26to30Tests : IDisposable
 
     private LevelScript Script(int level) => game.Find($"scriptLevel{level}").GetComponent<LevelScript>()!;
 
-    private bool[] Completed => game.Find("progress").GetComponent<levelsProgress>()!.levelCompleted;
+    private bool[] Completed => game.Find("progress").GetComponent<ProgressRecord>()!.LevelCompleted;
 
-    private static int Balance(HeadlessGame run) => run.Find("wallet").GetComponent<money>()!.moneyAmount;
+    private static int Balance(HeadlessGame run) => run.Find("wallet").GetComponent<CoinWallet>()!.MoneyAmount;
 
     /// <summary>
     /// Each case: the presses that find its proof, in order (the last one finds it), a wrong answer and the
@@ -58,10 +58,10 @@ public class Cases26to30Tests : IDisposable
         foreach (string press in proof[..^1])
         {
             TapIn(level, press);
-            Assert.False(Script(level).proofClicked, $"found by {press}, before the last press");
+            Assert.False(Script(level).ProofClicked, $"found by {press}, before the last press");
         }
         TapIn(level, proof[^1]);
-        Assert.True(Script(level).proofClicked);
+        Assert.True(Script(level).ProofClicked);
 
         game.Click($"panelLevel{level}/{wrong}");
         Assert.True(Shown(level, "notRight"));
@@ -146,16 +146,16 @@ public class Cases26to30Tests : IDisposable
         Assert.True(Shown(28, "picture/main3"));
         Assert.False(Shown(28, "picture/main2"));
         Assert.False(Shown(28, "A") || Shown(28, "B"));
-        Assert.False(script.proofClicked);
+        Assert.False(script.ProofClicked);
 
         game.Tap("panelLevel28/picture/main3/cardRight");     // the card itself has nothing to hit
-        Assert.True(script.proofClicked);
+        Assert.True(script.ProofClicked);
         Assert.True(Shown(28, "picture/main") && Shown(28, "A") && Shown(28, "B"));
         Assert.False(In(28, "picture/main3").ActiveSelf);
 
         TapIn(28, "picture/main/target1");                    // round again: the answers go, the proof stays
         Assert.False(Shown(28, "A") || Shown(28, "B"));
-        Assert.True(script.proofClicked);
+        Assert.True(script.ProofClicked);
     }
 
     [Fact]
@@ -217,7 +217,7 @@ public class Cases26to30Tests : IDisposable
             TapIn(level, press);
         game.Click($"panelLevel{level}/mainMenu").Frames(2);
         Assert.True(game.IsShown("levels"));
-        Assert.False(Script(level).proofClicked || Script(level).wonLevel);
+        Assert.False(Script(level).ProofClicked || Script(level).WonLevel);
         Assert.All(shownAgain, path => Assert.True(In(level, path).ActiveSelf, path));
         Assert.All(hiddenAgain, path => Assert.False(In(level, path).ActiveSelf, path));
 
@@ -236,7 +236,7 @@ public class Cases26to30Tests : IDisposable
         game.Click("panelLevel27/A").Seconds(1.6).Click("panelWinning/next").Frames(2);
         game.OpenCase(27);
         Assert.False(Shown(27, "right") || Shown(27, "picture/targetShow"));
-        Assert.False(Script(27).proofClicked);
+        Assert.False(Script(27).ProofClicked);
     }
 
     private static void WinCase29(HeadlessGame run)
@@ -257,7 +257,7 @@ public class Cases26to30Tests : IDisposable
             Assert.Equal(200, Balance(first));
             Assert.False(first.Find("levels/gift3").ActiveSelf);
             Assert.True(first.Find("levels/gift1").ActiveSelf);   // the other gifts are left alone
-            Assert.True(first.Find("scriptLevel29").GetComponent<scriptLevel29>()!.alreadyCompletedLevel29);
+            Assert.True(first.Find("scriptLevel29").GetComponent<ScriptLevel29>()!.AlreadyCompletedLevel29);
             Assert.True(File.Exists(runs.PathOf(SaveFileNames.AlreadyCompletedLevel29)));
 
             first.Click("panelWinning/next").Frames();
@@ -266,7 +266,7 @@ public class Cases26to30Tests : IDisposable
         }
         using var restarted = runs.Start().Frames();
         Assert.False(restarted.Find("levels/gift3").ActiveSelf);
-        Assert.True(restarted.Find("wallet").GetComponent<giftsHiding>()!.alreadyCompletedLevel29);
+        Assert.True(restarted.Find("wallet").GetComponent<GiftMarkers>()!.AlreadyCompletedLevel29);
         WinCase29(restarted);
         Assert.Equal(200, Balance(restarted));
     }
@@ -278,7 +278,7 @@ public class Cases26to30Tests : IDisposable
         Assert.True(Completed[29]);
         Assert.Equal(100, Balance(game));
         Assert.False(game.Find("levels/gift3").ActiveSelf);
-        Assert.True(game.Find("scriptLevel29").GetComponent<scriptLevel29>()!.alreadyCompletedLevel29);
+        Assert.True(game.Find("scriptLevel29").GetComponent<ScriptLevel29>()!.AlreadyCompletedLevel29);
         Assert.True(File.Exists(game.DataDirectory + SaveFileNames.AlreadyCompletedLevel29));
 
         WinCase29(game);

@@ -24,7 +24,7 @@ public class Cases31to35Tests : IDisposable
     {
         get
         {
-            var done = game.Find("progress").GetComponent<levelsProgress>()!.levelCompleted;
+            var done = game.Find("progress").GetComponent<ProgressRecord>()!.LevelCompleted;
             return Enumerable.Range(1, 50).Where(n => done[n]).ToArray();
         }
     }
@@ -48,7 +48,7 @@ public class Cases31to35Tests : IDisposable
         game.OpenCase(level);
         foreach (var tap in proofTaps)
             TapIn(level, tap);
-        Assert.True(Script(level).proofClicked);
+        Assert.True(Script(level).ProofClicked);
 
         int sounds = 0;
         foreach (char wrong in wrongs)
@@ -80,7 +80,7 @@ public class Cases31to35Tests : IDisposable
         TapIn(31, "picture/catBed");
         game.Seconds(2);
         Assert.False(Shown(31, "picture/targetShow") || Shown(31, "right"));
-        Assert.False(Script(31).proofClicked);
+        Assert.False(Script(31).ProofClicked);
         Assert.Equal(0, game.PlayCount("rightSound"));
         Assert.False(game.IsShown("panelWinning"));
     }
@@ -91,7 +91,7 @@ public class Cases31to35Tests : IDisposable
         game.OpenCase(31);
         TapIn(31, "picture/target1");
         Assert.True(Shown(31, "picture/targetShow") && Shown(31, "right"));
-        Assert.True(Script(31).proofClicked && Script(31).wonLevel);
+        Assert.True(Script(31).ProofClicked && Script(31).WonLevel);
         Assert.Equal(1, game.PlayCount("rightSound"));
 
         game.Seconds(1.0);
@@ -114,7 +114,7 @@ public class Cases31to35Tests : IDisposable
 
         game.OpenCase(31);
         Assert.False(Shown(31, "picture/targetShow") || Shown(31, "right"));
-        Assert.False(Script(31).proofClicked || Script(31).wonLevel);
+        Assert.False(Script(31).ProofClicked || Script(31).WonLevel);
         TapIn(31, "picture/target1");
         Assert.Equal(2, game.PlayCount("rightSound"));
         game.Seconds(1.6);
@@ -133,7 +133,7 @@ public class Cases31to35Tests : IDisposable
         Assert.Empty(CompletedCases);
         Assert.False(game.Find("panelLevel31/picture/targetShow").ActiveSelf);
         Assert.False(game.Find("panelLevel31/right").ActiveSelf);
-        Assert.False(Script(31).proofClicked || Script(31).wonLevel);
+        Assert.False(Script(31).ProofClicked || Script(31).WonLevel);
     }
 
     /// <summary>The close-up cases: the proof, a decoration in the picture away from it, and the right answer.</summary>
@@ -161,7 +161,7 @@ public class Cases31to35Tests : IDisposable
         TapIn(level, "picture/target1");
         TapIn(level, $"picture/{elsewhere}");        // and so does a press on the background
         Assert.False(Shown(level, "picture/magnifier1") || Shown(level, "picture/magnifier1Panel"));
-        Assert.True(Script(level).proofClicked);
+        Assert.True(Script(level).ProofClicked);
 
         game.Seconds(1.6).Click($"panelLevel{level}/{right}");
         TapIn(level, "picture/target1");             // once the case is being won the proof opens nothing
@@ -193,20 +193,20 @@ public class Cases31to35Tests : IDisposable
     public void Case_33_the_first_tap_only_opens_the_drawer_the_second_opens_the_box_and_a_third_changes_nothing()
     {
         game.OpenCase(33);
-        var script = (scriptLevel33)Script(33);
+        var script = (ScriptLevel33)Script(33);
         TapIn(33, "picture/main/target1");
-        Assert.Equal((false, true, false), (script.main.IsShown, script.main2.IsShown, script.main3.IsShown));
+        Assert.Equal((false, true, false), (script.Main.IsShown, script.Main2.IsShown, script.Main3.IsShown));
         game.Click("panelLevel33/C");
         Assert.True(Shown(33, "showYourProof"));     // the drawer alone proves nothing
         Assert.Equal(0, game.PlayCount("rightSound"));
 
         game.Seconds(1.6);
         TapIn(33, "picture/main2/target1");
-        Assert.Equal((false, false, true), (script.main.IsShown, script.main2.IsShown, script.main3.IsShown));
-        Assert.True(script.proofClicked);
+        Assert.Equal((false, false, true), (script.Main.IsShown, script.Main2.IsShown, script.Main3.IsShown));
+        Assert.True(script.ProofClicked);
 
         TapIn(33, "picture/main3/target1");
-        Assert.Equal((false, false, true), (script.main.IsShown, script.main2.IsShown, script.main3.IsShown));
+        Assert.Equal((false, false, true), (script.Main.IsShown, script.Main2.IsShown, script.Main3.IsShown));
 
         game.Click("panelLevel33/C").Seconds(1.6);
         Assert.Equal([33], CompletedCases);
@@ -216,28 +216,28 @@ public class Cases31to35Tests : IDisposable
     public void Case_33_taps_beside_the_drawer_do_not_open_it()
     {
         game.OpenCase(33);
-        var script = (scriptLevel33)Script(33);
+        var script = (ScriptLevel33)Script(33);
         TapIn(33, "picture/main/drawer2");
         TapIn(33, "picture/main/mirror");
-        Assert.True(script.main.IsShown);
-        Assert.False(script.main2.IsShown || script.proofClicked);
+        Assert.True(script.Main.IsShown);
+        Assert.False(script.Main2.IsShown || script.ProofClicked);
     }
 
     [Fact]
     public void Case_34_the_pocket_turns_out_once_and_a_tap_on_the_ticket_changes_nothing()
     {
         game.OpenCase(34);
-        var script = (scriptLevel34)Script(34);
+        var script = (ScriptLevel34)Script(34);
         TapIn(34, "picture/main/coat");              // the coat itself is not the proof
-        Assert.True(script.main.IsShown);
-        Assert.False(script.proofClicked);
+        Assert.True(script.Main.IsShown);
+        Assert.False(script.ProofClicked);
 
         TapIn(34, "picture/main/target1");
-        Assert.Equal((false, true), (script.main.IsShown, script.main2.IsShown));
-        Assert.True(script.proofClicked);
+        Assert.Equal((false, true), (script.Main.IsShown, script.Main2.IsShown));
+        Assert.True(script.ProofClicked);
 
         TapIn(34, "picture/main2/target1");
-        Assert.Equal((false, true), (script.main.IsShown, script.main2.IsShown));
+        Assert.Equal((false, true), (script.Main.IsShown, script.Main2.IsShown));
     }
 
     /// <summary>A staged case left part-way: the taps made before leaving.</summary>
@@ -260,7 +260,7 @@ public class Cases31to35Tests : IDisposable
 
         var stages = game.Find($"panelLevel{level}/picture").Children.Where(c => c.Name.StartsWith("main")).ToList();
         Assert.Equal(["main"], stages.Where(s => s.ActiveSelf).Select(s => s.Name));
-        Assert.False(Script(level).proofClicked || Script(level).wonLevel);
+        Assert.False(Script(level).ProofClicked || Script(level).WonLevel);
 
         game.OpenCase(level);
         Assert.True(Shown(level, "picture/main"));

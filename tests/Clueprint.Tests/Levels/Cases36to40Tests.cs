@@ -27,7 +27,7 @@ public class Cases36to40Tests : IDisposable
 
     private T Script<T>(int level) where T : LevelScript => game.Find($"scriptLevel{level}").GetComponent<T>()!;
 
-    private bool[] Completed => game.Find("progress").GetComponent<levelsProgress>()!.levelCompleted;
+    private bool[] Completed => game.Find("progress").GetComponent<ProgressRecord>()!.LevelCompleted;
 
     private void PressEmptyBackground(int level) => game.TapAt(game.CentreOf($"panelLevel{level}/caseTitle"));
 
@@ -48,7 +48,7 @@ public class Cases36to40Tests : IDisposable
     {
         game.OpenCase(level);
         TapAll(level, proof);
-        Assert.True(Script<LevelScript>(level).proofClicked);
+        Assert.True(Script<LevelScript>(level).ProofClicked);
         game.Click($"panelLevel{level}/{wrong}");
         Assert.True(Shown(level, "notRight"));
         Assert.Equal(1, game.PlayCount("wrongSound"));
@@ -96,7 +96,7 @@ public class Cases36to40Tests : IDisposable
         game.OpenCase(level);
         TapAll(level, proof);
         game.Click($"panelLevel{level}/{right}");
-        Assert.True(Script<LevelScript>(level).wonLevel);
+        Assert.True(Script<LevelScript>(level).WonLevel);
         TapIn(level, proof.Split(' ')[^1]);
         Assert.False(Shown(level, magnifier) || Shown(level, magnifier + "Panel"));
     }
@@ -114,7 +114,7 @@ public class Cases36to40Tests : IDisposable
 
         game.Click("panelLevel36/mainMenu").Frames();
         game.OpenCase(36);
-        Assert.False(Script<scriptLevel36>(36).proofClicked);
+        Assert.False(Script<ScriptLevel36>(36).ProofClicked);
         TapIn(36, "target2");
         game.Click("panelLevel36/C").Seconds(1.6);
         Assert.True(Completed[36]);
@@ -124,7 +124,7 @@ public class Cases36to40Tests : IDisposable
     public void Case_37_the_slipper_tips_over_once_and_finds_the_proof()
     {
         game.OpenCase(37);
-        var script = Script<scriptLevel37>(37);
+        var script = Script<ScriptLevel37>(37);
         var slipper = game.Under("panelLevel37", "target1");
         var where = slipper.ScreenBox.Centre;
         game.Tap(game.Under("panelLevel37", "underBed"));   // the other hiding places are only scenery
@@ -132,13 +132,13 @@ public class Cases36to40Tests : IDisposable
         Assert.True(Shown(37, "showYourProof"));
 
         game.Tap(slipper);
-        Assert.True(script.proofClicked);
-        Assert.True(script.main2.IsShown);
-        Assert.False(script.main.IsShown);
+        Assert.True(script.ProofClicked);
+        Assert.True(script.Main2.IsShown);
+        Assert.False(script.Main.IsShown);
         Assert.True(Shown(37, "hamster"));
         game.TapAt(where);                          // the second stage has nothing there to tap
-        Assert.True(script.main2.IsShown);
-        Assert.False(script.main.IsShown);
+        Assert.True(script.Main2.IsShown);
+        Assert.False(script.Main.IsShown);
         game.Click("panelLevel37/A").Seconds(1.6);
         Assert.True(Completed[37]);
     }
@@ -149,13 +149,13 @@ public class Cases36to40Tests : IDisposable
         game.OpenCase(37);
         TapIn(37, "target1");
         game.Click("panelLevel37/mainMenu").Frames();
-        var script = Script<scriptLevel37>(37);
-        Assert.True(script.main.ActiveSelf);
-        Assert.False(script.main2.ActiveSelf);
-        Assert.False(script.proofClicked || script.wonLevel);
+        var script = Script<ScriptLevel37>(37);
+        Assert.True(script.Main.ActiveSelf);
+        Assert.False(script.Main2.ActiveSelf);
+        Assert.False(script.ProofClicked || script.WonLevel);
 
         game.OpenCase(37);
-        Assert.True(script.main.IsShown);
+        Assert.True(script.Main.IsShown);
         game.Click("panelLevel37/A");
         Assert.True(Shown(37, "showYourProof"));
         Assert.False(Shown(37, "right"));
@@ -168,21 +168,21 @@ public class Cases36to40Tests : IDisposable
     public void Case_40_needs_all_four_targets_in_any_order_and_C_waits_for_the_last(string order)
     {
         game.OpenCase(40);
-        var script = Script<scriptLevel40>(40);
+        var script = Script<ScriptLevel40>(40);
         var taps = order.Split(' ');
         for (int i = 0; i < taps.Length - 1; i++)
         {
             TapIn(40, taps[i]);
             Assert.True(Shown(40, taps[i].Replace("target", "magnifier")));
-            Assert.False(script.proofClicked);
+            Assert.False(script.ProofClicked);
         }
         game.Click("panelLevel40/C");
         Assert.True(Shown(40, "showYourProof"));
         Assert.Equal(0, game.PlayCount("rightSound"));
 
         TapIn(40, taps[^1]);
-        Assert.True(script.proofClicked);
-        Assert.True(script.target1Found && script.target2Found && script.target3Found && script.target4Found);
+        Assert.True(script.ProofClicked);
+        Assert.True(script.Target1Found && script.Target2Found && script.Target3Found && script.Target4Found);
         game.Click("panelLevel40/C");
         Assert.True(Shown(40, "right"));
         game.Seconds(1.6);
@@ -193,14 +193,14 @@ public class Cases36to40Tests : IDisposable
     public void Case_40_a_found_target_tapped_again_only_reopens_its_magnifier()
     {
         game.OpenCase(40);
-        var script = Script<scriptLevel40>(40);
+        var script = Script<ScriptLevel40>(40);
         TapAll(40, "target1 target2");
         TapIn(40, "target1");
         Assert.True(Shown(40, "magnifier1"));
         Assert.False(Shown(40, "magnifier2"));
         Assert.Equal((true, true, false, false),
-            (script.target1Found, script.target2Found, script.target3Found, script.target4Found));
-        Assert.False(script.proofClicked);
+            (script.Target1Found, script.Target2Found, script.Target3Found, script.Target4Found));
+        Assert.False(script.ProofClicked);
     }
 
     [Fact]
@@ -209,9 +209,9 @@ public class Cases36to40Tests : IDisposable
         game.OpenCase(40);
         TapAll(40, "target1 target2 target3 target4");
         game.Click("panelLevel40/mainMenu").Frames();
-        var script = Script<scriptLevel40>(40);
-        Assert.False(script.target1Found || script.target2Found || script.target3Found || script.target4Found);
-        Assert.False(script.proofClicked);
+        var script = Script<ScriptLevel40>(40);
+        Assert.False(script.Target1Found || script.Target2Found || script.Target3Found || script.Target4Found);
+        Assert.False(script.ProofClicked);
 
         game.OpenCase(40);
         TapAll(40, "target1 target2 target3");
@@ -230,8 +230,8 @@ public class Cases36to40Tests : IDisposable
         game.Click($"panelLevel{level}/{wrong}").Click($"panelLevel{level}/mainMenu").Frames();
         Assert.True(game.IsShown("levels"));
         var script = Script<LevelScript>(level);
-        Assert.False(script.proofClicked || script.wonLevel);
-        Assert.False(script.notRight.ActiveSelf);
+        Assert.False(script.ProofClicked || script.WonLevel);
+        Assert.False(script.NotRight.ActiveSelf);
 
         game.OpenCase(level);
         Assert.False(Shown(level, "notRight"));
@@ -245,7 +245,7 @@ public class Cases36to40Tests : IDisposable
 /// <summary>The gift of case 39, over several runs on the same save files.</summary>
 public class Case39GiftTests
 {
-    private static int Balance(HeadlessGame game) => game.Find("wallet").GetComponent<money>()!.moneyAmount;
+    private static int Balance(HeadlessGame game) => game.Find("wallet").GetComponent<CoinWallet>()!.MoneyAmount;
 
     private static void WinCase39(HeadlessGame game)
     {
@@ -264,7 +264,7 @@ public class Case39GiftTests
             Assert.Equal(200, Balance(game));
             Assert.False(game.Find("levels/gift4").ActiveSelf);
             Assert.True(game.Find("levels/gift3").ActiveSelf);
-            Assert.True(game.Find("scriptLevel39").GetComponent<scriptLevel39>()!.alreadyCompletedLevel39);
+            Assert.True(game.Find("scriptLevel39").GetComponent<ScriptLevel39>()!.AlreadyCompletedLevel39);
             Assert.True(File.Exists(runs.PathOf(SaveFileNames.AlreadyCompletedLevel39)));
 
             game.Click("panelWinning/next").Frames();
@@ -273,7 +273,7 @@ public class Case39GiftTests
         }
         using var restarted = runs.Start().Frames();
         Assert.False(restarted.Find("levels/gift4").ActiveSelf);
-        Assert.True(restarted.Find("wallet").GetComponent<giftsHiding>()!.alreadyCompletedLevel39);
+        Assert.True(restarted.Find("wallet").GetComponent<GiftMarkers>()!.AlreadyCompletedLevel39);
         WinCase39(restarted);
         Assert.Equal(200, Balance(restarted));
     }
@@ -297,6 +297,6 @@ public class Case39GiftTests
         game.Click("panelLevel39/mainMenu").Seconds(2);
         Assert.Equal(150, Balance(game));
         Assert.True(game.IsShown("levels/gift4"));
-        Assert.False(game.Find("scriptLevel39").GetComponent<scriptLevel39>()!.alreadyCompletedLevel39);
+        Assert.False(game.Find("scriptLevel39").GetComponent<ScriptLevel39>()!.AlreadyCompletedLevel39);
     }
 }

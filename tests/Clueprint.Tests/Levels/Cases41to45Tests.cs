@@ -17,7 +17,7 @@ public class Cases41to45Tests : IDisposable
 
     private LevelScript Script(int level) => game.Find($"scriptLevel{level}").GetComponent<LevelScript>()!;
 
-    private bool[] Completed => game.Find("progress").GetComponent<levelsProgress>()!.levelCompleted;
+    private bool[] Completed => game.Find("progress").GetComponent<ProgressRecord>()!.LevelCompleted;
 
     private int[] CompletedCases => Enumerable.Range(1, 50).Where(n => Completed[n]).ToArray();
 
@@ -46,7 +46,7 @@ public class Cases41to45Tests : IDisposable
         game.Seconds(1.6);
 
         TapIn(level, proof);
-        Assert.True(Script(level).proofClicked);
+        Assert.True(Script(level).ProofClicked);
         game.Click($"panelLevel{level}/{wrong}");
         Assert.True(Shown(level, "notRight"));
         Assert.Equal(1, game.PlayCount("wrongSound"));
@@ -90,7 +90,7 @@ public class Cases41to45Tests : IDisposable
         TapIn(level, proof);
         TapOnNothing(level);
         Assert.False(Shown(level, magnifier) || Shown(level, magnifier + "Panel"));
-        Assert.True(Script(level).proofClicked);
+        Assert.True(Script(level).ProofClicked);
     }
 
     [Theory]
@@ -103,7 +103,7 @@ public class Cases41to45Tests : IDisposable
         game.OpenCase(level);
         TapIn(level, proof);
         game.Click($"panelLevel{level}/{right}");
-        Assert.True(Script(level).wonLevel);
+        Assert.True(Script(level).WonLevel);
         TapIn(level, proof);
         Assert.False(Shown(level, magnifier) || Shown(level, magnifier + "Panel"));
     }
@@ -136,7 +136,7 @@ public class Cases41to45Tests : IDisposable
         foreach (var decoy in new[] { "caseBottom", "sunglasses", "newspaper", "cat" })
             TapIn(44, decoy);
         TapOnNothing(44);
-        Assert.False(Script(44).proofClicked);
+        Assert.False(Script(44).ProofClicked);
         Assert.False(Shown(44, "targetShow") || Shown(44, "right"));
         Assert.Equal(0, game.PlayCount("rightSound"));
     }
@@ -147,7 +147,7 @@ public class Cases41to45Tests : IDisposable
         game.OpenCase(44);
         TapIn(44, "target1");
         var script = Script(44);
-        Assert.True(script.proofClicked && script.wonLevel);
+        Assert.True(script.ProofClicked && script.WonLevel);
         Assert.True(Shown(44, "targetShow") && Shown(44, "right"));
         Assert.False(Shown(44, "notRight"));
         Assert.Equal(1, game.PlayCount("rightSound"));
@@ -174,7 +174,7 @@ public class Cases41to45Tests : IDisposable
 
         game.OpenCase(44);
         Assert.False(Shown(44, "targetShow") || Shown(44, "right"));
-        Assert.False(Script(44).proofClicked || Script(44).wonLevel);
+        Assert.False(Script(44).ProofClicked || Script(44).WonLevel);
         TapIn(44, "target1");
         game.Seconds(1.6);
         Assert.Equal([44], CompletedCases);
@@ -201,7 +201,7 @@ public class Cases41to45Tests : IDisposable
         Assert.True(Shown(level, shownByProof) && Shown(level, "notRight"));
         game.Click($"panelLevel{level}/mainMenu").Frames(2);
         Assert.True(game.IsShown("levels"));
-        Assert.False(Script(level).proofClicked || Script(level).wonLevel);
+        Assert.False(Script(level).ProofClicked || Script(level).WonLevel);
         Assert.False(game.Under($"panelLevel{level}", "notRight").ActiveSelf);
         // A mark is hidden by the reset; a close-up was already shut by the press on the main-menu button.
         Assert.False(game.Under($"panelLevel{level}", shownByProof).ActiveSelf);
@@ -226,7 +226,7 @@ public class Cases41to45Tests : IDisposable
 
         game.OpenCase(level);
         Assert.False(Shown(level, "right") || Shown(level, "targetShow"));
-        Assert.False(Script(level).proofClicked || Script(level).wonLevel);
+        Assert.False(Script(level).ProofClicked || Script(level).WonLevel);
         Assert.True(Completed[level]);
     }
 }

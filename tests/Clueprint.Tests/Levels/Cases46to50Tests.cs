@@ -21,9 +21,9 @@ public class Cases46to50Tests : IDisposable
 
     private LevelScript Script(int level) => game.Find($"scriptLevel{level}").GetComponent<LevelScript>()!;
 
-    private scriptLevel50 Case50 => game.Find("scriptLevel50").GetComponent<scriptLevel50>()!;
+    private ScriptLevel50 Case50 => game.Find("scriptLevel50").GetComponent<ScriptLevel50>()!;
 
-    private bool[] Completed => game.Find("progress").GetComponent<levelsProgress>()!.levelCompleted;
+    private bool[] Completed => game.Find("progress").GetComponent<ProgressRecord>()!.LevelCompleted;
 
     private bool[] AnswersOf50Shown => Letters.Select(l => game.IsShown($"panelLevel50/{l}")).ToArray();
 
@@ -53,10 +53,10 @@ public class Cases46to50Tests : IDisposable
 
         foreach (string press in proof)
         {
-            Assert.False(Script(level).proofClicked);
+            Assert.False(Script(level).ProofClicked);
             TapIn(level, press);
         }
-        Assert.True(Script(level).proofClicked);
+        Assert.True(Script(level).ProofClicked);
 
         game.Click($"panelLevel{level}/{wrong}");
         Assert.True(Shown(level, "notRight"));
@@ -97,7 +97,7 @@ public class Cases46to50Tests : IDisposable
         game.Click($"panelLevel{level}/mainMenu").Frames();   // leaving is a press as well
         game.OpenCase(level);
         Assert.False(Shown(level, magnifier) || Shown(level, magnifier + "Panel"));
-        Assert.False(Script(level).proofClicked);
+        Assert.False(Script(level).ProofClicked);
     }
 
     [Theory]
@@ -148,7 +148,7 @@ public class Cases46to50Tests : IDisposable
 
         game.OpenCase(level);
         Assert.False(Shown(level, "targetShow") || Shown(level, "right") || Shown(level, "notRight"));
-        Assert.False(Script(level).proofClicked || Script(level).wonLevel);
+        Assert.False(Script(level).ProofClicked || Script(level).WonLevel);
         game.Click($"panelLevel{level}/{right}");
         Assert.True(Shown(level, "showYourProof"));
     }
@@ -162,26 +162,26 @@ public class Cases46to50Tests : IDisposable
         var script = Case50;
         TapBackground(50);
         game.Tap(game.Under("panelLevel50", "trunk"));
-        Assert.True(script.main.IsShown);             // nothing but the torch moves the scene on
+        Assert.True(script.Main.IsShown);             // nothing but the torch moves the scene on
 
         TapIn(50, "target1");
-        Assert.False(script.main.IsShown);
-        Assert.True(script.main2.IsShown);
+        Assert.False(script.Main.IsShown);
+        Assert.True(script.Main2.IsShown);
         Assert.Equal([false, false, false, false], AnswersOf50Shown);
-        Assert.False(script.proofClicked);
+        Assert.False(script.ProofClicked);
 
         game.TapAt(game.CentreOf($"panelLevel50/{pressOn}"));
-        Assert.False(script.main2.IsShown);
-        Assert.True(script.main3.IsShown);
+        Assert.False(script.Main2.IsShown);
+        Assert.True(script.Main3.IsShown);
         Assert.Equal([true, true, true, true], AnswersOf50Shown);
-        Assert.True(script.proofClicked);
+        Assert.True(script.ProofClicked);
         Assert.False(Shown(50, "right") || Shown(50, "showYourProof"));
         Assert.Equal(0, game.PlayCount("rightSound"));
 
         TapIn(50, "target1");                         // the torch of the first stage is gone with it
         TapBackground(50);
-        Assert.True(script.main3.IsShown);
-        Assert.False(script.main.IsShown || script.main2.IsShown);
+        Assert.True(script.Main3.IsShown);
+        Assert.False(script.Main.IsShown || script.Main2.IsShown);
     }
 
     [Fact]
@@ -214,13 +214,13 @@ public class Cases46to50Tests : IDisposable
             TapBackground(50);
         game.Click("panelLevel50/mainMenu").Frames(2);
         Assert.True(game.IsShown("levels"));
-        Assert.True(script.main.ActiveSelf);
-        Assert.False(script.main2.ActiveSelf || script.main3.ActiveSelf);
+        Assert.True(script.Main.ActiveSelf);
+        Assert.False(script.Main2.ActiveSelf || script.Main3.ActiveSelf);
         Assert.All(Letters, l => Assert.True(game.Find($"panelLevel50/{l}").ActiveSelf, l));
-        Assert.False(script.proofClicked || script.wonLevel);
+        Assert.False(script.ProofClicked || script.WonLevel);
 
         game.OpenCase(50);
-        Assert.True(script.main.IsShown);
+        Assert.True(script.Main.IsShown);
         Assert.Equal([true, true, true, true], AnswersOf50Shown);
         game.Click("panelLevel50/C");
         Assert.True(Shown(50, "showYourProof"));

@@ -15,9 +15,9 @@ public class LevelEngineTests : IDisposable
 
     private void FindProof() => game.Tap(game.Under("panelLevel1", "target"));
 
-    private scriptLevel1 Script => game.Find("scriptLevel1").GetComponent<scriptLevel1>()!;
+    private ScriptLevel1 Script => game.Find("scriptLevel1").GetComponent<ScriptLevel1>()!;
 
-    private bool Completed(int n) => game.Find("progress").GetComponent<levelsProgress>()!.levelCompleted[n];
+    private bool Completed(int n) => game.Find("progress").GetComponent<ProgressRecord>()!.LevelCompleted[n];
 
     [Theory]
     [InlineData("panelLevel1/A")]
@@ -70,7 +70,7 @@ public class LevelEngineTests : IDisposable
         FindProof();
         game.Click("panelLevel1/B");
         double pressedAt = game.Now;
-        Assert.True(Script.wonLevel);
+        Assert.True(Script.WonLevel);
         game.Seconds(0.5).Click("panelLevel1/B");
         Assert.Equal(2, game.PlayCount("rightSound"));
         game.Seconds(0.9);
@@ -81,10 +81,10 @@ public class LevelEngineTests : IDisposable
         Assert.InRange(game.Now - pressedAt, 1.5 - 1e-6, 1.5 + 1.0 / 60);
         Assert.False(game.IsShown("panelLevel1"));
         Assert.True(Completed(1));
-        var progress = game.Find("progress").GetComponent<levelsProgress>()!;
-        Assert.True(progress.changeLevelsButtonsSprites);
+        var progress = game.Find("progress").GetComponent<ProgressRecord>()!;
+        Assert.True(progress.ChangeLevelsButtonsSprites);
         game.Frames();
-        Assert.False(progress.changeLevelsButtonsSprites);
+        Assert.False(progress.ChangeLevelsButtonsSprites);
         Assert.Equal("openedSpriteLevel2", game.Find("levels/2").Look?.SpriteName);
         Assert.Equal("closedSpriteLevel3", game.Find("levels/3").Look?.SpriteName);
     }
@@ -112,7 +112,7 @@ public class LevelEngineTests : IDisposable
         Assert.False(game.IsShown("panelWinning"));
         Assert.False(Completed(1));
         Assert.True(game.IsShown("levels"));
-        Assert.False(Script.wonLevel || Script.proofClicked);
+        Assert.False(Script.WonLevel || Script.ProofClicked);
     }
 
     [Fact]
@@ -121,6 +121,6 @@ public class LevelEngineTests : IDisposable
         game.Tap(game.Under("panelLevel1", "cat"));
         game.Click("panelLevel1/B");
         Assert.True(Shown("showYourProof"));
-        Assert.False(Script.proofClicked);
+        Assert.False(Script.ProofClicked);
     }
 }

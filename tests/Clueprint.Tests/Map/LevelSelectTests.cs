@@ -13,9 +13,9 @@ public class LevelSelectTests
 
     private static void StoreCompleted(GameRuns runs, params int[] levels)
     {
-        var record = new dataToSave();
+        var record = new SaveRecord();
         foreach (int n in levels)
-            record.levelCompleted[n] = true;
+            record.LevelCompleted[n] = true;
         var store = new SaveFileStore(runs.DataDirectory, new RecordingLog());
         store.Save(SaveFileNames.Levels, record);
         store.Flush();
@@ -80,7 +80,7 @@ public class LevelSelectTests
         }
         using var restarted = runs.Start().Frames();
         Assert.Equal("openedSpriteLevel5", restarted.Find("levels/5").Look?.SpriteName);
-        Assert.True(restarted.Find("progress").GetComponent<levelsProgress>()!.levelCompleted[4]);
+        Assert.True(restarted.Find("progress").GetComponent<ProgressRecord>()!.LevelCompleted[4]);
     }
 
     [Fact]
@@ -131,19 +131,19 @@ public class ScreenManagerTests
     public void Levels_are_reset_every_frame_while_the_map_shows_even_under_an_open_preview()
     {
         using var game = new HeadlessGame().Frames().OpenCase(1);
-        var script = game.Find("scriptLevel1").GetComponent<scriptLevel1>()!;
+        var script = game.Find("scriptLevel1").GetComponent<ScriptLevel1>()!;
         game.Tap(game.Under("panelLevel1", "target")).Click("panelLevel1/A");
         game.Click("panelLevel1/mainMenu").Frames();
         Assert.True(game.IsShown("levels"));
-        Assert.False(script.proofClicked);
+        Assert.False(script.ProofClicked);
         Assert.False(game.Find("panelLevel1/picture/targetShow").ActiveSelf);
         Assert.False(game.Find("panelLevel1/notRight").ActiveSelf);
 
         game.Tap("levels/1");
-        script.proofClicked = true;   // as if something had left it set
+        script.ProofClicked = true;   // as if something had left it set
         game.Frames();
         Assert.True(game.IsShown("previewLevel1"));
-        Assert.False(script.proofClicked);
+        Assert.False(script.ProofClicked);
     }
 
     [Fact]

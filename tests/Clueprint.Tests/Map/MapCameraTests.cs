@@ -16,7 +16,7 @@ public class MapCameraTests : IDisposable
 
     private float Y => game.Scene.Camera.Position.Y;
 
-    private moveCamera Camera => game.Find("mapCamera").GetComponent<moveCamera>()!;
+    private MapCamera Camera => game.Find("mapCamera").GetComponent<MapCamera>()!;
 
     private void PlaceCamera(float y) => game.Scene.Camera.Position = new Vector3(0, y, -10);
 
@@ -47,7 +47,7 @@ public class MapCameraTests : IDisposable
         game.TapAt(Empty);
         var heights = Heights(90);
         Assert.All(heights, y => Assert.Equal(4f, y));
-        Assert.Equal(0f, Camera.distance);
+        Assert.Equal(0f, Camera.Distance);
     }
 
     [Fact]
@@ -90,7 +90,7 @@ public class MapCameraTests : IDisposable
         Assert.All(heights, y => Assert.InRange(y, -10f, atRelease));
         Assert.True(heights[^1] > -10f);
         Assert.True(heights[^1] < atRelease);
-        Assert.Equal(0f, Camera.coefficient, 3);      // the strength has faded after a second
+        Assert.Equal(0f, Camera.Coefficient, 3);      // the strength has faded after a second
     }
 
     [Fact]
@@ -102,11 +102,11 @@ public class MapCameraTests : IDisposable
         Heights(3);
         game.Tap("levels/1");                                  // opens the preview; the press is not the camera's
         Assert.True(game.IsShown("previewLevel1"));
-        float paused = Y, strength = Camera.coefficient;
+        float paused = Y, strength = Camera.Coefficient;
         Heights(30);
         game.Drag(Empty, Empty + new Vector2(0, 500), 5);      // dragging under the preview moves nothing
         Assert.Equal(paused, Y);
-        Assert.Equal(strength, Camera.coefficient);
+        Assert.Equal(strength, Camera.Coefficient);
         Assert.True(strength > 0);
 
         // A slow click on close: pressed while the preview still blocks, released on the button.
@@ -132,7 +132,7 @@ public class MapCameraTests : IDisposable
         game.Frames();
         Assert.Equal(-10f, Y);
         game.Wheel(2, Empty).Frames();
-        Assert.Equal(-10f + 2 * moveCamera.WheelStep, Y, 4);
+        Assert.Equal(-10f + 2 * MapCamera.WheelStep, Y, 4);
         game.Wheel(-10, Empty).Frames();
         Assert.Equal(-10f, Y);
         game.Wheel(1000, Empty).Frames();

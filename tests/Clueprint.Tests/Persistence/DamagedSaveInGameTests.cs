@@ -25,7 +25,7 @@ public class DamagedSaveInGameTests
 
         using var second = runs.Start().Frames();
 
-        Assert.True(second.Find("progress").GetComponent<levelsProgress>()!.levelCompleted[1]);
+        Assert.True(second.Find("progress").GetComponent<ProgressRecord>()!.LevelCompleted[1]);
         Assert.Equal("openedSpriteLevel2", second.Find("levels/2").Look?.SpriteName);
         var kept = Directory.GetFiles(runs.DataDirectory, "stats.orbekLevels.damaged*");
         Assert.Equal(damaged, File.ReadAllBytes(Assert.Single(kept)));

@@ -20,33 +20,33 @@ public class GiftRecordTests
     public void Each_gift_case_has_its_own_file_holding_only_its_own_flag(int level, string file)
     {
         using var runs = new GameRuns();
-        var saves = new saveSystem(new SaveFileStore(runs.DataDirectory, new RecordingLog()));
-        Assert.Null(saves.loadInfoAlreadyCompletedLevel(level));
+        var saves = new SaveSystem(new SaveFileStore(runs.DataDirectory, new RecordingLog()));
+        Assert.Null(saves.LoadInfoAlreadyCompletedLevel(level));
 
-        saves.saveInfoAlreadyCompletedLevel(new GiftCase(level, true));
+        saves.SaveInfoAlreadyCompletedLevel(new GiftCase(level, true));
 
         Assert.True(File.Exists(runs.PathOf(file)));
-        var record = saves.loadInfoAlreadyCompletedLevel(level)!;
+        var record = saves.LoadInfoAlreadyCompletedLevel(level)!;
         Assert.Equal([level], new[] { 9, 19, 29, 39 }.Where(record.AlreadyCompleted));
-        Assert.False(record.thisIsNotFirstStart);
-        Assert.Equal(0, record.moneyAmount);
-        Assert.Equal(new SaveStreamWriter().Write(new dataToSave(new GiftCase(level, true))).ToArray(),
+        Assert.False(record.ThisIsNotFirstStart);
+        Assert.Equal(0, record.MoneyAmount);
+        Assert.Equal(new SaveStreamWriter().Write(new SaveRecord(new GiftCase(level, true))).ToArray(),
             File.ReadAllBytes(runs.PathOf(file)));
-        Assert.Throws<ArgumentOutOfRangeException>(() => saves.loadInfoAlreadyCompletedLevel(level + 1));
+        Assert.Throws<ArgumentOutOfRangeException>(() => saves.LoadInfoAlreadyCompletedLevel(level + 1));
     }
 
     [Fact]
     public void Case_9_reads_its_gift_flag_when_it_starts()
     {
         using var runs = new GameRuns();
-        var saves = new saveSystem(new SaveFileStore(runs.DataDirectory, new RecordingLog()));
-        saves.saveInfoAlreadyCompletedLevel(new GiftCase(9, true));
+        var saves = new SaveSystem(new SaveFileStore(runs.DataDirectory, new RecordingLog()));
+        saves.SaveInfoAlreadyCompletedLevel(new GiftCase(9, true));
         saves.Store.Flush();
 
         using var game = runs.Start().Frames();
-        var script = game.Find("scriptLevel9").GetComponent<scriptLevel9>()!;
-        Assert.False(script.alreadyCompletedLevel9);   // its start call waits for its panel
+        var script = game.Find("scriptLevel9").GetComponent<ScriptLevel9>()!;
+        Assert.False(script.AlreadyCompletedLevel9);   // its start call waits for its panel
         game.OpenCase(9);
-        Assert.True(script.alreadyCompletedLevel9);
+        Assert.True(script.AlreadyCompletedLevel9);
     }
 }

@@ -9,20 +9,20 @@ namespace Clueprint.Tests.Persistence;
 /// </summary>
 internal static class RecordText
 {
-    public static string Of(dataToSave? record)
+    public static string Of(SaveRecord? record)
     {
         if (record is null)
         {
             return "(nothing)";
         }
         var text = new StringBuilder();
-        text.Append($"first start {Bit(record.thisIsNotFirstStart)}, gifts ");
-        text.Append($"{Bit(record.alreadyCompletedLevel9)}{Bit(record.alreadyCompletedLevel19)}");
-        text.Append($"{Bit(record.alreadyCompletedLevel29)}{Bit(record.alreadyCompletedLevel39)}, ");
-        text.Append($"money {record.moneyAmount}, levels ");
+        text.Append($"first start {Bit(record.ThisIsNotFirstStart)}, gifts ");
+        text.Append($"{Bit(record.AlreadyCompletedLevel9)}{Bit(record.AlreadyCompletedLevel19)}");
+        text.Append($"{Bit(record.AlreadyCompletedLevel29)}{Bit(record.AlreadyCompletedLevel39)}, ");
+        text.Append($"money {record.MoneyAmount}, levels ");
         for (int level = 1; level <= 50; level++)
         {
-            text.Append(Bit(record.levelCompleted[level]));
+            text.Append(Bit(record.LevelCompleted[level]));
         }
         return text.ToString();
     }

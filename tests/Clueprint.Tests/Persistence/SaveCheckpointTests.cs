@@ -20,11 +20,11 @@ public sealed class SaveCheckpointTests : IDisposable
     private string Backup => directory.File(Money, ".bak");
 
     private int? BackupBalance() =>
-        File.Exists(Backup) ? SaveStreamReader.Read(new MemoryStream(File.ReadAllBytes(Backup))).Record?.moneyAmount : null;
+        File.Exists(Backup) ? SaveStreamReader.Read(new MemoryStream(File.ReadAllBytes(Backup))).Record?.MoneyAmount : null;
 
     private void Frame(double gameTime, int balance)
     {
-        store.Save(Money, new dataToSave { moneyAmount = balance });
+        store.Save(Money, new SaveRecord { MoneyAmount = balance });
         store.Checkpoint(gameTime);
     }
 
@@ -94,10 +94,10 @@ public sealed class SaveCheckpointTests : IDisposable
     [Fact]
     public void Only_changed_files_get_a_new_good_copy()
     {
-        store.Save(SaveFileNames.Levels, new dataToSave());
+        store.Save(SaveFileNames.Levels, new SaveRecord());
         Frame(3.0, 150);
         File.Delete(directory.File(SaveFileNames.Levels, ".bak"));
-        store.Save(SaveFileNames.Levels, new dataToSave());
+        store.Save(SaveFileNames.Levels, new SaveRecord());
 
         Frame(6.0, 100);
 

@@ -7,7 +7,7 @@ public sealed class SaveFileRecoveryTests : IDisposable
 {
     private const string Money = SaveFileNames.Money;
 
-    private static readonly byte[] Valid = new SaveStreamWriter().Write(new dataToSave { moneyAmount = 420 }).ToArray();
+    private static readonly byte[] Valid = new SaveStreamWriter().Write(new SaveRecord { MoneyAmount = 420 }).ToArray();
 
     private readonly ScratchDirectory directory = new();
     private readonly RecordingLog log = new();
@@ -43,9 +43,9 @@ public sealed class SaveFileRecoveryTests : IDisposable
         SaveWithGoodCopy();
         File.WriteAllBytes(directory.File(Money), damaged);
 
-        dataToSave? loaded = NewStore().Load(Money);
+        SaveRecord? loaded = NewStore().Load(Money);
 
-        Assert.Equal(420, loaded?.moneyAmount);
+        Assert.Equal(420, loaded?.MoneyAmount);
         Assert.Equal(["stats.orbekMoney", "stats.orbekMoney.bak", "stats.orbekMoney.damaged-1"], directory.FileNames());
         Assert.Equal(damaged, File.ReadAllBytes(directory.File(Money, ".damaged-1")));
         Assert.Equal(Valid, File.ReadAllBytes(directory.File(Money)));
@@ -74,9 +74,9 @@ public sealed class SaveFileRecoveryTests : IDisposable
         SaveFileStore store = NewStore();
 
         store.Load(Money);
-        dataToSave? second = store.Load(Money);
+        SaveRecord? second = store.Load(Money);
 
-        Assert.Equal(420, second?.moneyAmount);
+        Assert.Equal(420, second?.MoneyAmount);
         Assert.Single(log.Lines);
     }
 
@@ -110,17 +110,17 @@ public sealed class SaveFileRecoveryTests : IDisposable
     public void Damage_to_one_file_leaves_the_others_alone()
     {
         SaveFileStore store = NewStore();
-        var levels = new dataToSave();
-        levels.levelCompleted[3] = true;
+        var levels = new SaveRecord();
+        levels.LevelCompleted[3] = true;
         store.Save(SaveFileNames.Levels, levels);
-        store.Save(SaveFileNames.FirstStart, new dataToSave { thisIsNotFirstStart = true });
+        store.Save(SaveFileNames.FirstStart, new SaveRecord { ThisIsNotFirstStart = true });
         File.WriteAllBytes(directory.File(Money), [0x00, 0x01]);
 
         SaveFileStore later = NewStore();
         Assert.Null(later.Load(Money));
 
-        Assert.True(later.Load(SaveFileNames.Levels)?.levelCompleted[3]);
-        Assert.True(later.Load(SaveFileNames.FirstStart)?.thisIsNotFirstStart);
+        Assert.True(later.Load(SaveFileNames.Levels)?.LevelCompleted[3]);
+        Assert.True(later.Load(SaveFileNames.FirstStart)?.ThisIsNotFirstStart);
         Assert.Single(log.Lines);
     }
 
@@ -134,7 +134,7 @@ public sealed class SaveFileRecoveryTests : IDisposable
     private void SaveWithGoodCopy()
     {
         SaveFileStore store = NewStore();
-        store.Save(Money, new dataToSave { moneyAmount = 420 });
+        store.Save(Money, new SaveRecord { MoneyAmount = 420 });
         store.Flush();
     }
 }

@@ -12,26 +12,26 @@ public sealed class SaveFileStoreTests : IDisposable
 
     private SaveFileStore NewStore() => new(directory.Path, log);
 
-    public static TheoryData<string, dataToSave> FileRecords()
+    public static TheoryData<string, SaveRecord> FileRecords()
     {
-        var levels = new dataToSave();
-        levels.levelCompleted[1] = true;
-        levels.levelCompleted[50] = true;
+        var levels = new SaveRecord();
+        levels.LevelCompleted[1] = true;
+        levels.LevelCompleted[50] = true;
         return new()
         {
-            { SaveFileNames.FirstStart, new dataToSave { thisIsNotFirstStart = true } },
-            { SaveFileNames.Money, new dataToSave { moneyAmount = 150 } },
+            { SaveFileNames.FirstStart, new SaveRecord { ThisIsNotFirstStart = true } },
+            { SaveFileNames.Money, new SaveRecord { MoneyAmount = 150 } },
             { SaveFileNames.Levels, levels },
-            { SaveFileNames.AlreadyCompletedLevel9, new dataToSave { alreadyCompletedLevel9 = true } },
-            { SaveFileNames.AlreadyCompletedLevel19, new dataToSave { alreadyCompletedLevel19 = true } },
-            { SaveFileNames.AlreadyCompletedLevel29, new dataToSave { alreadyCompletedLevel29 = true } },
-            { SaveFileNames.AlreadyCompletedLevel39, new dataToSave { alreadyCompletedLevel39 = true } },
+            { SaveFileNames.AlreadyCompletedLevel9, new SaveRecord { AlreadyCompletedLevel9 = true } },
+            { SaveFileNames.AlreadyCompletedLevel19, new SaveRecord { AlreadyCompletedLevel19 = true } },
+            { SaveFileNames.AlreadyCompletedLevel29, new SaveRecord { AlreadyCompletedLevel29 = true } },
+            { SaveFileNames.AlreadyCompletedLevel39, new SaveRecord { AlreadyCompletedLevel39 = true } },
         };
     }
 
     [Theory]
     [MemberData(nameof(FileRecords))]
-    public void Each_file_holds_the_exact_stream_and_loads_back_in_a_later_run(string fileName, dataToSave record)
+    public void Each_file_holds_the_exact_stream_and_loads_back_in_a_later_run(string fileName, SaveRecord record)
     {
         NewStore().Save(fileName, record);
 
@@ -45,11 +45,11 @@ public sealed class SaveFileStoreTests : IDisposable
     public void A_save_replaces_everything_the_file_held()
     {
         SaveFileStore store = NewStore();
-        store.Save(SaveFileNames.Money, new dataToSave { moneyAmount = 500, thisIsNotFirstStart = true });
+        store.Save(SaveFileNames.Money, new SaveRecord { MoneyAmount = 500, ThisIsNotFirstStart = true });
 
-        store.Save(SaveFileNames.Money, new dataToSave { moneyAmount = 450 });
+        store.Save(SaveFileNames.Money, new SaveRecord { MoneyAmount = 450 });
 
-        Assert.Equal(RecordText.Of(new dataToSave { moneyAmount = 450 }), RecordText.Of(store.Load(SaveFileNames.Money)));
+        Assert.Equal(RecordText.Of(new SaveRecord { MoneyAmount = 450 }), RecordText.Of(store.Load(SaveFileNames.Money)));
     }
 
     [Fact]
@@ -66,7 +66,7 @@ public sealed class SaveFileStoreTests : IDisposable
     {
         string nested = Path.Combine(directory.Path, "clueprint", "data");
 
-        new SaveFileStore(nested, log).Save(SaveFileNames.Money, new dataToSave { moneyAmount = 3 });
+        new SaveFileStore(nested, log).Save(SaveFileNames.Money, new SaveRecord { MoneyAmount = 3 });
 
         Assert.True(File.Exists(nested + SaveFileNames.Money));
     }
@@ -86,15 +86,15 @@ public sealed class SaveFileStoreTests : IDisposable
     [Fact]
     public void Temporary_files_of_an_interrupted_save_are_ignored_and_removed()
     {
-        NewStore().Save(SaveFileNames.Money, new dataToSave { moneyAmount = 77 });
-        byte[] halfWritten = new SaveStreamWriter().Write(new dataToSave { moneyAmount = 78 })[..600].ToArray();
+        NewStore().Save(SaveFileNames.Money, new SaveRecord { MoneyAmount = 77 });
+        byte[] halfWritten = new SaveStreamWriter().Write(new SaveRecord { MoneyAmount = 78 })[..600].ToArray();
         File.WriteAllBytes(directory.File(SaveFileNames.Money, ".tmp"), halfWritten);
         File.WriteAllBytes(directory.File(SaveFileNames.Levels, ".bak.tmp"), halfWritten);
 
         SaveFileStore store = NewStore();
 
         Assert.Equal(["stats.orbekMoney"], directory.FileNames());
-        Assert.Equal(77, store.Load(SaveFileNames.Money)?.moneyAmount);
+        Assert.Equal(77, store.Load(SaveFileNames.Money)?.MoneyAmount);
         Assert.Empty(log.Lines);
     }
 
@@ -106,7 +106,7 @@ public sealed class SaveFileStoreTests : IDisposable
     {
         SaveFileStore store = NewStore();
 
-        Assert.Throws<ArgumentException>(() => store.Save(fileName, new dataToSave()));
+        Assert.Throws<ArgumentException>(() => store.Save(fileName, new SaveRecord()));
         Assert.Throws<ArgumentException>(() => store.Load(fileName));
     }
 }

@@ -7,32 +7,32 @@ namespace Clueprint.Tests.Persistence;
 public sealed class SaveRecordRoundTripTests
 {
     /// <summary>One record per save file, with only that file's group filled in.</summary>
-    public static TheoryData<string, dataToSave> GroupRecords()
+    public static TheoryData<string, SaveRecord> GroupRecords()
     {
-        var levels = new dataToSave();
+        var levels = new SaveRecord();
         foreach (int level in new[] { 1, 2, 9, 10, 33, 49, 50 })
         {
-            levels.levelCompleted[level] = true;
+            levels.LevelCompleted[level] = true;
         }
-        var onlyLast = new dataToSave();
-        onlyLast.levelCompleted[50] = true;
+        var onlyLast = new SaveRecord();
+        onlyLast.LevelCompleted[50] = true;
         return new()
         {
-            { "first start", new dataToSave { thisIsNotFirstStart = true } },
-            { "money", new dataToSave { moneyAmount = 150 } },
+            { "first start", new SaveRecord { ThisIsNotFirstStart = true } },
+            { "money", new SaveRecord { MoneyAmount = 150 } },
             { "levels", levels },
             { "levels, only the last", onlyLast },
-            { "gift of level 9", new dataToSave { alreadyCompletedLevel9 = true } },
-            { "gift of level 19", new dataToSave { alreadyCompletedLevel19 = true } },
-            { "gift of level 29", new dataToSave { alreadyCompletedLevel29 = true } },
-            { "gift of level 39", new dataToSave { alreadyCompletedLevel39 = true } },
-            { "nothing set", new dataToSave() },
+            { "gift of level 9", new SaveRecord { AlreadyCompletedLevel9 = true } },
+            { "gift of level 19", new SaveRecord { AlreadyCompletedLevel19 = true } },
+            { "gift of level 29", new SaveRecord { AlreadyCompletedLevel29 = true } },
+            { "gift of level 39", new SaveRecord { AlreadyCompletedLevel39 = true } },
+            { "nothing set", new SaveRecord() },
         };
     }
 
     [Theory]
     [MemberData(nameof(GroupRecords))]
-    public void Reader_returns_exactly_what_the_writer_wrote(string group, dataToSave record)
+    public void Reader_returns_exactly_what_the_writer_wrote(string group, SaveRecord record)
     {
         _ = group;
         SaveReadResult result = ReadBack(record);
@@ -49,17 +49,17 @@ public sealed class SaveRecordRoundTripTests
     [InlineData(int.MinValue)]
     public void Any_balance_comes_back_unchanged_with_every_other_member_default(int balance)
     {
-        SaveReadResult result = ReadBack(new dataToSave { moneyAmount = balance });
+        SaveReadResult result = ReadBack(new SaveRecord { MoneyAmount = balance });
 
-        var expected = new dataToSave { moneyAmount = balance };
+        var expected = new SaveRecord { MoneyAmount = balance };
         Assert.Equal(RecordText.Of(expected), RecordText.Of(result.Record));
     }
 
     [Fact]
     public void Platform_decoder_sees_a_dataToSave_class_record_with_the_members_in_order()
     {
-        var record = new dataToSave { thisIsNotFirstStart = true, alreadyCompletedLevel29 = true, moneyAmount = -7 };
-        record.levelCompleted[17] = true;
+        var record = new SaveRecord { ThisIsNotFirstStart = true, AlreadyCompletedLevel29 = true, MoneyAmount = -7 };
+        record.LevelCompleted[17] = true;
         byte[] stream = new SaveStreamWriter().Write(record).ToArray();
 
         var root = Assert.IsAssignableFrom<ClassRecord>(NrbfDecoder.Decode(new MemoryStream(stream)));
@@ -75,6 +75,6 @@ public sealed class SaveRecordRoundTripTests
         Assert.False(root.GetBoolean("level18Completed"));
     }
 
-    private static SaveReadResult ReadBack(dataToSave record) =>
+    private static SaveReadResult ReadBack(SaveRecord record) =>
         SaveStreamReader.Read(new MemoryStream(new SaveStreamWriter().Write(record).ToArray()));
 }

@@ -23,8 +23,8 @@ public sealed class SaveStorageErrorTests : IDisposable
 
         for (int frame = 0; frame < 300; frame++)
         {
-            store.Save(SaveFileNames.Money, new dataToSave { moneyAmount = frame });
-            store.Save(SaveFileNames.Levels, new dataToSave());
+            store.Save(SaveFileNames.Money, new SaveRecord { MoneyAmount = frame });
+            store.Save(SaveFileNames.Levels, new SaveRecord());
             store.Checkpoint(frame / 60.0);
         }
         store.Flush();
@@ -43,8 +43,8 @@ public sealed class SaveStorageErrorTests : IDisposable
 
         for (int frame = 0; frame < 100; frame++)
         {
-            store.Save(SaveFileNames.Money, new dataToSave { moneyAmount = frame });
-            store.Save(SaveFileNames.Levels, new dataToSave());
+            store.Save(SaveFileNames.Money, new SaveRecord { MoneyAmount = frame });
+            store.Save(SaveFileNames.Levels, new SaveRecord());
         }
 
         Assert.Contains("stats.orbekMoney", Assert.Single(log.Lines));
@@ -55,13 +55,13 @@ public sealed class SaveStorageErrorTests : IDisposable
     public void A_save_that_cannot_be_completed_leaves_the_old_record_in_the_file()
     {
         var store = new SaveFileStore(DataDirectory, log);
-        store.Save(SaveFileNames.Money, new dataToSave { moneyAmount = 150 });
+        store.Save(SaveFileNames.Money, new SaveRecord { MoneyAmount = 150 });
         // Blocks the temporary file, as a full disk would stop the new content from being written.
         Directory.CreateDirectory(DataDirectory + SaveFileNames.Money + ".tmp");
 
-        store.Save(SaveFileNames.Money, new dataToSave { moneyAmount = 100 });
+        store.Save(SaveFileNames.Money, new SaveRecord { MoneyAmount = 100 });
 
-        Assert.Equal(150, new SaveFileStore(DataDirectory, new RecordingLog()).Load(SaveFileNames.Money)?.moneyAmount);
+        Assert.Equal(150, new SaveFileStore(DataDirectory, new RecordingLog()).Load(SaveFileNames.Money)?.MoneyAmount);
         Assert.Single(log.Lines);
     }
 
@@ -70,15 +70,15 @@ public sealed class SaveStorageErrorTests : IDisposable
     {
         File.WriteAllText(DataDirectory, "not a directory");
         var store = new SaveFileStore(DataDirectory, log);
-        store.Save(SaveFileNames.Money, new dataToSave { moneyAmount = 1 });
+        store.Save(SaveFileNames.Money, new SaveRecord { MoneyAmount = 1 });
 
         File.Delete(DataDirectory);
-        store.Save(SaveFileNames.Money, new dataToSave { moneyAmount = 2 });
-        Assert.Equal(2, store.Load(SaveFileNames.Money)?.moneyAmount);
+        store.Save(SaveFileNames.Money, new SaveRecord { MoneyAmount = 2 });
+        Assert.Equal(2, store.Load(SaveFileNames.Money)?.MoneyAmount);
 
         Directory.Delete(DataDirectory, recursive: true);
         File.WriteAllText(DataDirectory, "not a directory");
-        store.Save(SaveFileNames.Money, new dataToSave { moneyAmount = 3 });
+        store.Save(SaveFileNames.Money, new SaveRecord { MoneyAmount = 3 });
 
         Assert.Equal(2, log.Lines.Count);
     }
@@ -87,13 +87,13 @@ public sealed class SaveStorageErrorTests : IDisposable
     public void A_data_directory_removed_while_the_game_runs_comes_back_with_the_next_save()
     {
         var store = new SaveFileStore(DataDirectory, log);
-        store.Save(SaveFileNames.Money, new dataToSave { moneyAmount = 1 });
+        store.Save(SaveFileNames.Money, new SaveRecord { MoneyAmount = 1 });
         Directory.Delete(DataDirectory, recursive: true);
 
-        store.Save(SaveFileNames.Money, new dataToSave { moneyAmount = 2 });
-        store.Save(SaveFileNames.Money, new dataToSave { moneyAmount = 3 });
+        store.Save(SaveFileNames.Money, new SaveRecord { MoneyAmount = 2 });
+        store.Save(SaveFileNames.Money, new SaveRecord { MoneyAmount = 3 });
 
-        Assert.Equal(3, store.Load(SaveFileNames.Money)?.moneyAmount);
+        Assert.Equal(3, store.Load(SaveFileNames.Money)?.MoneyAmount);
         Assert.Single(log.Lines);
     }
 }

@@ -15,11 +15,11 @@ public sealed class SaveStreamLayoutTests
     /// <summary>Where the class record starts.</summary>
     private static readonly int B = 22 + L;
 
-    private static byte[] Write(dataToSave record) => new SaveStreamWriter().Write(record).ToArray();
+    private static byte[] Write(SaveRecord record) => new SaveStreamWriter().Write(record).ToArray();
 
-    private static byte[] Write(Action<dataToSave> fill)
+    private static byte[] Write(Action<SaveRecord> fill)
     {
-        var record = new dataToSave();
+        var record = new SaveRecord();
         fill(record);
         return Write(record);
     }
@@ -28,14 +28,14 @@ public sealed class SaveStreamLayoutTests
     public void Stream_is_1186_bytes_plus_the_library_name()
     {
         Assert.True(LibraryNameBytes.Length < 128, "the library name must fit a one-byte length prefix");
-        Assert.Equal(1186 + L, Write(new dataToSave()).Length);
+        Assert.Equal(1186 + L, Write(new SaveRecord()).Length);
         Assert.Equal(1186 + L, new SaveStreamWriter().StreamLength);
     }
 
     [Fact]
     public void Header_and_library_record_come_first()
     {
-        byte[] stream = Write(new dataToSave());
+        byte[] stream = Write(new SaveRecord());
 
         Assert.Equal(
             new byte[] { 0x00, 1, 0, 0, 0, 0xFF, 0xFF, 0xFF, 0xFF, 1, 0, 0, 0, 0, 0, 0, 0 },
@@ -47,7 +47,7 @@ public sealed class SaveStreamLayoutTests
     [Fact]
     public void Class_record_describes_dataToSave_and_its_56_members()
     {
-        byte[] stream = Write(new dataToSave());
+        byte[] stream = Write(new SaveRecord());
 
         Assert.Equal(0x05, stream[B]);
         Assert.Equal(1, BinaryPrimitives.ReadInt32LittleEndian(stream.AsSpan(B + 1)));
@@ -64,7 +64,7 @@ public sealed class SaveStreamLayoutTests
     [Fact]
     public void Money_record_of_150_has_the_values_of_the_example_and_ends_the_stream()
     {
-        byte[] stream = Write(record => record.moneyAmount = 150);
+        byte[] stream = Write(record => record.MoneyAmount = 150);
 
         byte[] values = [0, 0, 0, 0, 0, 0x96, 0, 0, 0, .. new byte[50]];
         Assert.Equal(values, stream[(B + 1104)..(B + 1163)]);
@@ -72,22 +72,22 @@ public sealed class SaveStreamLayoutTests
         Assert.Equal(B + 1164, stream.Length);
     }
 
-    public static TheoryData<string, Action<dataToSave>, int> Flags => new()
+    public static TheoryData<string, Action<SaveRecord>, int> Flags => new()
     {
-        { "thisIsNotFirstStart", r => r.thisIsNotFirstStart = true, 1104 },
-        { "alreadyCompletedLevel9", r => r.alreadyCompletedLevel9 = true, 1105 },
-        { "alreadyCompletedLevel19", r => r.alreadyCompletedLevel19 = true, 1106 },
-        { "alreadyCompletedLevel29", r => r.alreadyCompletedLevel29 = true, 1107 },
-        { "alreadyCompletedLevel39", r => r.alreadyCompletedLevel39 = true, 1108 },
-        { "level1Completed", r => r.levelCompleted[1] = true, 1113 },
-        { "level2Completed", r => r.levelCompleted[2] = true, 1114 },
-        { "level10Completed", r => r.levelCompleted[10] = true, 1122 },
-        { "level50Completed", r => r.levelCompleted[50] = true, 1162 },
+        { "thisIsNotFirstStart", r => r.ThisIsNotFirstStart = true, 1104 },
+        { "alreadyCompletedLevel9", r => r.AlreadyCompletedLevel9 = true, 1105 },
+        { "alreadyCompletedLevel19", r => r.AlreadyCompletedLevel19 = true, 1106 },
+        { "alreadyCompletedLevel29", r => r.AlreadyCompletedLevel29 = true, 1107 },
+        { "alreadyCompletedLevel39", r => r.AlreadyCompletedLevel39 = true, 1108 },
+        { "level1Completed", r => r.LevelCompleted[1] = true, 1113 },
+        { "level2Completed", r => r.LevelCompleted[2] = true, 1114 },
+        { "level10Completed", r => r.LevelCompleted[10] = true, 1122 },
+        { "level50Completed", r => r.LevelCompleted[50] = true, 1162 },
     };
 
     [Theory]
     [MemberData(nameof(Flags))]
-    public void Each_flag_is_one_byte_at_its_own_offset(string member, Action<dataToSave> setFlag, int offsetFromB)
+    public void Each_flag_is_one_byte_at_its_own_offset(string member, Action<SaveRecord> setFlag, int offsetFromB)
     {
         _ = member; // names the case in the test report
         byte[] stream = Write(setFlag);
@@ -106,7 +106,7 @@ public sealed class SaveStreamLayoutTests
     [InlineData(0x12345678, new byte[] { 0x78, 0x56, 0x34, 0x12 })]
     public void Balance_is_little_endian_twos_complement(int balance, byte[] expected)
     {
-        byte[] stream = Write(record => record.moneyAmount = balance);
+        byte[] stream = Write(record => record.MoneyAmount = balance);
 
         Assert.Equal(expected, stream[(B + 1109)..(B + 1113)]);
     }
@@ -115,24 +115,24 @@ public sealed class SaveStreamLayoutTests
     public void A_reused_writer_keeps_nothing_of_the_previous_record()
     {
         var writer = new SaveStreamWriter();
-        var everything = new dataToSave
+        var everything = new SaveRecord
         {
-            thisIsNotFirstStart = true,
-            alreadyCompletedLevel9 = true,
-            alreadyCompletedLevel19 = true,
-            alreadyCompletedLevel29 = true,
-            alreadyCompletedLevel39 = true,
-            moneyAmount = -1,
+            ThisIsNotFirstStart = true,
+            AlreadyCompletedLevel9 = true,
+            AlreadyCompletedLevel19 = true,
+            AlreadyCompletedLevel29 = true,
+            AlreadyCompletedLevel39 = true,
+            MoneyAmount = -1,
         };
         for (int level = 1; level <= 50; level++)
         {
-            everything.levelCompleted[level] = true;
+            everything.LevelCompleted[level] = true;
         }
         writer.Write(everything);
 
-        byte[] second = writer.Write(new dataToSave()).ToArray();
+        byte[] second = writer.Write(new SaveRecord()).ToArray();
 
-        Assert.Equal(Write(new dataToSave()), second);
+        Assert.Equal(Write(new SaveRecord()), second);
         Assert.All(second[(B + 1104)..(B + 1163)], value => Assert.Equal(0, value));
     }
 
@@ -140,13 +140,13 @@ public sealed class SaveStreamLayoutTests
     public void Writing_a_record_again_allocates_nothing()
     {
         var writer = new SaveStreamWriter();
-        var record = new dataToSave { moneyAmount = 150 };
+        var record = new SaveRecord { MoneyAmount = 150 };
         writer.Write(record);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 100; i++)
         {
-            record.moneyAmount = i;
+            record.MoneyAmount = i;
             writer.Write(record);
         }
 

@@ -6,7 +6,7 @@ namespace Clueprint.Tests.Persistence;
 /// <summary>What the reader makes of streams the game's writer would never produce.</summary>
 public sealed class SaveStreamReaderTests
 {
-    private static readonly byte[] ValidStream = new SaveStreamWriter().Write(new dataToSave { moneyAmount = 150 }).ToArray();
+    private static readonly byte[] ValidStream = new SaveStreamWriter().Write(new SaveRecord { MoneyAmount = 150 }).ToArray();
 
     private static SaveReadResult Read(byte[] stream) => SaveStreamReader.Read(new MemoryStream(stream));
 
@@ -34,7 +34,7 @@ public sealed class SaveStreamReaderTests
         SaveReadResult result = Read(stream);
 
         Assert.Equal(SaveReadStatus.Record, result.Status);
-        Assert.Equal(balance, result.Record!.moneyAmount);
+        Assert.Equal(balance, result.Record!.MoneyAmount);
     }
 
     public static TheoryData<string, byte[]> IncompleteRecords => new()

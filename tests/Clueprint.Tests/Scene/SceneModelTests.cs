@@ -22,7 +22,7 @@ public class ShownAndSwitchedOnTests
     public void A_hidden_host_starts_the_first_time_it_is_shown_and_only_once()
     {
         using var game = Fixtures.Basic();
-        var late = game.Find("lateHost").GetComponent<lateProbe>()!;
+        var late = game.Find("lateHost").GetComponent<LateProbe>()!;
         game.Frames(5);
         Assert.Equal((0, 0), (late.Starts, late.Updates));
 
@@ -43,14 +43,14 @@ public class ShownAndSwitchedOnTests
     public void Components_shown_at_start_start_before_the_first_frame()
     {
         using var game = new Clueprint.Headless.HeadlessGame(Fixtures.Folder("basic"), kinds: Fixtures.Kinds).Begin();
-        var probe = game.Find("probeHost").GetComponent<probe>()!;
+        var probe = game.Find("probeHost").GetComponent<Probe>()!;
         Assert.Equal((1, 0), (probe.Starts, probe.Updates));
     }
 }
 
 public class NamedTapTests
 {
-    private static probe Probe(Clueprint.Headless.HeadlessGame game) => game.Find("probeHost").GetComponent<probe>()!;
+    private static Probe Probe(Clueprint.Headless.HeadlessGame game) => game.Find("probeHost").GetComponent<Probe>()!;
 
     [Theory]
     [InlineData(150, 150, "under")]      // only the first target
@@ -135,7 +135,7 @@ public class NamedTapTests
         game.Frames().Click("wiredButton");
         // The late probe wired the same button in its own start call: both handlers run.
         Assert.Equal(3, Probe(game).WiredClicks);
-        Assert.Equal(1, game.Find("lateHost").GetComponent<lateProbe>()!.WiredClicks);
+        Assert.Equal(1, game.Find("lateHost").GetComponent<LateProbe>()!.WiredClicks);
     }
 }
 
@@ -145,7 +145,7 @@ public class TimedStepTests
     public void Two_starts_one_second_apart_end_one_and_a_half_seconds_after_each()
     {
         using var game = Fixtures.Basic();
-        var probe = game.Find("probeHost").GetComponent<probe>()!;
+        var probe = game.Find("probeHost").GetComponent<Probe>()!;
         game.Click("stepButton");
         double first = game.Now;
         game.Seconds(1.0);
@@ -162,7 +162,7 @@ public class TimedStepTests
     public void The_second_stage_runs_in_the_frame_that_ends_the_wait_and_not_before()
     {
         using var game = Fixtures.Basic();
-        var probe = game.Find("probeHost").GetComponent<probe>()!;
+        var probe = game.Find("probeHost").GetComponent<Probe>()!;
         game.Click("stepButton");
         game.Frames(89);
         Assert.Empty(probe.StepEnds);
@@ -174,7 +174,7 @@ public class TimedStepTests
     public void A_step_whose_host_is_hidden_during_the_wait_is_dropped_for_good()
     {
         using var game = Fixtures.Basic();
-        var probe = game.Find("probeHost").GetComponent<probe>()!;
+        var probe = game.Find("probeHost").GetComponent<Probe>()!;
         game.Click("stepButton").Seconds(0.5);
         game.Find("systems").Hide();          // an ancestor of the host
         game.Frames(2);
@@ -231,7 +231,7 @@ public class LookupTests
         Assert.Null(panel.FindChild("Over"));
         Assert.Null(game.Find("systems").FindChild("beep")!.FindChild("x"));
         Assert.Null(game.Scene.FindWithTag("ads"));
-        Assert.NotNull(game.Find("probeHost").GetComponent<probe>());
-        Assert.Null(game.Find("panel").GetComponent<probe>());
+        Assert.NotNull(game.Find("probeHost").GetComponent<Probe>());
+        Assert.Null(game.Find("panel").GetComponent<Probe>());
     }
 }

@@ -1,0 +1,33 @@
+using Clueprint.Game.Content;
+using Clueprint.Game.Scene;
+
+namespace Clueprint.Game.Levels;
+
+/// <summary>Case 1: "target" shows the mark and finds the proof; B is right.</summary>
+public sealed class ScriptLevel1 : LevelScript
+{
+    public SceneObject TargetShow = null!;
+
+    public override int Level => 1;
+
+    protected override string AnswerButtons => "AB";
+
+    protected override char RightButton => 'B';
+
+    protected override void BindLevel(ComponentBinder binder)
+    {
+        TargetShow = binder.Object("targetShow");
+    }
+
+    protected internal override void Update()
+    {
+        if (!Pointer.WentDown || HitTestAtPointer() is not { } hit)
+            return;
+        ShowsMark(hit, "target", TargetShow);
+    }
+
+    protected override void ResetMarksAndStages()
+    {
+        TargetShow.Hide();
+    }
+}

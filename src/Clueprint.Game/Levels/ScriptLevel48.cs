@@ -1,0 +1,33 @@
+using Clueprint.Game.Content;
+using Clueprint.Game.Scene;
+
+namespace Clueprint.Game.Levels;
+
+/// <summary>Case 48: "target1" shows the mark and finds the proof; B is right.</summary>
+public sealed class ScriptLevel48 : LevelScript
+{
+    public SceneObject TargetShow = null!;
+
+    public override int Level => 48;
+
+    protected override string AnswerButtons => "AB";
+
+    protected override char RightButton => 'B';
+
+    protected override void BindLevel(ComponentBinder binder)
+    {
+        TargetShow = binder.Object("targetShow");
+    }
+
+    protected internal override void Update()
+    {
+        if (!Pointer.WentDown || HitTestAtPointer() is not { } hit)
+            return;
+        ShowsMark(hit, "target1", TargetShow);
+    }
+
+    protected override void ResetMarksAndStages()
+    {
+        TargetShow.Hide();
+    }
+}

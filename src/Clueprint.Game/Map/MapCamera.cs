@@ -1,0 +1,109 @@
+using System.Numerics;
+using Clueprint.Game.Content;
+using Clueprint.Game.Scene;
+
+namespace Clueprint.Game.Map;
+
+/// <summary>
+/// Scrolls the main camera over the level map: it follows a drag with a catch-up of one tenth of the gap per
+/// frame, glides on after a swipe with a strength that fades along a smoothstep over one second, and keeps
+/// its height between −10 and 22. It does nothing while a preview, a case, the winning panel or the
+/// cross-promotion panel is shown. The mouse wheel scrolls within the same bounds.
+/// </summary>
+public sealed class MapCamera : Component
+{
+    public const float Lowest = -10;
+    public const float Highest = 22;
+    public const float Depth = -10;
+    public const int FrameRate = 60;
+
+    /// <summary>World units the camera moves for one step of the mouse wheel.</summary>
+    public const float WheelStep = 0.6f;
+
+    public SceneObject?[] PreviewLevel = [];
+    public SceneObject?[] PanelLevel = [];
+    public SceneObject PanelWinning = null!;
+    public SceneObject? OtherGamesPanel;
+
+    public float SwipeSpeed;
+    public float SwipeSpeedNormalisator;
+    public float StartTime;
+    public float DiffTime;
+    public Vector3 StartPosition;
+    public float Distance;
+    public float Coefficient;
+    public Vector3 Touch;
+    public float TimeForSmoothStep;
+
+    protected internal override void Bind(ComponentBinder binder)
+    {
+        PreviewLevel = binder.Objects("previewLevel{n}", Enumerable.Range(1, CaseCatalogue.LevelCount));
+        PanelLevel = binder.Objects("panelLevel{n}", binder.Cases.Written);
+        PanelWinning = binder.Object("panelWinning");
+        OtherGamesPanel = binder.OptionalObject("otherGamesPanel");
+        binder.Handler("TimeReset", TimeReset);
+    }
+
+    protected internal override void Start() => Scene.Platform.FrameRate.SetTargetFrameRate(FrameRate);
+
+    public void TimeReset() => TimeForSmoothStep = 0;
+
+    protected internal override void LateUpdate()
+    {
+        if (MapCover.IsCovered(PreviewLevel, PanelLevel, PanelWinning, OtherGamesPanel))
+            return;
+        var camera = Scene.Camera;
+        float now = (float)Time.Now;
+        if (Pointer.WentDown)
+        {
+            Touch = PointerWorldPosition;
+            StartPosition = camera.Position;
+            StartTime = now;
+            TimeForSmoothStep = 0;
+        }
+        float y0 = camera.Position.Y;
+        camera.Position = new Vector3(0, Math.Clamp(camera.Position.Y, Lowest, Highest), Depth);
+        if (Pointer.Held)
+        {
+            float gap = (Touch.Y - PointerWorldPosition.Y) / 10;
+            camera.Position += new Vector3(0, gap, 0);
+        }
+        else
+        {
+            Glide(camera, now);
+        }
+        if (camera.Position.Y < Lowest || camera.Position.Y > Highest)
+            camera.Position = new Vector3(0, y0, Depth);
+        if (Pointer.Wheel != 0)
+            Scroll(camera, Pointer.Wheel * WheelStep);
+    }
+
+    private void Glide(MainCamera camera, float now)
+    {
+        Distance = Vector3.Distance(StartPosition, camera.Position);
+        DiffTime = now - StartTime;
+        if (DiffTime == 0 || Distance == 0)
+            return;
+        SwipeSpeed = Distance / DiffTime;
+        SwipeSpeedNormalisator = SwipeSpeed * 0.03f;
+        if (camera.Position.Y > StartPosition.Y)
+            camera.Position += new Vector3(0, SwipeSpeedNormalisator * Coefficient, 0);
+        if (camera.Position.Y < StartPosition.Y)
+            camera.Position -= new Vector3(0, SwipeSpeedNormalisator * Coefficient, 0);
+        TimeForSmoothStep += Time.DeltaTime;
+        float t = Math.Clamp(TimeForSmoothStep, 0, 1);
+        Coefficient = 1 - (3 * t * t - 2 * t * t * t);
+    }
+
+    /// <summary>
+    /// Moves the camera by a wheel scroll, kept inside the bounds. A scroll ends any glide: the camera rests
+    /// where the wheel left it, as if it had been pressed there, so the glide has no distance to go.
+    /// </summary>
+    private void Scroll(MainCamera camera, float amount)
+    {
+        float y = Math.Clamp(camera.Position.Y + amount, Lowest, Highest);
+        camera.Position = new Vector3(0, y, Depth);
+        StartPosition = camera.Position;
+    }
+
+}
