@@ -39,6 +39,7 @@ internal sealed class SaveFileLoader(ISaveStorage storage, AtomicFileWriter writ
         string line = main.Status == SaveReadStatus.Missing
             ? $"Save file {paths.DisplayName} is missing"
             : $"Save file {paths.DisplayName} is not good ({main.Problem}); {KeepAside(slot, paths.Main, isCopy: false)}";
+        slot.BackupGood = copy.Status == SaveReadStatus.Record;
         if (copy.Status == SaveReadStatus.Record)
         {
             log.Log(line + "; loaded its last good copy" + PutInPlace(slot, copyBytes!) + ".");
@@ -57,6 +58,7 @@ internal sealed class SaveFileLoader(ISaveStorage storage, AtomicFileWriter writ
     /// </summary>
     private void KeepUpToDate(SaveFileSlot slot, byte[] mainBytes, SaveReadResult copy, byte[]? copyBytes)
     {
+        slot.BackupGood = copy.Status == SaveReadStatus.Record;
         if (copy.Status is not (SaveReadStatus.Record or SaveReadStatus.Missing))
             log.Log($"The last good copy of {slot.Paths.DisplayName} is not good ({copy.Problem}); " +
                     KeepAside(slot, slot.Paths.Backup, isCopy: true) + ".");

@@ -30,6 +30,9 @@ internal sealed class SaveFileSlot(SaveFilePaths paths, int streamLength)
     /// <summary>Why the last attempt to write the file failed; <see cref="SaveFault.None"/> when it worked.</summary>
     public SaveFault Fault { get; set; }
 
+    /// <summary>A good last copy of the file is on the disk (of this run's stream or an earlier one).</summary>
+    public bool BackupGood { get; set; }
+
     /// <summary>Whether the file and its last good copy have been looked at in this run.</summary>
     public bool Examined { get; set; }
 

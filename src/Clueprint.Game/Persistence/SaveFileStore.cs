@@ -81,6 +81,13 @@ public sealed class SaveFileStore
             loader.Load(slot);   // before its first write, a bad file is kept aside
         if (!slot.Remember(writer.Write(record)) || slot.FileHoldsLatest)
             return;
+        if (!slot.BackupGood)
+        {
+            // A file without a last good copy (its very first save, say) gets one at once: a power cut must
+            // not be able to take a new player's first saves.
+            MakeDurable(slot);
+            return;
+        }
         if (!slot.MainHeld && TryReplace(slot, slot.Paths.Main, slot.Paths.Temporary, durable: false))
         {
             slot.FileNowHolds(slot.Latest);
@@ -130,19 +137,27 @@ public sealed class SaveFileStore
     {
         foreach (SaveFileSlot slot in slots)
         {
-            if (!slot.ChangedSinceCheckpoint || !ReleaseHeld(slot))
-                continue;
-            SaveFilePaths paths = slot.Paths;
-            // The file first: should the copy then fail, the file is still durable and the old copy still good.
-            // The copy is only ever written from a stream this run has just written good into the file.
-            if (!TryReplace(slot, paths.Main, paths.Temporary, durable: true))
-                continue;
-            slot.FileNowHolds(slot.Latest);
-            if (!TryReplace(slot, paths.Backup, paths.BackupTemporary, durable: true))
-                continue;
-            slot.ChangedSinceCheckpoint = false;
-            slot.Fault = SaveFault.None;
+            if (slot.ChangedSinceCheckpoint)
+                MakeDurable(slot);
         }
+    }
+
+    /// <summary>Writes the slot's latest stream durably into its file, then into its last good copy.</summary>
+    private void MakeDurable(SaveFileSlot slot)
+    {
+        if (!ReleaseHeld(slot))
+            return;
+        SaveFilePaths paths = slot.Paths;
+        // The file first: should the copy then fail, the file is still durable and the old copy still good.
+        // The copy is only ever written from a stream this run has just written good into the file.
+        if (!TryReplace(slot, paths.Main, paths.Temporary, durable: true))
+            return;
+        slot.FileNowHolds(slot.Latest);
+        if (!TryReplace(slot, paths.Backup, paths.BackupTemporary, durable: true))
+            return;
+        slot.BackupGood = true;
+        slot.ChangedSinceCheckpoint = false;
+        slot.Fault = SaveFault.None;
     }
 
     private bool AnyChanged()

@@ -36,7 +36,8 @@ public sealed class SaveFileStoreTests : IDisposable
         NewStore().Save(fileName, record);
 
         Assert.Equal(new SaveStreamWriter().Write(record).ToArray(), File.ReadAllBytes(directory.File(fileName)));
-        Assert.Equal([fileName[1..]], directory.FileNames());
+        // Its very first save gives the file its last good copy at once.
+        Assert.Equal([fileName[1..], fileName[1..] + ".bak"], directory.FileNames());
         Assert.Equal(RecordText.Of(record), RecordText.Of(NewStore().Load(fileName)));
         Assert.Empty(log.Lines);
     }
@@ -82,7 +83,7 @@ public sealed class SaveFileStoreTests : IDisposable
         store.Save(SaveFileNames.Money, new SaveRecord { MoneyAmount = 150 });
 
         Assert.Equal(foreign, File.ReadAllBytes(directory.File(SaveFileNames.Money, ".damaged-1")));
-        Assert.Equal(["stats.orbekMoney", "stats.orbekMoney.damaged-1"], directory.FileNames());
+        Assert.Equal(["stats.orbekMoney", "stats.orbekMoney.bak", "stats.orbekMoney.damaged-1"], directory.FileNames());
         Assert.Contains("playerStats", Assert.Single(log.Lines));
     }
 
@@ -101,7 +102,7 @@ public sealed class SaveFileStoreTests : IDisposable
 
         SaveFileStore store = NewStore();
 
-        Assert.Equal(["stats.orbekLevels.1.tmp", "stats.orbekMoney"], directory.FileNames());
+        Assert.Equal(["stats.orbekLevels.1.tmp", "stats.orbekMoney", "stats.orbekMoney.bak"], directory.FileNames());
         Assert.Equal(77, store.Load(SaveFileNames.Money)?.MoneyAmount);
         Assert.Empty(log.Lines);
     }

@@ -1,0 +1,60 @@
+using Clueprint.Game.Persistence;
+
+namespace Clueprint.Tests.Persistence;
+
+/// <summary>
+/// Damaged streams by the hundred thousand through the game's real load path (the store, the loader, the
+/// reader and the decoder), in a folder in memory: none may throw, and none may make a load hold much memory.
+/// </summary>
+public sealed class SaveReaderFuzzTests
+{
+    [Fact]
+    public void A_hundred_thousand_damaged_streams_load_without_an_exception_and_in_bounded_memory()
+    {
+        Assert.Equal(0, SaveReaderFuzz.Run(seed: 20261224, streams: 100_000, out long largestAllocation));
+        Assert.True(largestAllocation < 1 << 20, $"one load allocated {largestAllocation} bytes");
+    }
+}
+
+/// <summary>The fuzzing loop, shared with the longer run of the benchmarks.</summary>
+public static class SaveReaderFuzz
+{
+    private const string Folder = "/fuzz/clueprint";
+
+    /// <summary>Loads <paramref name="streams"/> damaged streams; returns how many loads threw.</summary>
+    public static int Run(int seed, int streams, out long largestAllocation)
+    {
+        var mutator = new SaveStreamMutator(seed);
+        var random = new Random(seed);
+        var storage = new PowerCutStorage();
+        var store = new SaveFileStore(Folder, new SilentLog(), storage);
+        string main = Folder + SaveFileNames.Money;
+        int thrown = 0;
+        largestAllocation = 0;
+        for (int i = 0; i < streams; i++)
+        {
+            storage.Put(main, mutator.Next());
+            if (random.Next(4) == 0)
+                storage.Put(main + ".bak", mutator.Next());
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            try
+            {
+                store.Load(SaveFileNames.Money);
+            }
+            catch (Exception)
+            {
+                thrown++;
+            }
+            largestAllocation = Math.Max(largestAllocation, GC.GetAllocatedBytesForCurrentThread() - before);
+            storage.Clear();
+        }
+        return thrown;
+    }
+
+    private sealed class SilentLog : Clueprint.Game.Platform.IDebugLog
+    {
+        public void Log(string line)
+        {
+        }
+    }
+}
