@@ -45,20 +45,26 @@ public sealed class KilledGameTests : IDisposable
     public void A_second_copy_on_the_same_save_folder_says_so_and_writes_nothing()
     {
         using var first = Start();
-        var startedBy = DateTime.UtcNow.AddMinutes(1);
-        while (!File.Exists(data + SaveFileNames.FirstStart) && !first.HasExited && DateTime.UtcNow < startedBy)
-            Thread.Sleep(20);
-        Assert.False(first.HasExited, "the first copy ended by itself");
-        Thread.Sleep(300);
-        var before = Contents();
+        try
+        {
+            var startedBy = DateTime.UtcNow.AddMinutes(1);
+            while (!File.Exists(data + SaveFileNames.FirstStart) && !first.HasExited && DateTime.UtcNow < startedBy)
+                Thread.Sleep(20);
+            Assert.False(first.HasExited, "the first copy ended by itself");
+            Thread.Sleep(300);
+            var before = Contents();
 
-        var second = DesktopProgram.Run(["--data-dir", data, "--frames", "30"]);
+            var second = DesktopProgram.Run(["--data-dir", data, "--frames", "30"]);
 
-        Assert.True(second.ExitCode == 3, second.ToString());
-        Assert.Contains("Clueprint is already running", second.Errors);
-        Assert.Equal(before, Contents());
-        first.Kill();
-        first.WaitForExit();
+            Assert.True(second.ExitCode == 3, second.ToString());
+            Assert.Contains("Clueprint is already running", second.Errors);
+            Assert.Equal(before, Contents());
+        }
+        finally
+        {
+            first.Kill();
+            first.WaitForExit();
+        }
         // The lock dies with its process, however it ends.
         var after = DesktopProgram.Run(["--data-dir", data, "--frames", "5"]);
         Assert.True(after.ExitCode == 0, after.ToString());
@@ -82,8 +88,9 @@ public sealed class KilledGameTests : IDisposable
         Assert.True(notice.GetProperty("shown").GetBoolean(), "the save notice is not shown");
     }
 
-    /// <summary>Every file in the save folder with its bytes, to show that nothing was written.</summary>
+    /// <summary>Every save file in the folder with its bytes (the lock file is locked), to show that nothing was written.</summary>
     private string Contents() => string.Join("\n", Directory.GetFiles(data).Order()
+        .Where(f => Path.GetFileName(f) != "clueprint.lock")
         .Select(f => $"{Path.GetFileName(f)} {Convert.ToHexString(File.ReadAllBytes(f))}"));
 
     private Process Start()
