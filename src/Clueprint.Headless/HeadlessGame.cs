@@ -21,7 +21,11 @@ public sealed class HeadlessGame : IDisposable
     {
         ownsDataDirectory = dataDirectory is null;
         DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("clueprint-test-").FullName;
-        var platform = new GamePlatform(Audio, Urls, Log, FrameRate, DataDirectory);
+        var platform = new GamePlatform(Audio, Urls, Log, FrameRate, DataDirectory)
+        {
+            Ads = Ads,
+            OnlineServices = OnlineServices,
+        };
         Session = GameSession.Load(contentRoot ?? GameSession.DefaultContentRoot, platform, kinds);
     }
 
@@ -42,6 +46,11 @@ public sealed class HeadlessGame : IDisposable
     public RecordingLog Log { get; } = new();
 
     public RecordingFrameRate FrameRate { get; } = new();
+
+    /// <summary>The ads: every load succeeds at once unless a test tells them otherwise before the first frame.</summary>
+    public ScriptedAdsSdk Ads { get; } = new();
+
+    public ScriptedOnlineServices OnlineServices { get; } = new();
 
     public double Now => Scene.Time.Now;
 
@@ -65,7 +74,11 @@ public sealed class HeadlessGame : IDisposable
     {
         double end = Now + seconds - 1e-9;
         do
+        {
+            if (Ads.CoversGame)
+                throw new InvalidOperationException("a video covers the game: its clock stands still until the video closes");
             Session.RunFrame(FrameSeconds);
+        }
         while (Now < end);
         return this;
     }

@@ -1,3 +1,5 @@
+using Clueprint.Game.Ads;
+
 namespace Clueprint.Game.Platform;
 
 /// <summary>Everything the game reaches outside itself, supplied by the host that runs it.</summary>
@@ -6,4 +8,10 @@ public sealed record GamePlatform(
     IUrlOpener Urls,
     IDebugLog Log,
     IFrameRateControl FrameRate,
-    string DataDirectory);
+    string DataDirectory)
+{
+    /// <summary>The ads SDK; a run without ads gets one whose every load fails.</summary>
+    public IAdsSdk Ads { get; init; } = new UnavailableAds();
+
+    public IOnlineServices OnlineServices { get; init; } = new OfflineServices();
+}
