@@ -1,3 +1,5 @@
+using Clueprint.Game.Ads.House;
+using Clueprint.Desktop.HouseAds;
 using Clueprint.Game;
 
 namespace Clueprint.Desktop;
@@ -7,7 +9,7 @@ namespace Clueprint.Desktop;
 /// wait for the next frame.
 /// </summary>
 public sealed class FrameLoop(GameWindow window, GameSession session, InputPump input, SceneRenderer renderer,
-    FramePacer pacer)
+    FramePacer pacer, HouseAdsLayer? ads = null)
 {
     /// <summary>How many frames have run.</summary>
     public long FramesRun { get; private set; }
@@ -21,8 +23,10 @@ public sealed class FrameLoop(GameWindow window, GameSession session, InputPump 
             if (input.QuitRequested)
                 break;
             double seconds = pacer.BeginFrame();
+            ads?.Advance(seconds);
             session.RunFrame(seconds);
             renderer.Draw(session.Scene);
+            ads?.Draw();
             window.Present();
             FramesRun++;
             pacer.WaitForNextFrame();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Clueprint.Game;
+using Clueprint.Game.Ads;
 using Clueprint.Game.Content;
 using Clueprint.Game.Platform;
 using Clueprint.Game.Scene;
@@ -17,13 +18,15 @@ public sealed class HeadlessGame : IDisposable
 
     private readonly bool ownsDataDirectory;
 
-    public HeadlessGame(string? contentRoot = null, string? dataDirectory = null, ComponentKinds? kinds = null)
+    /// <param name="ads">Another ads SDK than the scripted one, such as the desktop's house ads.</param>
+    public HeadlessGame(string? contentRoot = null, string? dataDirectory = null, ComponentKinds? kinds = null,
+        IAdsSdk? ads = null)
     {
         ownsDataDirectory = dataDirectory is null;
         DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("clueprint-test-").FullName;
         var platform = new GamePlatform(Audio, Urls, Log, FrameRate, DataDirectory)
         {
-            Ads = Ads,
+            Ads = ads ?? Ads,
             OnlineServices = OnlineServices,
         };
         Session = GameSession.Load(contentRoot ?? GameSession.DefaultContentRoot, platform, kinds);
@@ -75,7 +78,7 @@ public sealed class HeadlessGame : IDisposable
         double end = Now + seconds - 1e-9;
         do
         {
-            if (Ads.CoversGame)
+            if (Scene.Platform.Ads.CoversGame)
                 throw new InvalidOperationException("a video covers the game: its clock stands still until the video closes");
             Session.RunFrame(FrameSeconds);
         }
