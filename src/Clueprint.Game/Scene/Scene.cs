@@ -20,6 +20,7 @@ public sealed class Scene
     public Scene(GamePlatform platform)
     {
         Platform = platform;
+        Camera = new MainCamera(Changes);
         TimedSteps = new TimedSteps(Time);
     }
 
@@ -31,7 +32,10 @@ public sealed class Scene
 
     public PointerState Pointer { get; } = new();
 
-    public MainCamera Camera { get; } = new();
+    /// <summary>What the picture depends on changes only through counted setters; hosts read the count.</summary>
+    public SceneChanges Changes { get; } = new();
+
+    public MainCamera Camera { get; }
 
     public TimedSteps TimedSteps { get; }
 

@@ -22,6 +22,7 @@ public sealed class HouseAdsSdk(IReadOnlyList<HouseAdCreative> creatives, string
     private double bannerClock;
     private int bannerTurn;
     private int videosShown;
+    private (HouseVideo? Video, HouseAdCreative? Banner) drawn;
 
     /// <summary>The banner shown in the strip now: loaded and not destroyed.</summary>
     public HouseBannerView? ShownBanner => banner is { IsLoaded: true, Destroyed: false } ? banner : null;
@@ -34,7 +35,10 @@ public sealed class HouseAdsSdk(IReadOnlyList<HouseAdCreative> creatives, string
 
     public bool CoversGame => Video is not null;
 
-    /// <summary>Something of the ads moves on this frame: the video plays, or the banner changed game.</summary>
+    /// <summary>
+    /// What the ads show changed on this frame (a video plays, opened or closed; the banner came, went or
+    /// changed game), so the frame must be drawn.
+    /// </summary>
     public bool Moves { get; private set; }
 
     public void Initialize(Action onComplete) => events.Post(onComplete);
@@ -52,25 +56,25 @@ public sealed class HouseAdsSdk(IReadOnlyList<HouseAdCreative> creatives, string
     /// <summary>Moves the ads on by a frame of <paramref name="seconds"/> of real time.</summary>
     public void Advance(double seconds)
     {
-        Moves = false;
         if (Video is { } video)
         {
             bool wasEarned = video.Earned;
             video.Advance(seconds);
             if (video.Earned && !wasEarned)
                 video.Ad.RaiseEarned();
-            Moves = true;
-            return;
         }
-        if (ShownBanner is null)
-            return;
-        bannerClock += seconds;
-        if (bannerClock >= BannerTurnSeconds)
+        else if (ShownBanner is not null)
         {
-            bannerClock = 0;
-            bannerTurn++;
-            Moves = true;
+            bannerClock += seconds;
+            if (bannerClock >= BannerTurnSeconds)
+            {
+                bannerClock = 0;
+                bannerTurn++;
+            }
         }
+        var now = (Video, BannerCreative);
+        Moves = Video is not null || now != drawn;
+        drawn = now;
     }
 
     /// <summary>
@@ -119,13 +123,11 @@ public sealed class HouseAdsSdk(IReadOnlyList<HouseAdCreative> creatives, string
     {
         // Each video starts with the next of our games, so that one player sees all three in turn.
         Video = new HouseVideo(ad, creatives, videosShown++);
-        Moves = true;
     }
 
     private void Close(HouseVideo video)
     {
         Video = null;
-        Moves = true;
         video.Ad.RaiseClosed();
     }
 
