@@ -2,6 +2,7 @@ using System.Numerics;
 using Clueprint.Game;
 using Clueprint.Game.Ads;
 using Clueprint.Game.Content;
+using Clueprint.Game.Persistence.Storage;
 using Clueprint.Game.Platform;
 using Clueprint.Game.Scene;
 
@@ -18,13 +19,14 @@ public sealed class HeadlessGame : IDisposable
 
     private readonly bool ownsDataDirectory;
 
+    /// <param name="storage">Stands in for the disk the save files go to (a test's faulty disk), if given.</param>
     /// <param name="ads">Another ads SDK than the scripted one, such as the desktop's house ads.</param>
     public HeadlessGame(string? contentRoot = null, string? dataDirectory = null, ComponentKinds? kinds = null,
-        IAdsSdk? ads = null)
+        ISaveStorage? storage = null, IAdsSdk? ads = null)
     {
         ownsDataDirectory = dataDirectory is null;
         DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("clueprint-test-").FullName;
-        var platform = new GamePlatform(Audio, Urls, Log, FrameRate, DataDirectory)
+        var platform = new GamePlatform(Audio, Urls, Log, FrameRate, DataDirectory, storage)
         {
             Ads = ads ?? Ads,
             OnlineServices = OnlineServices,
