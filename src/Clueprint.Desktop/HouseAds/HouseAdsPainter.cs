@@ -16,12 +16,20 @@ public sealed unsafe class HouseAdsPainter(GameWindow window, PictureStore pictu
     /// <summary>The video is painted at most this many pixels high and stretched: smooth enough, and cheap.</summary>
     private const int VideoMaxHeight = 1280;
 
+    private static readonly string[] CountdownNumbers =
+        [.. Enumerable.Range(0, (int)HouseVideo.LengthSeconds + 1).Select(n => n.ToString(System.Globalization.CultureInfo.InvariantCulture))];
+
     private static readonly SKColor EmptyStrip = new(0x0E, 0x0E, 0x12);
 
     private SDL_Texture* bannerTexture;
     private (HouseAdCreative? Creative, int Width, int Height) bannerKey;
     private SDL_Texture* videoTexture;
     private SKBitmap? videoBitmap;
+
+    // Reused by every text of every frame: the video is painted sixty times a second.
+    private readonly SKFont regular = new(fonts.Regular) { Edging = SKFontEdging.Antialias, Subpixel = true };
+    private readonly SKFont bold = new(fonts.Bold) { Edging = SKFontEdging.Antialias, Subpixel = true };
+    private readonly SKPaint textPaint = new() { IsAntialias = true };
 
     /// <summary>Draws what the ads show now into the back buffer; the caller presents.</summary>
     public void Draw(HouseAdsSdk ads)
@@ -42,6 +50,9 @@ public sealed unsafe class HouseAdsPainter(GameWindow window, PictureStore pictu
             SDL3.SDL_DestroyTexture(videoTexture);
         bannerTexture = videoTexture = null;
         videoBitmap?.Dispose();
+        regular.Dispose();
+        bold.Dispose();
+        textPaint.Dispose();
     }
 
     private void DrawBanner(HouseAdCreative? creative)
@@ -169,7 +180,7 @@ public sealed unsafe class HouseAdsPainter(GameWindow window, PictureStore pictu
         float sweep = 360f * (float)(1 - video.Elapsed / HouseVideo.LengthSeconds);
         canvas.DrawArc(SKRect.Create(centre.X - radius * 0.8f, centre.Y - radius * 0.8f, radius * 1.6f, radius * 1.6f),
             -90, sweep, false, paint);
-        DrawText(canvas, video.SecondsLeft.ToString(System.Globalization.CultureInfo.InvariantCulture), centre.X,
+        DrawText(canvas, CountdownNumbers[video.SecondsLeft], centre.X,
             centre.Y + radius * 0.3f, radius * 0.9f, true, SKColors.White, SKTextAlign.Center);
         DrawText(canvas, "Ad", centre.X, centre.Y + radius * 1.55f, radius * 0.45f, false, SKColors.White, SKTextAlign.Center);
     }
@@ -212,9 +223,10 @@ public sealed unsafe class HouseAdsPainter(GameWindow window, PictureStore pictu
     private void DrawText(SKCanvas canvas, string text, float x, float baseline, float size, bool bold, SKColor colour,
         SKTextAlign align)
     {
-        using var font = new SKFont(fonts.For(bold), size) { Edging = SKFontEdging.Antialias, Subpixel = true };
-        using var paint = new SKPaint { IsAntialias = true, Color = colour };
-        canvas.DrawText(text, x, baseline, align, font, paint);
+        var font = bold ? this.bold : regular;
+        font.Size = size;
+        textPaint.Color = colour;
+        canvas.DrawText(text, x, baseline, align, font, textPaint);
     }
 
     private SDL_Texture* Upload(SKBitmap bitmap, SDL_TextureAccess access)
