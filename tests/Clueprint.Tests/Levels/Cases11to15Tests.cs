@@ -1,8 +1,4 @@
 using System.Text.RegularExpressions;
-using Clueprint.Game.Levels;
-using Clueprint.Game.Map;
-using Clueprint.Game.Scene;
-using Clueprint.Headless;
 using Clueprint.Tests.Support;
 
 namespace Clueprint.Tests.Levels;

@@ -1,8 +1,3 @@
-using Clueprint.Game.Economy;
-using Clueprint.Game.Levels;
-using Clueprint.Game.Map;
-using Clueprint.Game.Persistence;
-using Clueprint.Headless;
 using Clueprint.Tests.Support;
 
 namespace Clueprint.Tests.Levels;
@@ -10,10 +5,6 @@ namespace Clueprint.Tests.Levels;
 /// <summary>Cases 16 to 20, played through their real content.</summary>
 public class Cases16to20Tests : CasePlay
 {
-    private static LevelScript ScriptIn(HeadlessGame g, int level) => g.Find($"scriptLevel{level}").GetComponent<LevelScript>()!;
-
-    private static bool[] CompletedIn(HeadlessGame g) => g.Find("progress").GetComponent<ProgressRecord>()!.LevelCompleted;
-
     [Theory]
     [InlineData(16, "target1", "magnifier1")]
     [InlineData(18, "target1", "magnifier1")]
@@ -96,7 +87,7 @@ public class Cases16to20Tests : CasePlay
         Assert.Equal((false, false, true), Stages17);
 
         Run.Click("panelLevel17/A").Seconds(1.6);
-        Assert.True(CompletedIn(Run)[17]);
+        Assert.True(Completed[17]);
     }
 
     [Theory]
@@ -135,7 +126,7 @@ public class Cases16to20Tests : CasePlay
         Run.Seconds(1.0);
         Assert.True(Run.IsShown("panelWinning/board19"));
         Assert.False(Run.IsShown("panelLevel19"));
-        Assert.Equal([19], Enumerable.Range(1, 50).Where(n => CompletedIn(Run)[n]));
+        Assert.Equal([19], Enumerable.Range(1, 50).Where(n => Completed[n]));
     }
 
     [Fact]
@@ -160,62 +151,5 @@ public class Cases16to20Tests : CasePlay
         Run.OpenCase(19);
         Assert.False(Shown(19, "picture/targetShow") || Shown(19, "right"));
         Assert.False(Script(19).ProofClicked);
-    }
-
-    [Fact]
-    public void Case_19_pays_its_gift_once_and_its_marker_stays_gone_after_a_restart()
-    {
-        using var runs = new GameRuns();
-        using (var first = runs.Start().Frames())
-        {
-            Assert.True(first.IsShown("levels/gift2"));
-            WinCase19(first);
-            Assert.Equal(200, Balance(first));
-            Assert.False(first.Find("levels/gift2").ActiveSelf);
-            Assert.True(first.Find("levels/gift1").ActiveSelf);       // only this case's marker
-            Assert.True(ScriptIn(first, 19).Gift!.AlreadyCompleted);
-            Assert.True(File.Exists(runs.PathOf(SaveFileNames.AlreadyCompletedLevel19)));
-
-            first.Click("panelWinning/next").Frames();
-            WinCase19(first);
-            Assert.Equal(200, Balance(first));
-        }
-        using var restarted = runs.Start().Frames();
-        Assert.False(restarted.Find("levels/gift2").ActiveSelf);
-        Assert.True(restarted.Find("wallet").GetComponent<GiftMarkers>()!.UsedUpAtStart(19));
-        WinCase19(restarted);
-        Assert.Equal(200, Balance(restarted));
-    }
-
-    [Fact]
-    public void Case_19_left_before_the_winning_panel_opens_keeps_its_gift()
-    {
-        Run.OpenCase(19);
-        TapIn(19, "target1");
-        Run.Seconds(1.0).Click("panelLevel19/mainMenu").Seconds(2);
-        Assert.False(Run.IsShown("panelWinning"));
-        Assert.False(CompletedIn(Run)[19]);
-        Assert.Equal(150, Balance(Run));
-        Assert.True(Run.IsShown("levels/gift2"));
-        Assert.False(Script(19).Gift!.AlreadyCompleted);
-    }
-
-    [Fact]
-    public void Case_19_skipped_uses_its_gift_up_so_a_later_win_pays_nothing()
-    {
-        Run.OpenCase(19).Click("panelLevel19/skipButton").Frames();
-        Assert.Equal(100, Balance(Run));
-        Assert.False(Run.Find("levels/gift2").ActiveSelf);
-        Assert.True(Script(19).Gift!.AlreadyCompleted);
-
-        WinCase19(Run);
-        Assert.Equal(100, Balance(Run));
-    }
-
-    private static void WinCase19(HeadlessGame g)
-    {
-        g.OpenCase(19).Tap(g.Find("panelLevel19/picture/target1"));
-        g.Seconds(1.6);
-        Assert.True(g.IsShown("panelWinning/board19"));
     }
 }

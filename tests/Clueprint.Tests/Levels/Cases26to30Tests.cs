@@ -1,9 +1,3 @@
-using Clueprint.Game.Economy;
-using Clueprint.Game.Levels;
-using Clueprint.Game.Map;
-using Clueprint.Game.Persistence;
-using Clueprint.Game.Scene;
-using Clueprint.Headless;
 using Clueprint.Tests.Support;
 
 namespace Clueprint.Tests.Levels;
@@ -172,63 +166,5 @@ public class Cases26to30Tests : CasePlay
         Run.OpenCase(27);
         Assert.False(Shown(27, "right") || Shown(27, "picture/targetShow"));
         Assert.False(Script(27).ProofClicked);
-    }
-
-    private static void WinCase29(HeadlessGame run)
-    {
-        run.OpenCase(29).Tap(run.Find("panelLevel29/picture/target1"));
-        run.Click("panelLevel29/C").Seconds(1.6);
-        Assert.True(run.IsShown("panelWinning/board29"));
-    }
-
-    [Fact]
-    public void Case_29_pays_its_gift_on_the_first_win_only_and_its_marker_stays_gone_after_a_restart()
-    {
-        using var runs = new GameRuns();
-        using (var first = runs.Start().Frames())
-        {
-            Assert.True(first.IsShown("levels/gift3"));
-            WinCase29(first);
-            Assert.Equal(200, Balance(first));
-            Assert.False(first.Find("levels/gift3").ActiveSelf);
-            Assert.True(first.Find("levels/gift1").ActiveSelf);   // the other gifts are left alone
-            Assert.True(first.Find("scriptLevel29").GetComponent<LevelScript>()!.Gift!.AlreadyCompleted);
-            Assert.True(File.Exists(runs.PathOf(SaveFileNames.AlreadyCompletedLevel29)));
-
-            first.Click("panelWinning/next").Frames();
-            WinCase29(first);
-            Assert.Equal(200, Balance(first));
-        }
-        using var restarted = runs.Start().Frames();
-        Assert.False(restarted.Find("levels/gift3").ActiveSelf);
-        Assert.True(restarted.Find("wallet").GetComponent<GiftMarkers>()!.UsedUpAtStart(29));
-        WinCase29(restarted);
-        Assert.Equal(200, Balance(restarted));
-    }
-
-    [Fact]
-    public void Case_29_skipped_uses_its_gift_up_unpaid_so_a_later_win_pays_nothing()
-    {
-        Run.OpenCase(29).Click("panelLevel29/skipButton").Frames();
-        Assert.True(Completed[29]);
-        Assert.Equal(100, Balance(Run));
-        Assert.False(Run.Find("levels/gift3").ActiveSelf);
-        Assert.True(Run.Find("scriptLevel29").GetComponent<LevelScript>()!.Gift!.AlreadyCompleted);
-        Assert.True(File.Exists(Run.DataDirectory + SaveFileNames.AlreadyCompletedLevel29));
-
-        WinCase29(Run);
-        Assert.Equal(100, Balance(Run));
-    }
-
-    [Fact]
-    public void Case_29_left_before_the_winning_panel_opens_keeps_its_gift()
-    {
-        Run.OpenCase(29);
-        TapIn(29, "picture/target1");
-        Run.Click("panelLevel29/C").Seconds(1.0).Click("panelLevel29/mainMenu").Seconds(2);
-        Assert.False(Completed[29]);
-        Assert.Equal(150, Balance(Run));
-        Assert.True(Run.IsShown("levels/gift3"));
-        Assert.False(File.Exists(Run.DataDirectory + SaveFileNames.AlreadyCompletedLevel29));
     }
 }

@@ -1,6 +1,3 @@
-using Clueprint.Game.Levels;
-using Clueprint.Game.Map;
-using Clueprint.Headless;
 using Clueprint.Tests.Support;
 
 namespace Clueprint.Tests.Levels;

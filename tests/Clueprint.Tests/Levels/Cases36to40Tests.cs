@@ -1,8 +1,3 @@
-using Clueprint.Game.Economy;
-using Clueprint.Game.Levels;
-using Clueprint.Game.Map;
-using Clueprint.Game.Persistence;
-using Clueprint.Headless;
 using Clueprint.Tests.Support;
 
 namespace Clueprint.Tests.Levels;
