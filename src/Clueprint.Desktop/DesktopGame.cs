@@ -15,6 +15,8 @@ public static unsafe class DesktopGame
 {
     public static int Run(Options options, string contentRoot)
     {
+        var timings = new StartTimings(options.Timings ? Console.Error : null);
+        timings.Mark("the game's code runs");
         var log = new StandardErrorLog();
         string dataDirectory;
         try
@@ -33,10 +35,16 @@ public static unsafe class DesktopGame
         {
             var pacer = new FramePacer();
             var platform = new GamePlatform(audio, new SdlUrlOpener(log), log, pacer, dataDirectory);
+            // The content loads on another thread while SDL opens the window, which stays hidden until the
+            // content is known to be sound: a faulty content still shows no window at all.
+            var loading = Task.Run(() => GameSession.Load(contentRoot, platform,
+                prepared: PreparedContent.InFolder(CacheDirectory.Default())));
+            using var window = OpenWindow(out string windowError);
+            timings.Mark("window open, hidden");
             GameSession session;
             try
             {
-                session = GameSession.Load(contentRoot, platform);
+                session = loading.GetAwaiter().GetResult();
             }
             catch (ContentException e)
             {
@@ -45,6 +53,7 @@ public static unsafe class DesktopGame
                     Console.Error.WriteLine(fault.ToString());
                 return ExitCode.Failed;
             }
+            timings.Mark("content loaded and checked");
             if (options.Case is { } level && !session.OpenCase(level))
             {
                 Console.Error.WriteLine(level > CaseCatalogue.LevelCount
@@ -53,12 +62,18 @@ public static unsafe class DesktopGame
                       $"(written: {string.Join(", ", session.Cases.Written)}).");
                 return ExitCode.Usage;
             }
-            using var pictures = new PictureStore(contentRoot, log);
-            // The first pictures are read while the audio device and the window open.
+            if (window is null)
+            {
+                Console.Error.WriteLine($"Clueprint cannot open a window: {windowError}");
+                return ExitCode.Failed;
+            }
+            using var pictures = new PictureStore(contentRoot, log, PreparedPictures.InCache());
+            // The first pictures are read while the audio device starts.
             pictures.ReadAhead(SceneAssets.Pictures(session.Scene));
             audio.Start();
             audio.Preload(SceneAssets.Clips(session.Scene));
-            return RunWindow(session, pacer, options, pictures, contentRoot, log);
+            timings.Mark("sound started");
+            return RunWindow(session, window, pacer, options, pictures, contentRoot, log, timings);
         }
         finally
         {
@@ -67,26 +82,31 @@ public static unsafe class DesktopGame
         }
     }
 
-    private static int RunWindow(GameSession session, FramePacer pacer, Options options, PictureStore pictures,
-        string contentRoot, IDebugLog log)
+    /// <summary>Starts SDL's video and opens the window, hidden; null, with the reason, when that fails.</summary>
+    private static GameWindow? OpenWindow(out string error)
     {
         if (!SDL3.SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO))
         {
-            Console.Error.WriteLine($"Clueprint cannot open a window: {SDL3.SDL_GetError()}");
-            return ExitCode.Failed;
+            error = SDL3.SDL_GetError() ?? "unknown error";
+            return null;
         }
-        using var window = GameWindow.Open(out string error);
-        if (window is null)
-        {
-            Console.Error.WriteLine($"Clueprint cannot open a window: {error}");
-            return ExitCode.Failed;
-        }
+        return GameWindow.Open(out error);
+    }
+
+    private static int RunWindow(GameSession session, GameWindow window, FramePacer pacer, Options options,
+        PictureStore pictures, string contentRoot, IDebugLog log, StartTimings timings)
+    {
         using var fonts = new FontSet(contentRoot, log);
         using var textures = new TextureCache(window.Renderer, new LookRasteriser(pictures, fonts));
         var renderer = new SceneRenderer(window, textures);
         using var signals = new QuitSignals();
         var input = new InputPump(window, session, signals);
-        var loop = new FrameLoop(window, session, input, renderer, pacer);
+        var loop = new FrameLoop(window, session, input, renderer, pacer)
+        {
+            FirstFramePresented = () => timings.Mark("first frame presented"),
+        };
+        timings.Mark("ready to draw");
+        window.Show();
         loop.Run(options.Frames);
         session.Quit();
         return Finish(session, window, renderer, options);
