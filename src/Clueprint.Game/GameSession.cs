@@ -16,7 +16,7 @@ public sealed class GameSession
     {
         Scene = scene;
         Cases = cases;
-        Saves = new SaveFileStore(scene.Platform.DataDirectory, scene.Platform.Log);
+        Saves = new SaveFileStore(scene.Platform.DataDirectory, scene.Platform.Log, scene.Platform.SaveStorage);
         scene.AddService(new SaveSystem(Saves));
         Runner = new FrameRunner(scene);
     }

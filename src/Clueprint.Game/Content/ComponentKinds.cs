@@ -31,6 +31,7 @@ public sealed class ComponentKinds
             .With<LevelSkip>("skip")
             .With<GiftMarkers>("giftsHiding")
             .With<FirstStartKeeper>("firstStart")
+            .With<SaveProblemNotice>("saveProblemNotice")
             .With<FrameRateSetting>("fpsController")
             .With<PrivacyPolicyLink>("privacyPolicy")
             .With<CrossPromotion>("otherGames");
