@@ -41,12 +41,9 @@ public sealed class MapCamera : Component
         PanelLevel = binder.Objects("panelLevel{n}", binder.Cases.Written);
         PanelWinning = binder.Object("panelWinning");
         OtherGamesPanel = binder.OptionalObject("otherGamesPanel");
-        binder.Handler("TimeReset", TimeReset);
     }
 
     protected internal override void Start() => Scene.Platform.FrameRate.SetTargetFrameRate(FrameRate);
-
-    public void TimeReset() => TimeForSmoothStep = 0;
 
     protected internal override void LateUpdate()
     {
