@@ -1,4 +1,6 @@
+using Clueprint.Desktop.HouseAds;
 using Clueprint.Game;
+using Clueprint.Game.Ads.House;
 using Clueprint.Game.Content;
 using Clueprint.Game.Platform;
 using Clueprint.Game.Scene;
@@ -17,7 +19,6 @@ public static unsafe class DesktopGame
     {
         var timings = new StartTimings(options.Timings ? Console.Error : null);
         timings.Mark("the game's code runs");
-        var log = new StandardErrorLog();
         string dataDirectory = DataDirectory.Resolve(options.DataDirectory);
         // A save folder that cannot be made does not stop the game: it runs without saving, and says so.
         if (DataDirectory.TryMake(dataDirectory) is { } problem)
@@ -29,12 +30,15 @@ public static unsafe class DesktopGame
             return ExitCode.AlreadyRunning;
         }
 
+        using var log = RunLog.Open(dataDirectory, new StandardErrorLog());
         SdlHints.Apply();
         var audio = new SdlAudioOutput(contentRoot, log);
         try
         {
             var pacer = new FramePacer();
-            var platform = new GamePlatform(audio, new SdlUrlOpener(log), log, pacer, dataDirectory);
+            var urls = new SdlUrlOpener(log);
+            var ads = HouseAdsLayer.SdkFor(contentRoot, urls, log);
+            var platform = new GamePlatform(audio, urls, log, pacer, dataDirectory) { Ads = ads };
             // The content loads on another thread while SDL opens the window, which stays hidden until the
             // content is known to be sound: a faulty content still shows no window at all.
             var loading = Task.Run(() => GameSession.Load(contentRoot, platform,
@@ -73,7 +77,7 @@ public static unsafe class DesktopGame
             audio.Start();
             audio.Preload(SceneAssets.Clips(session.Scene));
             timings.Mark("sound started");
-            return RunWindow(session, window, pacer, options, pictures, contentRoot, log, timings);
+            return RunWindow(session, window, pacer, options, pictures, ads, contentRoot, log, timings);
         }
         finally
         {
@@ -94,14 +98,15 @@ public static unsafe class DesktopGame
     }
 
     private static int RunWindow(GameSession session, GameWindow window, FramePacer pacer, Options options,
-        PictureStore pictures, string contentRoot, IDebugLog log, StartTimings timings)
+        PictureStore pictures, HouseAdsSdk adsSdk, string contentRoot, IDebugLog log, StartTimings timings)
     {
         using var fonts = new FontSet(contentRoot, log);
         using var textures = new TextureCache(window.Renderer, new LookRasteriser(pictures, fonts));
         var renderer = new SceneRenderer(window, textures);
         using var signals = new QuitSignals();
-        var input = new InputPump(window, session, signals);
-        var loop = new FrameLoop(window, session, input, renderer, pacer)
+        using var ads = new HouseAdsLayer(adsSdk, new HouseAdsPainter(window, pictures, fonts));
+        var input = new InputPump(window, session, signals, adsSdk);
+        var loop = new FrameLoop(window, session, input, renderer, pacer, ads)
         {
             FirstFramePresented = () => timings.Mark("first frame presented"),
         };
@@ -109,11 +114,12 @@ public static unsafe class DesktopGame
         window.Show();
         loop.Run(options.Frames);
         session.Quit();
-        return Finish(session, window, renderer, options);
+        return Finish(session, window, renderer, ads, options);
     }
 
     /// <summary>Writes what was asked for on quitting: the last frame and the scene dump.</summary>
-    private static int Finish(GameSession session, GameWindow window, SceneRenderer renderer, Options options)
+    private static int Finish(GameSession session, GameWindow window, SceneRenderer renderer, HouseAdsLayer ads,
+        Options options)
     {
         try
         {
@@ -121,6 +127,7 @@ public static unsafe class DesktopGame
             {
                 // The last frame drawn again, as it was presented.
                 renderer.Draw(session.Scene);
+                ads.Draw();
                 Screenshot.Write(window.Renderer, png);
             }
             if (options.DumpScene is { } json)
