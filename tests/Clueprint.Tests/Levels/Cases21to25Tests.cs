@@ -7,8 +7,8 @@ namespace Clueprint.Tests.Levels;
 /// <summary>Cases 21 to 25, played through their real content.</summary>
 public class Cases21to25Tests : IDisposable
 {
-    /// <summary>The five proofs of case 23 in a winning order: the nest only counts once the ladder stands.</summary>
-    private static readonly string[] Case23Proofs = ["target1", "target2", "target3", "target5", "target5", "target4"];
+    /// <summary>The five clues of case 23: the nest first, the shed's two taps last; any order finds them all.</summary>
+    private static readonly string[] Case23Proofs = ["target4", "target1", "target2", "target3", "target5", "target5"];
 
     private readonly HeadlessGame game = new HeadlessGame().Frames();
 
@@ -140,13 +140,14 @@ public class Cases21to25Tests : IDisposable
     }
 
     [Fact]
-    public void Case_23_the_nest_counts_only_after_two_taps_on_the_shed_and_a_third_tap_changes_nothing()
+    public void Case_23_the_nest_counts_before_the_shed_is_opened_and_the_shed_counts_on_its_second_tap_only()
     {
         game.OpenCase(23);
         var script = Script<LevelScript>(23);
-        TapIn(23, "target4");
-        Assert.False(Shown(23, "target4Show"));
-        Assert.False(script.Found("target4Found"));
+        TapIn(23, "target4");                                  // the shed still shut
+        Assert.True(Shown(23, "target4Show"));
+        Assert.True(script.Found("target4Found"));
+        Assert.True(game.Under($"panelLevel{script.Level}", "main").IsShown);
 
         TapIn(23, "target5");
         Assert.True(game.Under($"panelLevel{script.Level}", "main2").IsShown);
@@ -162,9 +163,9 @@ public class Cases21to25Tests : IDisposable
         Assert.True(game.Under($"panelLevel{script.Level}", "main3").IsShown);
         Assert.False(game.Under($"panelLevel{script.Level}", "main").IsShown || game.Under($"panelLevel{script.Level}", "main2").IsShown);
 
-        TapIn(23, "target4");
-        Assert.True(Shown(23, "target4Show"));
-        Assert.True(script.Found("target4Found"));
+        TapIn(23, "target4");                                  // a found clue tapped again stays found
+        Assert.True(Shown(23, "target4Show") && script.Found("target4Found"));
+        Assert.False(script.ProofClicked);
     }
 
     [Fact]
@@ -172,7 +173,7 @@ public class Cases21to25Tests : IDisposable
     {
         game.OpenCase(23);
         var script = Script<LevelScript>(23);
-        TapIn(23, "target3", "target1", "target5", "target5", "target4");   // all but the tracks, in another order
+        TapIn(23, "target5", "target3", "target5", "target4", "target1");   // all but the tracks, the shed's taps apart
         Assert.True(Shown(23, "target1Show") && Shown(23, "target3Show") && Shown(23, "target4Show"));
         Assert.False(script.ProofClicked);
         game.Click("panelLevel23/button4");
@@ -204,10 +205,9 @@ public class Cases21to25Tests : IDisposable
             mark => mark.ActiveSelf);
 
         game.OpenCase(23);
-        TapIn(23, "target4");                                  // the ladder is back in the shut shed
-        Assert.False(Shown(23, "target4Show"));
-        TapIn(23, "target5");
+        TapIn(23, "target5");                                  // the shed is shut again: one tap only opens it
         Assert.True(game.Under($"panelLevel{script.Level}", "main2").IsShown);
+        Assert.False(script.Found("target5Found") || Shown(23, "target4Show"));
     }
 
     [Fact]
