@@ -72,8 +72,8 @@ public static unsafe class DesktopGame
                 return ExitCode.Failed;
             }
             using var pictures = new PictureStore(contentRoot, log, PreparedPictures.InCache());
-            // The first pictures are read while the audio device starts.
-            pictures.ReadAhead(SceneAssets.Pictures(session.Scene));
+            // The first frame's pictures are read while the audio device starts; the others once it is shown.
+            pictures.ReadAhead(SceneAssets.PicturesShown(session.Scene));
             audio.Start();
             audio.Preload(SceneAssets.Clips(session.Scene));
             timings.Mark("sound started");
@@ -108,7 +108,11 @@ public static unsafe class DesktopGame
         var input = new InputPump(window, session, signals, adsSdk);
         var loop = new FrameLoop(window, session, input, renderer, pacer, ads)
         {
-            FirstFramePresented = () => timings.Mark("first frame presented"),
+            FirstFramePresented = () =>
+            {
+                timings.Mark("first frame presented");
+                pictures.ReadAhead(SceneAssets.PicturesHidden(session.Scene));
+            },
         };
         timings.Mark("ready to draw");
         window.Show();
