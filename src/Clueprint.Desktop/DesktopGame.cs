@@ -1,4 +1,6 @@
+using Clueprint.Desktop.HouseAds;
 using Clueprint.Game;
+using Clueprint.Game.Ads.House;
 using Clueprint.Game.Content;
 using Clueprint.Game.Platform;
 using Clueprint.Game.Scene;
@@ -15,7 +17,6 @@ public static unsafe class DesktopGame
 {
     public static int Run(Options options, string contentRoot)
     {
-        var log = new StandardErrorLog();
         string dataDirectory = DataDirectory.Resolve(options.DataDirectory);
         // A save folder that cannot be made does not stop the game: it runs without saving, and says so.
         if (DataDirectory.TryMake(dataDirectory) is { } problem)
@@ -27,12 +28,15 @@ public static unsafe class DesktopGame
             return ExitCode.AlreadyRunning;
         }
 
+        using var log = RunLog.Open(dataDirectory, new StandardErrorLog());
         SdlHints.Apply();
         var audio = new SdlAudioOutput(contentRoot, log);
         try
         {
             var pacer = new FramePacer();
-            var platform = new GamePlatform(audio, new SdlUrlOpener(log), log, pacer, dataDirectory);
+            var urls = new SdlUrlOpener(log);
+            var ads = HouseAdsLayer.SdkFor(contentRoot, urls, log);
+            var platform = new GamePlatform(audio, urls, log, pacer, dataDirectory) { Ads = ads };
             GameSession session;
             try
             {
@@ -58,7 +62,7 @@ public static unsafe class DesktopGame
             pictures.ReadAhead(SceneAssets.Pictures(session.Scene));
             audio.Start();
             audio.Preload(SceneAssets.Clips(session.Scene));
-            return RunWindow(session, pacer, options, pictures, contentRoot, log);
+            return RunWindow(session, pacer, options, pictures, ads, contentRoot, log);
         }
         finally
         {
@@ -68,7 +72,7 @@ public static unsafe class DesktopGame
     }
 
     private static int RunWindow(GameSession session, FramePacer pacer, Options options, PictureStore pictures,
-        string contentRoot, IDebugLog log)
+        HouseAdsSdk adsSdk, string contentRoot, IDebugLog log)
     {
         if (!SDL3.SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO))
         {
@@ -85,15 +89,17 @@ public static unsafe class DesktopGame
         using var textures = new TextureCache(window.Renderer, new LookRasteriser(pictures, fonts));
         var renderer = new SceneRenderer(window, textures);
         using var signals = new QuitSignals();
-        var input = new InputPump(window, session, signals);
-        var loop = new FrameLoop(window, session, input, renderer, pacer);
+        using var ads = new HouseAdsLayer(adsSdk, new HouseAdsPainter(window, pictures, fonts));
+        var input = new InputPump(window, session, signals, adsSdk);
+        var loop = new FrameLoop(window, session, input, renderer, pacer, ads);
         loop.Run(options.Frames);
         session.Quit();
-        return Finish(session, window, renderer, options);
+        return Finish(session, window, renderer, ads, options);
     }
 
     /// <summary>Writes what was asked for on quitting: the last frame and the scene dump.</summary>
-    private static int Finish(GameSession session, GameWindow window, SceneRenderer renderer, Options options)
+    private static int Finish(GameSession session, GameWindow window, SceneRenderer renderer, HouseAdsLayer ads,
+        Options options)
     {
         try
         {
@@ -101,6 +107,7 @@ public static unsafe class DesktopGame
             {
                 // The last frame drawn again, as it was presented.
                 renderer.Draw(session.Scene);
+                ads.Draw();
                 Screenshot.Write(window.Renderer, png);
             }
             if (options.DumpScene is { } json)

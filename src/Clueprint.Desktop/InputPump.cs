@@ -1,3 +1,4 @@
+using Clueprint.Game.Ads.House;
 using System.Numerics;
 using Clueprint.Game;
 using Clueprint.Game.Scene;
@@ -10,7 +11,8 @@ namespace Clueprint.Desktop;
 /// its own event, so a press and release inside one frame still reach the game as a press; positions go
 /// from window coordinates to the canvas.
 /// </summary>
-public sealed unsafe class InputPump(GameWindow window, GameSession session, QuitSignals signals)
+public sealed unsafe class InputPump(GameWindow window, GameSession session, QuitSignals signals,
+    HouseAdsSdk? ads = null)
 {
     private SDL_FingerID primaryFinger;
     private bool fingerDown;
@@ -42,6 +44,9 @@ public sealed unsafe class InputPump(GameWindow window, GameSession session, Qui
                 case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED:
                     // The window system lost what was presented last: draw it again.
                     session.Scene.Changes.MarkChanged();
+                    break;
+                case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED:
+                    ads?.WindowFocusGained();
                     break;
                 case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN:
                 case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP:
@@ -95,13 +100,20 @@ public sealed unsafe class InputPump(GameWindow window, GameSession session, Qui
 
     private void Wheel(in SDL_MouseWheelEvent w)
     {
+        if (ads?.CoversGame == true)
+            return;
         float amount = w.direction == SDL_MouseWheelDirection.SDL_MOUSEWHEEL_FLIPPED ? -w.y : w.y;
         if (amount != 0)
             session.Enqueue(new PointerEvent(PointerEventKind.Wheel, ToCanvas(w.mouse_x, w.mouse_y), amount));
     }
 
-    private void Send(PointerEventKind kind, float x, float y) =>
+    private void Send(PointerEventKind kind, float x, float y)
+    {
+        // The ads have the banner's strip, and the whole window while a video plays.
+        if (ads?.TakePointer(kind, x, y, window.Width, window.Height) == true)
+            return;
         session.Enqueue(new PointerEvent(kind, ToCanvas(x, y)));
+    }
 
     private Vector2 ToCanvas(float x, float y) => window.WindowViewport.ToCanvas(new Vector2(x, y));
 }

@@ -18,4 +18,10 @@ public static class GameSettings
     public const string MarbleStoreUrl = "https://clueprint.example/store/marble";
 
     public const string LanternStoreUrl = "https://clueprint.example/store/lantern";
+
+    /// <summary>The ad unit of the banner along the bottom of the window.</summary>
+    public const string BannerAdUnitId = "clueprint-banner-bottom";
+
+    /// <summary>The ad unit of the rewarded video that pays 50 coins.</summary>
+    public const string RewardedAdUnitId = "clueprint-rewarded-coins";
 }

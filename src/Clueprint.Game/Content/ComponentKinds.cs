@@ -1,3 +1,4 @@
+using Clueprint.Game.Ads;
 using Clueprint.Game.Economy;
 using Clueprint.Game.Levels;
 using Clueprint.Game.Map;
@@ -34,7 +35,13 @@ public sealed class ComponentKinds
             .With<SaveProblemNotice>("saveProblemNotice")
             .With<FrameRateSetting>("fpsController")
             .With<PrivacyPolicyLink>("privacyPolicy")
-            .With<CrossPromotion>("otherGames");
+            .With<CrossPromotion>("otherGames")
+            .With<VideoButton>("video")
+            .With<CoinCounter>("coinCounter")
+            .With<AdInitialize>("AdInitialize")
+            .With<InitializeOnlineServices>("InitializeOnlineServices")
+            .With<BannerAdScript>("BannerAdScript")
+            .With<RewardedAdScript>("RewardedAdScript");
         foreach (var (level, create) in CaseScripts.All)
             result.kinds[CaseScripts.KindName(level)] = create;
         return result;

@@ -1,3 +1,4 @@
+using Clueprint.Game.Ads;
 using Clueprint.Game.Persistence.Storage;
 
 namespace Clueprint.Game.Platform;
@@ -12,4 +13,10 @@ public sealed record GamePlatform(
     IDebugLog Log,
     IFrameRateControl FrameRate,
     string DataDirectory,
-    ISaveStorage? SaveStorage = null);
+    ISaveStorage? SaveStorage = null)
+{
+    /// <summary>The ads SDK; a run without ads gets one whose every load fails.</summary>
+    public IAdsSdk Ads { get; init; } = new UnavailableAds();
+
+    public IOnlineServices OnlineServices { get; init; } = new OfflineServices();
+}
