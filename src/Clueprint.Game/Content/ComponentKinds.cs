@@ -1,4 +1,5 @@
 using Clueprint.Game.Economy;
+using Clueprint.Game.Keyboard;
 using Clueprint.Game.Levels;
 using Clueprint.Game.Map;
 using Clueprint.Game.Persistence;
@@ -32,7 +33,10 @@ public sealed class ComponentKinds
             .With<FirstStartKeeper>("firstStart")
             .With<FrameRateSetting>("fpsController")
             .With<PrivacyPolicyLink>("privacyPolicy")
-            .With<CrossPromotion>("otherGames");
+            .With<CrossPromotion>("otherGames")
+            .With<Dialog>("dialog")
+            .With<SettingsPanel>("settingsPanel")
+            .With<KeyboardPlay>("keyboard");
         foreach (var (level, create) in CaseScripts.All)
             result.kinds[CaseScripts.KindName(level)] = create;
         return result;

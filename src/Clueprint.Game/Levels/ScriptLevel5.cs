@@ -1,12 +1,13 @@
 using Clueprint.Game.Content;
 using Clueprint.Game.Scene;
+using Clueprint.Game.Shell;
 
 namespace Clueprint.Game.Levels;
 
 /// <summary>
 /// Case 5 has no proof and no wrong answer: the first of its five buttons pressed is the player's choice, its
 /// image stays shown and the case is won; the other four do nothing from then on. The fifth button also
-/// opens the game's store page.
+/// offers to open the game's store page, asking first rather than leaving the game mid-case.
 /// </summary>
 public sealed class ScriptLevel5 : LevelScriptBase
 {
@@ -67,7 +68,7 @@ public sealed class ScriptLevel5 : LevelScriptBase
                 return;
         }
         if (index == 4)
-            Scene.Platform.Urls.Open(GameSettings.StorePageUrl);
+            Scene.Service<PageOpener>().AskThenOpen("Open the store page in your browser?", GameSettings.StorePageUrl);
         images[index].Show();
         Right.Show();
         RightSound.Play();

@@ -6,4 +6,9 @@ public sealed record GamePlatform(
     IUrlOpener Urls,
     IDebugLog Log,
     IFrameRateControl FrameRate,
-    string DataDirectory);
+    string DataDirectory)
+{
+    public IWindowControl Window { get; init; } = new NoWindow();
+
+    public ISoundVolume Volume { get; init; } = new FixedVolume();
+}

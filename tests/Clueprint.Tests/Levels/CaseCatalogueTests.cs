@@ -124,15 +124,34 @@ public class CaseCatalogueTests : IDisposable
             o.Path.StartsWith("cases/panelLevel5/") && o.Name is "notRight" or "showYourProof" && o.IsShown);
     }
 
-    [Fact]
-    public void Case_5_pressing_five_first_opens_the_store_page_and_wins()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Case_5_pressing_five_first_asks_before_opening_the_store_page_and_wins_either_way(bool agree)
     {
         game.OpenCase(5);
         game.Click("panelLevel5/five");
-        Assert.Equal([Clueprint.Game.GameSettings.StorePageUrl], game.Urls.Opened);
+        Assert.Empty(game.Urls.Opened);
+        Assert.True(game.IsShown("dialog"));
+        Assert.Equal("Open the store page in your browser?", game.Find("dialog/card/message").Text);
         Assert.True(Shown(5, "fiveImage") && Shown(5, "right"));
         game.Seconds(1.6);
         Assert.True(Completed[5]);
+        Assert.True(game.IsShown("panelWinning") && game.IsShown("dialog"));
+
+        game.Click(agree ? "dialog/card/yes" : "dialog/card/no");
+        Assert.False(game.IsShown("dialog"));
+        if (agree)
+        {
+            string page = Assert.Single(game.Urls.Opened);
+            Assert.EndsWith("/content/pages/store.html", page);
+            Assert.True(File.Exists(new Uri(page).LocalPath));
+        }
+        else
+        {
+            Assert.Empty(game.Urls.Opened);
+        }
+        Assert.True(game.IsShown("panelWinning"));
     }
 
     [Fact]
