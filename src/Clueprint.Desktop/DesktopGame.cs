@@ -2,6 +2,7 @@ using Clueprint.Game;
 using Clueprint.Game.Content;
 using Clueprint.Game.Platform;
 using Clueprint.Game.Scene;
+using Clueprint.Game.Settings;
 using SDL;
 
 namespace Clueprint.Desktop;
@@ -32,7 +33,12 @@ public static unsafe class DesktopGame
         try
         {
             var pacer = new FramePacer();
-            var platform = new GamePlatform(audio, new SdlUrlOpener(log), log, pacer, dataDirectory);
+            var control = new DesktopWindowControl();
+            var platform = new GamePlatform(audio, new SdlUrlOpener(log), log, pacer, dataDirectory)
+            {
+                Window = control,
+                Volume = audio,
+            };
             GameSession session;
             try
             {
@@ -58,7 +64,8 @@ public static unsafe class DesktopGame
             pictures.ReadAhead(SceneAssets.Pictures(session.Scene));
             audio.Start();
             audio.Preload(SceneAssets.Clips(session.Scene));
-            return RunWindow(session, pacer, options, pictures, contentRoot, log);
+            control.FullScreen = session.Settings.Current.FullScreen;
+            return RunWindow(session, pacer, options, pictures, contentRoot, log, control);
         }
         finally
         {
@@ -68,28 +75,48 @@ public static unsafe class DesktopGame
     }
 
     private static int RunWindow(GameSession session, FramePacer pacer, Options options, PictureStore pictures,
-        string contentRoot, IDebugLog log)
+        string contentRoot, IDebugLog log, DesktopWindowControl control)
     {
         if (!SDL3.SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO))
         {
             Console.Error.WriteLine($"Clueprint cannot open a window: {SDL3.SDL_GetError()}");
             return ExitCode.Failed;
         }
-        using var window = GameWindow.Open(out string error);
+        // Controllers are a nicety: without the subsystem the game plays on with keys and pointer.
+        SDL3.SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_GAMEPAD);
+        var settings = session.Settings;
+        var (width, height) = GameWindow.FirstSize(settings.Current.WindowWidth, settings.Current.WindowHeight);
+        using var window = GameWindow.Open(width, height, out string error);
         if (window is null)
         {
             Console.Error.WriteLine($"Clueprint cannot open a window: {error}");
             return ExitCode.Failed;
         }
+        WindowIcon.Apply(window.Handle, pictures);
+        control.Attach(window);
         using var fonts = new FontSet(contentRoot, log);
         using var textures = new TextureCache(window.Renderer, new LookRasteriser(pictures, fonts));
         var renderer = new SceneRenderer(window, textures);
         using var signals = new QuitSignals();
-        var input = new InputPump(window, session, signals);
+        var input = new InputPump(window, session, signals, control);
         var loop = new FrameLoop(window, session, input, renderer, pacer);
         loop.Run(options.Frames);
         session.Quit();
+        RememberWindow(window, settings);
         return Finish(session, window, renderer, options);
+    }
+
+    /// <summary>Keeps the window's size and full-screen state for the next run.</summary>
+    private static void RememberWindow(GameWindow window, PlayerSettingsStore settings)
+    {
+        bool fullScreen = window.IsFullScreen;
+        var next = settings.Current with { FullScreen = fullScreen };
+        if (!fullScreen)
+        {
+            var (w, h) = window.WindowedSize;
+            next = next with { WindowWidth = w, WindowHeight = h };
+        }
+        settings.Remember(next);
     }
 
     /// <summary>Writes what was asked for on quitting: the last frame and the scene dump.</summary>

@@ -8,17 +8,20 @@ namespace Clueprint.Desktop;
 /// <summary>
 /// Drains SDL's event queue into the game. Every press of the left button and of the first finger becomes
 /// its own event, so a press and release inside one frame still reach the game as a press; positions go
-/// from window coordinates to the canvas.
+/// from window coordinates to the canvas. Keys and gamepad buttons become the game's own keys.
 /// </summary>
-public sealed unsafe class InputPump(GameWindow window, GameSession session, QuitSignals signals)
+public sealed unsafe class InputPump(GameWindow window, GameSession session, QuitSignals signals,
+    DesktopWindowControl control)
 {
+    private readonly GamepadKeys gamepads = new();
+
     private SDL_FingerID primaryFinger;
     private bool fingerDown;
 
     private bool closed;
 
     /// <summary>The window was closed or the system asked the game to quit.</summary>
-    public bool QuitRequested => closed || signals.Requested;
+    public bool QuitRequested => closed || signals.Requested || control.QuitRequested;
 
     /// <summary>Takes every event waiting now.</summary>
     public void Pump()
@@ -37,6 +40,24 @@ public sealed unsafe class InputPump(GameWindow window, GameSession session, Qui
                 case SDL_EventType.SDL_EVENT_WINDOW_DISPLAY_SCALE_CHANGED:
                     // Later events of this same drain must already use the new mapping.
                     window.RefreshSize();
+                    break;
+                case SDL_EventType.SDL_EVENT_WINDOW_ENTER_FULLSCREEN:
+                case SDL_EventType.SDL_EVENT_WINDOW_LEAVE_FULLSCREEN:
+                    control.Follow((SDL_EventType)e.type == SDL_EventType.SDL_EVENT_WINDOW_ENTER_FULLSCREEN);
+                    break;
+                case SDL_EventType.SDL_EVENT_KEY_DOWN:
+                    if (KeyMap.From(e.key) is { } key)
+                        session.Enqueue(key);
+                    break;
+                case SDL_EventType.SDL_EVENT_GAMEPAD_ADDED:
+                    gamepads.Open(e.gdevice.which);
+                    break;
+                case SDL_EventType.SDL_EVENT_GAMEPAD_REMOVED:
+                    gamepads.Close(e.gdevice.which);
+                    break;
+                case SDL_EventType.SDL_EVENT_GAMEPAD_BUTTON_DOWN:
+                    if (GamepadKeys.From(e.gbutton) is { } pad)
+                        session.Enqueue(pad);
                     break;
                 case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN:
                 case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP:
