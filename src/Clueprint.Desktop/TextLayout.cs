@@ -1,51 +1,17 @@
+using Clueprint.Game.Scene;
 using SkiaSharp;
 
 namespace Clueprint.Desktop;
 
-/// <summary>Breaks a text into the lines that fit a width: at line breaks, between words, and inside a word too long for a line.</summary>
+/// <summary>Breaks a text into lines with Skia's measurements, the way the content check breaks it.</summary>
 public static class TextLayout
 {
     /// <summary>The lines of <paramref name="text"/> in <paramref name="font"/>; without wrapping only at line breaks.</summary>
-    public static List<string> Lines(string text, SKFont font, float width, bool wrap)
-    {
-        var lines = new List<string>();
-        foreach (var paragraph in text.Replace("\r\n", "\n").Split('\n'))
-        {
-            if (!wrap || font.MeasureText(paragraph) <= width)
-            {
-                lines.Add(paragraph);
-                continue;
-            }
-            string line = "";
-            foreach (var word in paragraph.Split(' ', StringSplitOptions.RemoveEmptyEntries))
-            {
-                string candidate = line.Length == 0 ? word : line + " " + word;
-                if (font.MeasureText(candidate) <= width)
-                {
-                    line = candidate;
-                    continue;
-                }
-                if (line.Length > 0)
-                    lines.Add(line);
-                line = word;
-                while (line.Length > 1 && font.MeasureText(line) > width)
-                {
-                    int fits = Fitting(line, font, width);
-                    lines.Add(line[..fits]);
-                    line = line[fits..];
-                }
-            }
-            lines.Add(line);
-        }
-        return lines;
-    }
+    public static List<string> Lines(string text, SKFont font, float width, bool wrap) =>
+        TextWrap.Lines(text, new SkiaWidth(font), width, wrap);
 
-    /// <summary>How many leading characters of <paramref name="word"/> fit the width; at least one.</summary>
-    private static int Fitting(string word, SKFont font, float width)
+    private sealed class SkiaWidth(SKFont font) : ITextWidth
     {
-        int n = 1;
-        while (n < word.Length && font.MeasureText(word.AsSpan(0, n + 1)) <= width)
-            n++;
-        return n;
+        public float Width(ReadOnlySpan<char> text) => font.MeasureText(text);
     }
 }

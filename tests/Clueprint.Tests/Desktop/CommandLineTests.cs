@@ -47,7 +47,7 @@ public sealed class CommandLineTests
         var run = DesktopProgram.Run(["--check"]);
 
         Assert.True(run.ExitCode == 0, run.ToString());
-        Assert.Equal($"Content OK: {cases} cases", run.Output.Trim());
+        Assert.StartsWith($"Content OK: {cases} cases", run.Output.Trim());
     }
 
     /// <summary>The check and a normal start on content with one broken picture reference.</summary>

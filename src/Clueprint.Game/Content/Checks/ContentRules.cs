@@ -1,0 +1,22 @@
+namespace Clueprint.Game.Content.Checks;
+
+/// <summary>
+/// The rules that judge a scene that loads: layout at the design size and the close-ups. Unlike a load fault
+/// they do not stop the game; <c>--check</c> and the tests run them, against the known-faults list.
+/// </summary>
+public static class ContentRules
+{
+    public const string RegularFont = "fonts/Quicksand-Regular.ttf";
+    public const string BoldFont = "fonts/Quicksand-Bold.ttf";
+
+    /// <summary>
+    /// Every rule fault of <paramref name="scene"/>, in drawing order, layout first; texts are measured with
+    /// the fonts under <paramref name="fontRoot"/> (the content folder).
+    /// </summary>
+    public static IReadOnlyList<RuleFault> Run(Scene.Scene scene, string fontRoot)
+    {
+        var layout = new LayoutRule(FontMetrics.Read(Path.Combine(fontRoot, RegularFont)),
+            FontMetrics.Read(Path.Combine(fontRoot, BoldFont)));
+        return [.. layout.Check(scene), .. new MagnifierRule().Check(scene)];
+    }
+}

@@ -1,0 +1,145 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.RegularExpressions;
+using Clueprint.Game.Scene;
+
+namespace Clueprint.Game.Content.Checks;
+
+/// <summary>
+/// Close-ups (objects named <c>magnifier</c> or <c>magnifierK</c>): each lies wholly inside the case's picture,
+/// its lens covers no other target and no person, and its handle points towards its own target
+/// (<c>target</c> or <c>targetK</c>, by the same number). The lens and the handle come from the frame picture.
+/// </summary>
+public sealed partial class MagnifierRule
+{
+    private const float Slack = 0.5f;
+
+    /// <summary>The handle points at the target when the target lies within this angle of the handle's line.</summary>
+    private const double HandleCone = 45.0 + 1e-3;
+
+    public IEnumerable<RuleFault> Check(Scene.Scene scene)
+    {
+        foreach (var magnifier in scene.DrawOrder.Where(o => o.Space == Space.Screen && CloseUpName().IsMatch(o.Name)))
+        {
+            foreach (var fault in CheckOne(magnifier))
+                yield return fault;
+        }
+    }
+
+    private static IEnumerable<RuleFault> CheckOne(SceneObject magnifier)
+    {
+        var picture = Ancestors(magnifier).FirstOrDefault(a => a.Name == "picture");
+        if (picture is null)
+        {
+            yield return RuleFault.About(magnifier, "the close-up is not inside a picture");
+            yield break;
+        }
+        var m = magnifier.Box;
+        var p = picture.Box;
+        if (m.X < p.X - Slack || m.Y < p.Y - Slack || m.Right > p.Right + Slack || m.Bottom > p.Bottom + Slack)
+            yield return RuleFault.About(magnifier, "the close-up reaches outside its picture",
+                $"{Box(m)} in {Box(p)}");
+        if (Lens(magnifier) is not { } lens)
+        {
+            yield return RuleFault.About(magnifier, "the close-up has no magnifier frame, so no handle");
+            yield break;
+        }
+        var scenery = Descendants(picture).Where(o => !Ancestors(o).Prepend(o).Any(a => CloseUpName().IsMatch(a.Name))).ToList();
+        string ownTarget = "target" + magnifier.Name["magnifier".Length..];
+        var own = scenery.FirstOrDefault(o => o.Name == ownTarget && o.Collider is not null);
+        foreach (var other in scenery.Where(o => o != own && o.Collider is not null && TargetName().IsMatch(o.Name)))
+        {
+            if (Covers(lens, other.Box))
+                yield return RuleFault.About(magnifier, $"the close-up covers {other.Name}");
+        }
+        foreach (var person in scenery.Where(IsPerson))
+        {
+            if (Covers(lens, person.Box))
+                yield return RuleFault.About(magnifier, $"the close-up covers the person {person.Name}");
+        }
+        if (own is null)
+        {
+            yield return RuleFault.About(magnifier, $"the close-up has no target named {ownTarget} to point at");
+            yield break;
+        }
+        var towards = own.Box.Centre - lens.Centre;
+        double angle = towards.LengthSquared() == 0 ? 180 : AngleBetween(lens.Handle, towards);
+        if (angle > HandleCone)
+            yield return RuleFault.About(magnifier, $"the handle does not point at {ownTarget}",
+                $"{angle.ToString("0", CultureInfo.InvariantCulture)}° off");
+    }
+
+    /// <summary>Lens and handle of a close-up, in canvas units.</summary>
+    private readonly record struct LensShape(Vector2 Centre, float Radius, Vector2 Handle);
+
+    /// <summary>
+    /// The frame pictures: where the lens sits in the square picture, its radius, and which way the handle
+    /// points (y down). The plain frame's handle points down and to the right; the others are its mirror images.
+    /// </summary>
+    private static readonly Dictionary<string, (Vector2 Centre, float Radius, Vector2 Handle)> Frames = new(StringComparer.Ordinal)
+    {
+        ["art/magnifier-frame.svg"] = (new(220 / 520f, 220 / 520f), 206 / 520f, new(1, 1)),
+        ["art/magnifier-frame-down-left.svg"] = (new(300 / 520f, 220 / 520f), 206 / 520f, new(-1, 1)),
+        ["art/magnifier-frame-up-left.svg"] = (new(300 / 520f, 300 / 520f), 206 / 520f, new(-1, -1)),
+        ["art/magnifier-frame-up-right.svg"] = (new(220 / 520f, 300 / 520f), 206 / 520f, new(1, -1)),
+    };
+
+    /// <summary>Frame pictures whose names the rule knows, for the content's documentation and tests.</summary>
+    public static IReadOnlyCollection<string> FramePictures => Frames.Keys;
+
+    private static LensShape? Lens(SceneObject magnifier)
+    {
+        foreach (var o in Descendants(magnifier).Prepend(magnifier))
+        {
+            foreach (var layer in o.Look?.Layers ?? [])
+            {
+                if (layer.Picture is null || !Frames.TryGetValue(layer.Picture, out var frame))
+                    continue;
+                var b = o.Box;
+                var box = new RectF(b.X + b.Width * layer.Inset.X, b.Y + b.Height * layer.Inset.Y,
+                    b.Width * layer.Inset.Width, b.Height * layer.Inset.Height);
+                // The frame is square and fitted into its box keeping its shape (or stretched to it).
+                float w = box.Width, h = box.Height, x = box.X, y = box.Y;
+                if (layer.Fit == PictureFit.Contain)
+                {
+                    float side = Math.Min(w, h);
+                    (x, y, w, h) = (x + (w - side) / 2, y + (h - side) / 2, side, side);
+                }
+                var centre = new Vector2(x + frame.Centre.X * w, y + frame.Centre.Y * h);
+                return new LensShape(centre, frame.Radius * Math.Min(w, h), frame.Handle);
+            }
+        }
+        return null;
+    }
+
+    /// <summary>A person is drawn with one of the people pictures, whose file names end in "-default".</summary>
+    private static bool IsPerson(SceneObject o) =>
+        o.Look?.Layers.Any(l => l.Picture is { } pic && pic.StartsWith("art/emoji/", StringComparison.Ordinal) &&
+                                pic.EndsWith("-default.svg", StringComparison.Ordinal)) == true;
+
+    private static bool Covers(LensShape lens, RectF box)
+    {
+        float nx = Math.Clamp(lens.Centre.X, box.X, box.Right), ny = Math.Clamp(lens.Centre.Y, box.Y, box.Bottom);
+        return Vector2.Distance(new Vector2(nx, ny), lens.Centre) < lens.Radius - Slack;
+    }
+
+    private static double AngleBetween(Vector2 a, Vector2 b) =>
+        Math.Acos(Math.Clamp(Vector2.Dot(Vector2.Normalize(a), Vector2.Normalize(b)), -1f, 1f)) * 180 / Math.PI;
+
+    private static IEnumerable<SceneObject> Ancestors(SceneObject o)
+    {
+        for (var a = o.Parent; a is not null; a = a.Parent)
+            yield return a;
+    }
+
+    private static IEnumerable<SceneObject> Descendants(SceneObject o) =>
+        o.Children.SelectMany(c => Descendants(c).Prepend(c));
+
+    private static string Box(RectF r) => string.Create(CultureInfo.InvariantCulture, $"[{r.X:0}, {r.Y:0}, {r.Width:0}, {r.Height:0}]");
+
+    [GeneratedRegex("^magnifier[0-9]*$")]
+    private static partial Regex CloseUpName();
+
+    [GeneratedRegex("^target[0-9]*$")]
+    private static partial Regex TargetName();
+}
