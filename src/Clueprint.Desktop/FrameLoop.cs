@@ -1,18 +1,38 @@
 using Clueprint.Game;
+using Clueprint.Game.Scene;
 
 namespace Clueprint.Desktop;
 
 /// <summary>
-/// One frame after another: take the input, run the game for the time the last frame took, draw, present,
-/// wait for the next frame.
+/// One frame after another: take the input, run the game for the time the last frame took, draw and present
+/// when the picture changed, then sleep in SDL's event wait until the next frame is due. While the game is
+/// busy (something moves, the pointer is held) frames come at the target rate. Once it is idle they come only
+/// every <see cref="IdleFrameSeconds"/>, sooner when a timed step is due, and at once when input comes; each
+/// still advances game time by the real time it took, so the game's clock keeps time exactly.
 /// </summary>
 public sealed class FrameLoop(GameWindow window, GameSession session, InputPump input, SceneRenderer renderer,
     FramePacer pacer)
 {
+    /// <summary>
+    /// How often an idle game still runs a frame: anything that waits for time to pass sees it within this,
+    /// and it stays under the longest frame so an idle frame counts all of its wait as game time.
+    /// </summary>
+    public const double IdleFrameSeconds = 0.09;
+
+    private readonly SceneActivity activity = new(session.Scene);
+    private long drawnVersion = -1;
+    private int drawnWidth, drawnHeight;
+
     /// <summary>How many frames have run.</summary>
     public long FramesRun { get; private set; }
 
-    /// <summary>Runs until the window is closed, or for <paramref name="frames"/> frames when given.</summary>
+    /// <summary>How many of them were drawn and presented.</summary>
+    public long FramesDrawn { get; private set; }
+
+    /// <summary>
+    /// Runs until the window is closed, or for <paramref name="frames"/> frames when given. A counted run keeps
+    /// every frame at the target rate, so that its frames last as long as a player's would.
+    /// </summary>
     public void Run(int? frames)
     {
         while (frames is null || FramesRun < frames)
@@ -22,10 +42,47 @@ public sealed class FrameLoop(GameWindow window, GameSession session, InputPump 
                 break;
             double seconds = pacer.BeginFrame();
             session.RunFrame(seconds);
-            renderer.Draw(session.Scene);
-            window.Present();
+            if (PictureChanged())
+            {
+                renderer.Draw(session.Scene);
+                window.Present();
+                FramesDrawn++;
+            }
             FramesRun++;
-            pacer.WaitForNextFrame();
+            activity.AfterFrame();
+            WaitForNextFrame(idle: frames is null && activity.IsIdle);
+        }
+    }
+
+    /// <summary>True when the scene or the window's size changed since the last frame drawn; remembers them.</summary>
+    private bool PictureChanged()
+    {
+        long version = session.Scene.Changes.Version;
+        if (version == drawnVersion && window.PixelWidth == drawnWidth && window.PixelHeight == drawnHeight)
+            return false;
+        drawnVersion = version;
+        drawnWidth = window.PixelWidth;
+        drawnHeight = window.PixelHeight;
+        return true;
+    }
+
+    /// <summary>Sleeps until the next frame is due; input that comes meanwhile is taken at once, for that frame.</summary>
+    private void WaitForNextFrame(bool idle)
+    {
+        if (idle)
+            pacer.ScheduleIdleFrame(Math.Min(IdleFrameSeconds, activity.SecondsToNextTimedStep ?? IdleFrameSeconds));
+        else
+            pacer.ScheduleNextFrame();
+        while (!input.QuitRequested && pacer.MillisecondsToNextFrame() is > 0 and var milliseconds)
+        {
+            if (!window.WaitForEvent(milliseconds))
+                continue;
+            input.Pump();
+            if (idle)
+            {
+                pacer.WakeForInput();
+                idle = false;
+            }
         }
     }
 }

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Clueprint.Game.Platform;
-using SDL;
 
 namespace Clueprint.Desktop;
 
@@ -45,18 +44,30 @@ public sealed class FramePacer : IFrameRateControl
         return seconds;
     }
 
-    /// <summary>Waits until the next frame is due.</summary>
-    public void WaitForNextFrame()
+    /// <summary>Sets when the next frame is due: one period after this one, or now when far behind.</summary>
+    public void ScheduleNextFrame()
     {
         deadline += period;
         long now = Stopwatch.GetTimestamp();
+        // Far behind: start afresh rather than rushing frames to catch up.
         if (deadline < now - period)
-        {
-            // Far behind: start afresh rather than rushing frames to catch up.
             deadline = now;
-            return;
-        }
-        if (deadline > now)
-            SDL3.SDL_DelayPrecise((ulong)((deadline - now) * (1_000_000_000.0 / Stopwatch.Frequency)));
+    }
+
+    /// <summary>
+    /// Sets the next frame <paramref name="seconds"/> after the start of this one, for a loop that has nothing
+    /// to do until then. Keep it under <see cref="LongestFrameSeconds"/> so the frame counts the whole wait.
+    /// </summary>
+    public void ScheduleIdleFrame(double seconds) =>
+        deadline = lastStart + (long)(Math.Max(0, seconds) * Stopwatch.Frequency);
+
+    /// <summary>Input came during an idle wait: the next frame is due one period after this one began.</summary>
+    public void WakeForInput() => deadline = Math.Min(deadline, lastStart + period);
+
+    /// <summary>Whole milliseconds until the next frame is due, rounded up; 0 when it is due.</summary>
+    public int MillisecondsToNextFrame()
+    {
+        long left = deadline - Stopwatch.GetTimestamp();
+        return left <= 0 ? 0 : (int)Math.Ceiling(left * 1000.0 / Stopwatch.Frequency);
     }
 }

@@ -116,6 +116,12 @@ public sealed unsafe class GameWindow : IDisposable
 
     public void Present() => SDL3.SDL_RenderPresent(renderer);
 
+    /// <summary>
+    /// Sleeps until an event comes or <paramref name="milliseconds"/> pass, without taking the event from the
+    /// queue; true when one is waiting.
+    /// </summary>
+    public bool WaitForEvent(int milliseconds) => SDL3.SDL_WaitEventTimeout(null, milliseconds);
+
     public void Dispose()
     {
         if (renderer is not null)

@@ -40,6 +40,11 @@ public sealed unsafe class InputPump(GameWindow window, GameSession session, Qui
                 case SDL_EventType.SDL_EVENT_WINDOW_DISPLAY_SCALE_CHANGED:
                     // Later events of this same drain must already use the new mapping.
                     window.RefreshSize();
+                    session.Scene.Changes.MarkChanged();
+                    break;
+                case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED:
+                    // The window system lost what was presented last: draw it again.
+                    session.Scene.Changes.MarkChanged();
                     break;
                 case SDL_EventType.SDL_EVENT_WINDOW_ENTER_FULLSCREEN:
                 case SDL_EventType.SDL_EVENT_WINDOW_LEAVE_FULLSCREEN:

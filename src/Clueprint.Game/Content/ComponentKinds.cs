@@ -23,6 +23,7 @@ public sealed class ComponentKinds
         var result = new ComponentKinds()
             .With<ProgressRecord>("levelsProgress")
             .With<LevelSelect>("levelChoose")
+            .With<SolvedMarks>("solvedMarks")
             .With<ScreenManager>("whichScriptActiveManager")
             .With<MapCamera>("moveCamera")
             .With<WinningPanelButtons>("winningScript")

@@ -6,7 +6,8 @@ namespace Clueprint.Game.Economy;
 /// <summary>
 /// The hint of every case: the first press of a case's hint button during a visit costs 50 coins and opens
 /// the hint; further presses in the same visit open it free. Too few coins: only the tap sound. Leaving the
-/// case ends the visit. The buttons are bound by the scene to showHintLevelN and closingHintLevelN.
+/// case ends the visit. The buttons are bound by the scene to showHintLevelN and closingHintLevelN. While a
+/// visit has paid, the hint button shows "Free" in place of its price.
 /// </summary>
 public sealed class Hints : Component
 {
@@ -17,6 +18,10 @@ public sealed class Hints : Component
     public SceneObject?[] HintLevel = [];
     public SceneObject?[] PanelLevel = [];
 
+    /// <summary>The price on case N's hint button, and the "Free" shown in its place once paid.</summary>
+    public SceneObject?[] HintPriceLevel = [];
+    public SceneObject?[] HintFreeLevel = [];
+
     /// <summary>canShowHintLevelN: the hint of case N has been paid for during this visit.</summary>
     public readonly bool[] CanShowHintLevel = new bool[CaseCatalogue.LevelCount + 1];
 
@@ -26,6 +31,8 @@ public sealed class Hints : Component
         Money = binder.Object("money");
         HintLevel = binder.Objects("hintLevel{n}", binder.Cases.Written);
         PanelLevel = binder.Objects("panelLevel{n}", binder.Cases.Written);
+        HintPriceLevel = binder.Objects("hintPriceLevel{n}", binder.Cases.Written);
+        HintFreeLevel = binder.Objects("hintFreeLevel{n}", binder.Cases.Written);
         foreach (int n in binder.Cases.Written)
         {
             int level = n;
@@ -38,8 +45,11 @@ public sealed class Hints : Component
     {
         for (int n = 1; n < PanelLevel.Length; n++)
         {
-            if (PanelLevel[n] is { } panel && !panel.IsShown)
+            if (CanShowHintLevel[n] && PanelLevel[n] is { } panel && !panel.IsShown)
+            {
                 CanShowHintLevel[n] = false;
+                ShowPrice(n);
+            }
         }
     }
 
@@ -54,6 +64,23 @@ public sealed class Hints : Component
             wallet.MoneyAmount -= Price;
         HintLevel[level]!.Show();
         CanShowHintLevel[level] = true;
+        ShowPrice(level);
+    }
+
+    /// <summary>The hint button's label follows the visit: the price until paid, "Free" after.</summary>
+    private void ShowPrice(int level)
+    {
+        bool paid = CanShowHintLevel[level];
+        if (paid)
+        {
+            HintPriceLevel[level]!.Hide();
+            HintFreeLevel[level]!.Show();
+        }
+        else
+        {
+            HintFreeLevel[level]!.Hide();
+            HintPriceLevel[level]!.Show();
+        }
     }
 
     /// <summary>closingHintLevelN: hides the hint, without a sound.</summary>

@@ -6,10 +6,22 @@ namespace Clueprint.Game.Scene;
 /// The orthographic camera that looks at the world layer. It shows <see cref="DesignCanvas.WorldUnitsOnScreen"/>
 /// units of height, centred on its position; screen objects do not move with it.
 /// </summary>
-public sealed class MainCamera
+public sealed class MainCamera(SceneChanges changes)
 {
-    /// <summary>Horizontal, vertical and depth position in world units.</summary>
-    public Vector3 Position { get; set; } = new(0, 0, -10);
+    private Vector3 position = new(0, 0, -10);
+
+    /// <summary>Horizontal, vertical and depth position in world units; a move counts as a change of the picture.</summary>
+    public Vector3 Position
+    {
+        get => position;
+        set
+        {
+            if (position == value)
+                return;
+            position = value;
+            changes.MarkChanged();
+        }
+    }
 
     /// <summary>Converts a point on the design canvas to the world point under it (depth 0).</summary>
     public Vector3 ScreenToWorld(Vector2 canvasPoint) => new(

@@ -20,6 +20,7 @@ public sealed class Scene
     public Scene(GamePlatform platform)
     {
         Platform = platform;
+        Camera = new MainCamera(Changes);
         TimedSteps = new TimedSteps(Time);
     }
 
@@ -37,7 +38,10 @@ public sealed class Scene
     /// <summary>Taps and clicks that keyboard play asked for, carried out by the next frame's input.</summary>
     internal KeyboardActions KeyboardActions { get; } = new();
 
-    public MainCamera Camera { get; } = new();
+    /// <summary>What the picture depends on changes only through counted setters; hosts read the count.</summary>
+    public SceneChanges Changes { get; } = new();
+
+    public MainCamera Camera { get; }
 
     public TimedSteps TimedSteps { get; }
 

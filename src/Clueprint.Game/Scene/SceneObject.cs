@@ -10,6 +10,9 @@ public sealed class SceneObject
 {
     private readonly List<SceneObject> children = [];
     private readonly List<Component> components = [];
+    private RectF box;
+    private Vector2 worldCentre;
+    private Look? look;
 
     internal SceneObject(Scene scene, string name, Space space, SceneObject? parent, bool shown)
     {
@@ -43,12 +46,39 @@ public sealed class SceneObject
     /// Where the object stands, fixed at load. A screen object's box on the canvas; for a world object only
     /// the size counts (in world units), and <see cref="WorldCentre"/> says where it is.
     /// </summary>
-    public RectF Box { get; internal set; }
+    public RectF Box
+    {
+        get => box;
+        internal set
+        {
+            box = value;
+            Scene.Changes.MarkChanged();
+        }
+    }
 
     /// <summary>For world objects: the centre in world units.</summary>
-    public Vector2 WorldCentre { get; internal set; }
+    public Vector2 WorldCentre
+    {
+        get => worldCentre;
+        internal set
+        {
+            worldCentre = value;
+            Scene.Changes.MarkChanged();
+        }
+    }
 
-    public Look? Look { get; set; }
+    /// <summary>What the object looks like; a new look counts as a change of the picture.</summary>
+    public Look? Look
+    {
+        get => look;
+        set
+        {
+            if (ReferenceEquals(look, value))
+                return;
+            look = value;
+            Scene.Changes.MarkChanged();
+        }
+    }
 
     public Collider? Collider { get; internal set; }
 
@@ -82,7 +112,13 @@ public sealed class SceneObject
     /// <summary>The text of the object's first text layer.</summary>
     public string? Text => Look?.Text;
 
-    public void Show() => ActiveSelf = true;
+    public void Show()
+    {
+        if (ActiveSelf)
+            return;
+        ActiveSelf = true;
+        Scene.Changes.MarkChanged();
+    }
 
     /// <summary>Moves a screen object to a new box on the canvas (keyboard play's focus ring and crosshair).</summary>
     public void MoveTo(RectF box) => Box = box;
@@ -93,6 +129,7 @@ public sealed class SceneObject
             return;
         bool wasShown = IsShown;
         ActiveSelf = false;
+        Scene.Changes.MarkChanged();
         if (wasShown)
             Scene.OnSwitchedOff(this);
     }

@@ -12,6 +12,20 @@ public sealed class TimedSteps
     /// <summary>How many steps wait now.</summary>
     public int Count => waiting.Count;
 
+    /// <summary>The game time at which the earliest waiting step is due; null when none waits.</summary>
+    public double? NextDue
+    {
+        get
+        {
+            if (waiting.Count == 0)
+                return null;
+            double due = waiting[0].Due;
+            for (int i = 1; i < waiting.Count; i++)
+                due = Math.Min(due, waiting[i].Due);
+            return due;
+        }
+    }
+
     internal void Start(Component owner, double seconds, Action secondStage) =>
         waiting.Add(new Entry(owner, time.Now + seconds, secondStage));
 

@@ -48,6 +48,41 @@ public class HintTests : IDisposable
         Assert.Equal(70, Wallet.MoneyAmount);           // but the new visit pays again
     }
 
+    /// <summary>What the hint button of case n says its hint costs: exactly one of its two labels is switched on.</summary>
+    private string HintPrice(int n)
+    {
+        var price = game.Find($"panelLevel{n}/hintButton/price");
+        var free = game.Find($"panelLevel{n}/hintButton/free");
+        Assert.NotEqual(price.ActiveSelf, free.ActiveSelf);
+        return price.ActiveSelf ? price.Text! : free.Text!;
+    }
+
+    [Fact]
+    public void A_hint_paid_for_says_Free_for_the_rest_of_the_visit_and_the_price_again_on_the_next()
+    {
+        Wallet.MoneyAmount = 49;
+        game.OpenCase(5);
+        Assert.Equal("50", HintPrice(5));
+        game.Click("panelLevel5/hintButton");
+        Assert.Equal("50", HintPrice(5));               // refused: still the price
+
+        Wallet.MoneyAmount = 100;
+        game.Click("panelLevel5/hintButton");
+        Assert.Equal("Free", HintPrice(5));
+        game.Click("panelLevel5/hintLevel5/closeHint").Frames(30);
+        Assert.Equal("Free", HintPrice(5));
+        game.Click("panelLevel5/hintButton");
+        Assert.Equal(50, Wallet.MoneyAmount);
+
+        game.Click("panelLevel5/mainMenu").Frames();
+        game.OpenCase(5);
+        Assert.Equal("50", HintPrice(5));
+        game.Click("panelLevel5/hintButton");
+        Assert.Equal(0, Wallet.MoneyAmount);            // the label told the truth: this press paid
+        Assert.Equal("Free", HintPrice(5));
+        Assert.Equal("50", HintPrice(6));
+    }
+
     [Fact]
     public void Paying_for_one_case_does_not_pay_for_another()
     {
