@@ -4,7 +4,10 @@ using Clueprint.Headless;
 
 namespace Clueprint.Benchmarks;
 
-/// <summary>One rewrite of a save file, as the wallet and the progress record make on every frame.</summary>
+/// <summary>
+/// The save the wallet and the progress record make on every frame: mostly the same bytes as on disk, which
+/// writes nothing, and now and then a change, which replaces the file.
+/// </summary>
 [MemoryDiagnoser]
 public class SaveBenchmarks
 {
@@ -24,7 +27,15 @@ public class SaveBenchmarks
     public void Cleanup() => Directory.Delete(folder, true);
 
     [Benchmark]
-    public void SaveMoneyRecord() => store.Save(SaveFileNames.Money, record);
+    public void SaveUnchangedMoneyRecord() => store.Save(SaveFileNames.Money, record);
+
+    /// <summary>A balance that changes every time: each save replaces the file.</summary>
+    [Benchmark]
+    public void SaveChangedMoneyRecord()
+    {
+        record.MoneyAmount ^= 1;
+        store.Save(SaveFileNames.Money, record);
+    }
 
     /// <summary>The stream alone, without the disk: what a save costs before the file system.</summary>
     [Benchmark]

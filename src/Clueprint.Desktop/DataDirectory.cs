@@ -28,11 +28,32 @@ public static class DataDirectory
         return Path.Combine(Environment.GetFolderPath(folder), "Clueprint");
     }
 
-    /// <summary>The folder asked for, or the default, made when it does not exist yet.</summary>
-    public static string Prepare(string? requested)
+    /// <summary>The folder asked for, or the default, as a full path.</summary>
+    public static string Resolve(string? requested)
     {
-        string path = Path.GetFullPath(requested ?? Default());
-        Directory.CreateDirectory(path);
-        return path;
+        string path = requested ?? Default();
+        try
+        {
+            return Path.GetFullPath(path);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            // Making it fails and says why.
+            return path;
+        }
+    }
+
+    /// <summary>Makes <paramref name="path"/> when it does not exist yet; returns why it cannot be made, or null.</summary>
+    public static string? TryMake(string path)
+    {
+        try
+        {
+            Directory.CreateDirectory(path);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return e.Message;
+        }
     }
 }

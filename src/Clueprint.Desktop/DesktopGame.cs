@@ -17,15 +17,15 @@ public static unsafe class DesktopGame
     public static int Run(Options options, string contentRoot)
     {
         var log = new StandardErrorLog();
-        string dataDirectory;
-        try
+        string dataDirectory = DataDirectory.Resolve(options.DataDirectory);
+        // A save folder that cannot be made does not stop the game: it runs without saving, and says so.
+        if (DataDirectory.TryMake(dataDirectory) is { } problem)
+            Console.Error.WriteLine($"Clueprint cannot make its save folder at {dataDirectory}: {problem} The game runs without saving.");
+        using var instance = SingleInstanceLock.TryAcquire(dataDirectory);
+        if (instance is null)
         {
-            dataDirectory = DataDirectory.Prepare(options.DataDirectory);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
-        {
-            Console.Error.WriteLine($"Clueprint cannot start: the data folder cannot be made: {e.Message}");
-            return ExitCode.Failed;
+            Console.Error.WriteLine("Clueprint is already running");
+            return ExitCode.AlreadyRunning;
         }
 
         SdlHints.Apply();

@@ -10,4 +10,7 @@ public static class ExitCode
 
     /// <summary>The command line was wrong.</summary>
     public const int Usage = 2;
+
+    /// <summary>Another copy of the game runs on the same save folder; this one wrote nothing.</summary>
+    public const int AlreadyRunning = 3;
 }

@@ -18,7 +18,7 @@ public sealed class GameSession
     {
         Scene = scene;
         Cases = cases;
-        Saves = new SaveFileStore(scene.Platform.DataDirectory, scene.Platform.Log);
+        Saves = new SaveFileStore(scene.Platform.DataDirectory, scene.Platform.Log, scene.Platform.SaveStorage);
         scene.AddService(new SaveSystem(Saves));
         Settings = new PlayerSettingsStore(scene.Platform);
         scene.AddService(Settings);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Clueprint.Game;
 using Clueprint.Game.Content;
+using Clueprint.Game.Persistence.Storage;
 using Clueprint.Game.Platform;
 using Clueprint.Game.Scene;
 
@@ -17,11 +18,13 @@ public sealed class HeadlessGame : IDisposable
 
     private readonly bool ownsDataDirectory;
 
-    public HeadlessGame(string? contentRoot = null, string? dataDirectory = null, ComponentKinds? kinds = null)
+    /// <param name="storage">Stands in for the disk the save files go to (a test's faulty disk), if given.</param>
+    public HeadlessGame(string? contentRoot = null, string? dataDirectory = null, ComponentKinds? kinds = null,
+        ISaveStorage? storage = null)
     {
         ownsDataDirectory = dataDirectory is null;
         DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("clueprint-test-").FullName;
-        var platform = new GamePlatform(Audio, Urls, Log, FrameRate, DataDirectory) { Window = Window, Volume = Volume };
+        var platform = new GamePlatform(Audio, Urls, Log, FrameRate, DataDirectory, storage) { Window = Window, Volume = Volume };
         Session = GameSession.Load(contentRoot ?? GameSession.DefaultContentRoot, platform, kinds);
     }
 

@@ -32,6 +32,7 @@ public sealed class ComponentKinds
             .With<LevelSkip>("skip")
             .With<GiftMarkers>("giftsHiding")
             .With<FirstStartKeeper>("firstStart")
+            .With<SaveProblemNotice>("saveProblemNotice")
             .With<FrameRateSetting>("fpsController")
             .With<PrivacyPolicyLink>("privacyPolicy")
             .With<CrossPromotion>("otherGames")

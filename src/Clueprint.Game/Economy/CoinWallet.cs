@@ -35,7 +35,7 @@ public sealed class CoinWallet : Component
         saves = Scene.Service<SaveSystem>();
         if (saves.LoadInfoFirstStart() is { } first)
             ThisIsNotFirstStart = first.ThisIsNotFirstStart;
-        if (!ThisIsNotFirstStart)
+        if (!ThisIsNotFirstStart && IsTrulyFirstStart())
         {
             MoneyAmount = FirstStartGrant;
             saves.SaveInfoMoney(this);
@@ -45,6 +45,14 @@ public sealed class CoinWallet : Component
             MoneyAmount = saved.MoneyAmount;
         }
     }
+
+    /// <summary>
+    /// The grant is for a new player only: neither the first-start nor the Money record was ever saved (no
+    /// file, no last good copy). A first-start record that is damaged, or missing beside a Money record (a
+    /// first run that ended within its first second), must not set back the coins the Money record holds.
+    /// </summary>
+    private bool IsTrulyFirstStart() =>
+        saves.Store.HasNeverBeenSaved(SaveFileNames.FirstStart) && saves.Store.HasNeverBeenSaved(SaveFileNames.Money);
 
     protected internal override void Update()
     {

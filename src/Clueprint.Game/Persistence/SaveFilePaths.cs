@@ -4,20 +4,27 @@ namespace Clueprint.Game.Persistence;
 /// Where one save file and its companions live: the file itself, the temporary file a save writes first, the
 /// last good copy and its own temporary file, and the names under which damaged files are kept aside.
 /// </summary>
+/// <remarks>
+/// Temporary names carry the id of the process that writes them ("stats.orbekMoney.4242.tmp"), so that two
+/// copies of the game never write the same temporary file and a start-up can tell whose a leftover is.
+/// </remarks>
 internal sealed class SaveFilePaths
 {
     private const string TemporarySuffix = ".tmp";
     private const string BackupSuffix = ".bak";
     private const string DamagedSuffix = ".damaged-";
 
-    private SaveFilePaths(string main)
+    private SaveFilePaths(string main, int processId)
     {
         Main = main;
-        Temporary = main + TemporarySuffix;
+        Temporary = TemporaryName(main, processId);
         Backup = main + BackupSuffix;
-        BackupTemporary = Backup + TemporarySuffix;
+        BackupTemporary = TemporaryName(Backup, processId);
         DisplayName = Path.GetFileName(main);
     }
+
+    /// <summary>The pattern that matches every temporary file of this save file, whoever wrote it.</summary>
+    public string TemporaryPattern => DisplayName + "*" + TemporarySuffix;
 
     /// <summary>The save file.</summary>
     public string Main { get; }
@@ -39,7 +46,11 @@ internal sealed class SaveFilePaths
     /// followed directly by the name, which begins with "/".
     /// </summary>
     /// <exception cref="ArgumentException">The name is not a plain "/name" inside the directory.</exception>
-    public static SaveFilePaths For(string dataDirectory, string fileName)
+    public static SaveFilePaths For(string dataDirectory, string fileName) =>
+        For(dataDirectory, fileName, Environment.ProcessId);
+
+    /// <summary>The paths as process <paramref name="processId"/> uses them.</summary>
+    public static SaveFilePaths For(string dataDirectory, string fileName, int processId)
     {
         ArgumentException.ThrowIfNullOrEmpty(dataDirectory);
         if (!IsPlainName(fileName))
@@ -47,8 +58,26 @@ internal sealed class SaveFilePaths
             throw new ArgumentException($"\"{fileName}\" is not a save file name of the form \"/name\".", nameof(fileName));
         }
         // The name brings its own separator; a directory given with a trailing one would double it.
-        return new SaveFilePaths(Path.TrimEndingDirectorySeparator(dataDirectory) + fileName);
+        return new SaveFilePaths(Path.TrimEndingDirectorySeparator(dataDirectory) + fileName, processId);
     }
+
+    /// <summary>
+    /// The process that wrote temporary file <paramref name="temporaryPath"/>, or null for a name without one
+    /// (older versions of the game wrote "name.tmp").
+    /// </summary>
+    public static int? WriterOf(string temporaryPath)
+    {
+        string name = Path.GetFileName(temporaryPath);
+        if (!name.EndsWith(TemporarySuffix, StringComparison.Ordinal))
+            return null;
+        string stem = name[..^TemporarySuffix.Length];
+        string id = stem[(stem.LastIndexOf('.') + 1)..];
+        return int.TryParse(id, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture,
+            out int processId) ? processId : null;
+    }
+
+    private static string TemporaryName(string path, int processId) =>
+        path + "." + processId.ToString(System.Globalization.CultureInfo.InvariantCulture) + TemporarySuffix;
 
     /// <summary>The <paramref name="number"/>th name under which a damaged copy of <paramref name="path"/> can be kept.</summary>
     public static string DamagedCopy(string path, int number) => path + DamagedSuffix + number;

@@ -3,10 +3,13 @@ namespace Clueprint.Game.Persistence;
 /// <summary>What reading a save file found.</summary>
 public enum SaveReadStatus
 {
+    /// <summary>Nothing stands at the path.</summary>
+    Missing,
+
     /// <summary>A valid save record.</summary>
     Record,
 
-    /// <summary>A valid stream whose root is an object of another class: treated as no record at all.</summary>
+    /// <summary>A valid stream whose root is an object of another class: not a save record.</summary>
     OtherClass,
 
     /// <summary>The bytes are not a save record: not a valid stream, or a record that lacks what the game needs.</summary>
@@ -22,6 +25,9 @@ public enum SaveReadStatus
 /// <param name="Problem">Why the file was not a record, for the log.</param>
 public readonly record struct SaveReadResult(SaveReadStatus Status, SaveRecord? Record, string? Problem)
 {
+    /// <summary>No file at all.</summary>
+    public static SaveReadResult Missing { get; } = new(SaveReadStatus.Missing, null, "it is missing");
+
     /// <summary>A valid record.</summary>
     public static SaveReadResult Found(SaveRecord record) => new(SaveReadStatus.Record, record, null);
 

@@ -1,12 +1,18 @@
+using Clueprint.Game.Persistence.Storage;
+
 namespace Clueprint.Game.Platform;
 
-/// <summary>Everything the game reaches outside itself, supplied by the host that runs it.</summary>
+/// <summary>
+/// Everything the game reaches outside itself, supplied by the host that runs it. The save files go to the
+/// real disk unless <paramref name="SaveStorage"/> stands in for it.
+/// </summary>
 public sealed record GamePlatform(
     IAudioOutput Audio,
     IUrlOpener Urls,
     IDebugLog Log,
     IFrameRateControl FrameRate,
-    string DataDirectory)
+    string DataDirectory,
+    ISaveStorage? SaveStorage = null)
 {
     public IWindowControl Window { get; init; } = new NoWindow();
 

@@ -1,36 +1,78 @@
+using System.Collections.Concurrent;
 using System.Security.Cryptography;
 using System.Text.Json;
+using SkiaSharp;
 
 namespace Clueprint.Tests.Desktop;
 
-/// <summary>Each written case opened straight from the command line, in the real window.</summary>
+/// <summary>
+/// Each case opened straight from the command line in the real window, and its picture compared with the
+/// committed reference in <c>References/</c>, so that every change to how a case looks shows up in review.
+/// The README says how to write fresh references.
+/// </summary>
 public sealed class CaseScreenshotTests : IDisposable
 {
+    /// <summary>
+    /// A case whose picture changed on more than this share of its pixels no longer matches. Two runs of the
+    /// same content differ on none; "50" turning into "Free" on the hint button changes about 0.2 %.
+    /// </summary>
+    private const double ChangedShareAllowed = 0.0005;
+
+    /// <summary>Cases started at once: each is its own process with its own window.</summary>
+    private const int AtOnce = 4;
+
     private readonly string scratch = Directory.CreateTempSubdirectory("clueprint-cases-").FullName;
 
     public void Dispose() => Directory.Delete(scratch, recursive: true);
 
-    [WindowedFact]
-    public void Every_case_opens_with_its_panel_shown_and_the_ten_pictures_all_differ()
-    {
-        var pictures = new Dictionary<string, int>();
-        for (int n = 1; n <= 10; n++)
-        {
-            string png = Path.Combine(scratch, $"case{n}.png"), json = Path.Combine(scratch, $"case{n}.json");
-            var run = DesktopProgram.Run(["--data-dir", Path.Combine(scratch, "data"), "--case", n.ToString(),
-                "--frames", "10", "--screenshot", png, "--dump-scene", json]);
-            Assert.True(run.ExitCode == 0, run.ToString());
+    public static string ReferenceOf(int n) => Path.Combine(ReferencePicture.Folder, $"case{n:00}.png");
 
-            using var dump = JsonDocument.Parse(File.ReadAllText(json));
+    [WindowedFact]
+    public void Every_case_opens_alone_looks_like_its_reference_and_the_fifty_pictures_all_differ()
+    {
+        var outcomes = new ConcurrentDictionary<int, (string Hash, string? Fault)>();
+        Parallel.For(1, 51, new ParallelOptions { MaxDegreeOfParallelism = AtOnce }, n => outcomes[n] = Shoot(n));
+
+        var faults = outcomes.OrderBy(o => o.Key).Where(o => o.Value.Fault is not null).Select(o => o.Value.Fault).ToList();
+        Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
+        var alike = outcomes.GroupBy(o => o.Value.Hash).Where(g => g.Count() > 1).Select(g => string.Join(" and ", g.Select(o => o.Key).Order()));
+        Assert.Empty(alike);
+        if (ReferencePicture.Updating)
+            Assert.All(Enumerable.Range(1, 50), n => Assert.True(File.Exists(ReferenceOf(n))));
+    }
+
+    /// <summary>Opens case <paramref name="n"/>; the hash of its screenshot, and what is wrong with it.</summary>
+    private (string Hash, string? Fault) Shoot(int n)
+    {
+        string png = Path.Combine(scratch, $"case{n}.png"), json = Path.Combine(scratch, $"case{n}.json");
+        var run = DesktopProgram.Run(["--data-dir", Path.Combine(scratch, $"data{n}"), "--case", n.ToString(),
+            "--frames", "10", "--screenshot", png, "--dump-scene", json]);
+        if (run.ExitCode != 0)
+            return ("", $"case {n}: {run}");
+        using (var dump = JsonDocument.Parse(File.ReadAllText(json)))
+        {
             var shown = dump.RootElement.GetProperty("objects").EnumerateArray()
                 .Where(o => o.GetProperty("shown").GetBoolean()).Select(o => o.GetProperty("name").GetString()).ToHashSet();
-            Assert.Contains($"panelLevel{n}", shown);
-            Assert.DoesNotContain("levels", shown);
-
-            string hash = Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(png)));
-            Assert.False(pictures.TryGetValue(hash, out int same), $"case {n} looks exactly like case {same}");
-            pictures[hash] = n;
+            if (!shown.Contains($"panelLevel{n}") || shown.Contains("levels"))
+                return ("", $"case {n}: its panel is not shown alone");
         }
+        string hash = Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(png)));
+        using var picture = ReferencePicture.Shrunk(png);
+        if (ReferencePicture.Updating)
+        {
+            ReferencePicture.Save(picture, ReferenceOf(n));
+            return (hash, null);
+        }
+        if (!File.Exists(ReferenceOf(n)))
+            return (hash, $"case {n}: there is no reference picture {ReferenceOf(n)}");
+        using var reference = SKBitmap.Decode(ReferenceOf(n));
+        double changed = ReferencePicture.ChangedShare(picture, reference);
+        if (changed <= ChangedShareAllowed)
+            return (hash, null);
+        // Kept for the reviewer beside the test output: what the case looks like now.
+        string now = Path.Combine(AppContext.BaseDirectory, "screenshot-changes", $"case{n:00}.png");
+        ReferencePicture.Save(picture, now);
+        return (hash, $"case {n}: {changed:P2} of its picture differs from {ReferenceOf(n)} (now: {now})");
     }
 
     [Fact]

@@ -41,6 +41,58 @@ public sealed class KilledGameTests : IDisposable
         Assert.True(File.Exists(data + SaveFileNames.Levels));
     }
 
+    [WindowedFact]
+    public void A_second_copy_on_the_same_save_folder_says_so_and_writes_nothing()
+    {
+        using var first = Start();
+        try
+        {
+            var startedBy = DateTime.UtcNow.AddMinutes(1);
+            while (!File.Exists(data + SaveFileNames.FirstStart) && !first.HasExited && DateTime.UtcNow < startedBy)
+                Thread.Sleep(20);
+            Assert.False(first.HasExited, "the first copy ended by itself");
+            Thread.Sleep(300);
+            var before = Contents();
+
+            var second = DesktopProgram.Run(["--data-dir", data, "--frames", "30"]);
+
+            Assert.True(second.ExitCode == 3, second.ToString());
+            Assert.Contains("Clueprint is already running", second.Errors);
+            Assert.Equal(before, Contents());
+        }
+        finally
+        {
+            first.Kill();
+            first.WaitForExit();
+        }
+        // The lock dies with its process, however it ends.
+        var after = DesktopProgram.Run(["--data-dir", data, "--frames", "5"]);
+        Assert.True(after.ExitCode == 0, after.ToString());
+    }
+
+    [WindowedFact]
+    public void A_save_folder_that_cannot_be_made_still_opens_the_game_and_says_where_it_should_be()
+    {
+        string blocker = Path.Combine(data, "a-file");
+        File.WriteAllText(blocker, "in the way");
+        string wanted = Path.Combine(blocker, "clueprint");
+        string json = Path.Combine(data, "scene.json");
+
+        var run = DesktopProgram.Run(["--data-dir", wanted, "--frames", "20", "--dump-scene", json]);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains($"cannot make its save folder at {wanted}", run.Errors);
+        using var scene = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(json));
+        var notice = scene.RootElement.GetProperty("objects").EnumerateArray()
+            .Single(o => o.GetProperty("name").GetString() == "saveNotice");
+        Assert.True(notice.GetProperty("shown").GetBoolean(), "the save notice is not shown");
+    }
+
+    /// <summary>Every save file in the folder with its bytes (the lock file is locked), to show that nothing was written.</summary>
+    private string Contents() => string.Join("\n", Directory.GetFiles(data).Order()
+        .Where(f => Path.GetFileName(f) != "clueprint.lock")
+        .Select(f => $"{Path.GetFileName(f)} {Convert.ToHexString(File.ReadAllBytes(f))}"));
+
     private Process Start()
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")

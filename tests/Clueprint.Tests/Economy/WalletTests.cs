@@ -53,7 +53,7 @@ public class WalletTests
     }
 
     [Fact]
-    public void A_later_run_restores_the_balance_and_a_run_cut_short_counts_as_a_first_start_again()
+    public void A_later_run_restores_the_balance_and_a_run_cut_short_keeps_the_balance_it_saved()
     {
         using var runs = new GameRuns();
         using (var first = runs.Start().Frames())
@@ -75,8 +75,9 @@ public class WalletTests
             Wallet(cut).MoneyAmount = 99;
             cut.Seconds(0.5);   // quits before the first-start flag is written
         }
+        // The Money record was saved, so this is no first start: the grant would set the coins back.
         using var again = fresh.Start().Begin();
-        Assert.Equal(150, Wallet(again).MoneyAmount);
+        Assert.Equal(99, Wallet(again).MoneyAmount);
     }
 
     [Fact]

@@ -29,26 +29,28 @@ public sealed class SaveCheckpointTests : IDisposable
     }
 
     [Fact]
-    public void A_change_reaches_the_good_copy_once_the_interval_has_passed()
+    public void The_first_save_gets_its_good_copy_at_once_and_a_change_once_the_interval_has_passed()
     {
         Frame(0.0, 150);
-        Frame(1.0, 150);
-        Frame(2.9, 150);
-        Assert.False(File.Exists(Backup));
-
-        Frame(3.0, 150);
-
         Assert.Equal(150, BackupBalance());
+        Frame(1.0, 120);
+        Frame(2.9, 120);
+        Assert.Equal(150, BackupBalance());
+
+        Frame(3.0, 120);
+
+        Assert.Equal(120, BackupBalance());
         Assert.Equal(File.ReadAllBytes(directory.File(Money)), File.ReadAllBytes(Backup));
     }
 
     [Fact]
     public void Changes_within_the_interval_wait_for_the_next_checkpoint()
     {
-        Frame(3.0, 150);
+        Frame(0.0, 150);
+        Frame(3.0, 140);
         Frame(3.5, 100);
         Frame(5.9, 50);
-        Assert.Equal(150, BackupBalance());
+        Assert.Equal(140, BackupBalance());
 
         Frame(6.0, 50);
 

@@ -11,13 +11,16 @@ public sealed class SaveFilePathsTests
     [InlineData("data", "data/stats.orbekMoney")]
     public void The_name_follows_the_directory_directly(string dataDirectory, string expected)
     {
-        SaveFilePaths paths = SaveFilePaths.For(dataDirectory, SaveFileNames.Money);
+        SaveFilePaths paths = SaveFilePaths.For(dataDirectory, SaveFileNames.Money, processId: 4242);
 
         Assert.Equal(expected, paths.Main);
-        Assert.Equal(expected + ".tmp", paths.Temporary);
+        Assert.Equal(expected + ".4242.tmp", paths.Temporary);
         Assert.Equal(expected + ".bak", paths.Backup);
-        Assert.Equal(expected + ".bak.tmp", paths.BackupTemporary);
+        Assert.Equal(expected + ".bak.4242.tmp", paths.BackupTemporary);
         Assert.Equal("stats.orbekMoney", paths.DisplayName);
+        Assert.Equal(4242, SaveFilePaths.WriterOf(paths.Temporary));
+        Assert.Equal(4242, SaveFilePaths.WriterOf(paths.BackupTemporary));
+        Assert.Null(SaveFilePaths.WriterOf(expected + ".tmp"));
     }
 
     [Theory]

@@ -36,7 +36,8 @@ public sealed class SaveFileStoreTests : IDisposable
         NewStore().Save(fileName, record);
 
         Assert.Equal(new SaveStreamWriter().Write(record).ToArray(), File.ReadAllBytes(directory.File(fileName)));
-        Assert.Equal([fileName[1..]], directory.FileNames());
+        // Its very first save gives the file its last good copy at once.
+        Assert.Equal([fileName[1..], fileName[1..] + ".bak"], directory.FileNames());
         Assert.Equal(RecordText.Of(record), RecordText.Of(NewStore().Load(fileName)));
         Assert.Empty(log.Lines);
     }
@@ -72,28 +73,36 @@ public sealed class SaveFileStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_file_holding_another_class_loads_as_nothing_and_is_left_alone()
+    public void A_file_holding_another_class_loads_as_nothing_and_is_kept_aside_before_anything_is_written()
     {
         byte[] foreign = HandBuiltStream.Class("playerStats", HandBuiltStream.SaveRecordMembers(moneyAmount: 900));
         File.WriteAllBytes(directory.File(SaveFileNames.Money), foreign);
+        SaveFileStore store = NewStore();
 
-        Assert.Null(NewStore().Load(SaveFileNames.Money));
+        Assert.Null(store.Load(SaveFileNames.Money));
+        store.Save(SaveFileNames.Money, new SaveRecord { MoneyAmount = 150 });
 
-        Assert.Equal(foreign, File.ReadAllBytes(directory.File(SaveFileNames.Money)));
-        Assert.Equal(["stats.orbekMoney"], directory.FileNames());
+        Assert.Equal(foreign, File.ReadAllBytes(directory.File(SaveFileNames.Money, ".damaged-1")));
+        Assert.Equal(["stats.orbekMoney", "stats.orbekMoney.bak", "stats.orbekMoney.damaged-1"], directory.FileNames());
+        Assert.Contains("playerStats", Assert.Single(log.Lines));
     }
 
     [Fact]
-    public void Temporary_files_of_an_interrupted_save_are_ignored_and_removed()
+    public void Temporary_files_of_an_interrupted_save_are_ignored_and_removed_unless_a_running_copy_may_hold_them()
     {
         NewStore().Save(SaveFileNames.Money, new SaveRecord { MoneyAmount = 77 });
         byte[] halfWritten = new SaveStreamWriter().Write(new SaveRecord { MoneyAmount = 78 })[..600].ToArray();
-        File.WriteAllBytes(directory.File(SaveFileNames.Money, ".tmp"), halfWritten);
-        File.WriteAllBytes(directory.File(SaveFileNames.Levels, ".bak.tmp"), halfWritten);
+        using var ended = System.Diagnostics.Process.Start("true")!;
+        ended.WaitForExit();
+        File.WriteAllBytes(directory.File(SaveFileNames.Money, ".tmp"), halfWritten);   // an older version's name
+        File.WriteAllBytes(directory.File(SaveFileNames.Money, $".{Environment.ProcessId}.tmp"), halfWritten);
+        File.WriteAllBytes(directory.File(SaveFileNames.Levels, $".bak.{ended.Id}.tmp"), halfWritten);
+        // Process 1 always runs: its temporary file may be in the middle of a save.
+        File.WriteAllBytes(directory.File(SaveFileNames.Levels, ".1.tmp"), halfWritten);
 
         SaveFileStore store = NewStore();
 
-        Assert.Equal(["stats.orbekMoney"], directory.FileNames());
+        Assert.Equal(["stats.orbekLevels.1.tmp", "stats.orbekMoney", "stats.orbekMoney.bak"], directory.FileNames());
         Assert.Equal(77, store.Load(SaveFileNames.Money)?.MoneyAmount);
         Assert.Empty(log.Lines);
     }

@@ -57,7 +57,7 @@ public sealed class SaveStorageErrorTests : IDisposable
         var store = new SaveFileStore(DataDirectory, log);
         store.Save(SaveFileNames.Money, new SaveRecord { MoneyAmount = 150 });
         // Blocks the temporary file, as a full disk would stop the new content from being written.
-        Directory.CreateDirectory(DataDirectory + SaveFileNames.Money + ".tmp");
+        Directory.CreateDirectory(SaveFilePaths.For(DataDirectory, SaveFileNames.Money).Temporary);
 
         store.Save(SaveFileNames.Money, new SaveRecord { MoneyAmount = 100 });
 

@@ -1,0 +1,57 @@
+using Clueprint.Game.Content;
+using Clueprint.Game.Persistence.Storage;
+using Clueprint.Game.Scene;
+
+namespace Clueprint.Game.Persistence;
+
+/// <summary>
+/// Tells the player, without stopping play, that progress cannot be saved and why: a small notice shown on
+/// the map and in a case while the save files fail, gone as soon as a save works again.
+/// </summary>
+public sealed class SaveProblemNotice : Component
+{
+    /// <summary>The notice; it has neither a button nor a collider, so taps go through it.</summary>
+    public SceneObject Notice = null!;
+
+    /// <summary>Its text label.</summary>
+    public SceneObject Message = null!;
+
+    private SaveFileStore store = null!;
+    private SaveFault shown;
+
+    protected internal override void Bind(ComponentBinder binder)
+    {
+        Notice = binder.Object("notice");
+        Message = binder.Object("message");
+    }
+
+    protected internal override void Start()
+    {
+        store = Scene.Service<SaveSystem>().Store;
+        Notice.Hide();
+    }
+
+    protected internal override void Update()
+    {
+        SaveFault fault = store.Fault;
+        if (fault == shown)
+            return;
+        shown = fault;
+        if (fault == SaveFault.None)
+        {
+            Notice.Hide();
+            return;
+        }
+        Message.SetText(TextFor(fault, store.DataDirectory));
+        Notice.Show();
+    }
+
+    /// <summary>What the notice says for <paramref name="fault"/>.</summary>
+    public static string TextFor(SaveFault fault, string dataDirectory) => fault switch
+    {
+        SaveFault.DiskFull => "Progress can't be saved: the disk is full",
+        SaveFault.ReadOnly => "Progress can't be saved: the save folder is read-only",
+        SaveFault.FolderCannotBeMade => $"Progress can't be saved: the save folder can't be made at {dataDirectory}",
+        _ => "Progress can't be saved: the save folder can't be written",
+    };
+}
