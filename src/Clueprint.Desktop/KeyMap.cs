@@ -24,11 +24,13 @@ public static class KeyMap
             SDL_Keycode.SDLK_END => Key.End,
             SDL_Keycode.SDLK_F11 => Key.F11,
             SDL_Keycode.SDLK_M => Key.M,
+            SDL_Keycode.SDLK_PLUS or SDL_Keycode.SDLK_EQUALS or SDL_Keycode.SDLK_KP_PLUS => Key.Plus,
+            SDL_Keycode.SDLK_MINUS or SDL_Keycode.SDLK_KP_MINUS => Key.Minus,
             _ => null,
         };
         if (key is not { } k)
             return null;
-        if (e.repeat && k is not (Key.Tab or Key.Up or Key.Down or Key.Left or Key.Right or Key.PageUp or Key.PageDown))
+        if (e.repeat && k is not (Key.Tab or Key.Up or Key.Down or Key.Left or Key.Right or Key.PageUp or Key.PageDown or Key.Plus or Key.Minus))
             return null;
         var modifiers = KeyModifiers.None;
         if ((e.mod & SDL_Keymod.SDL_KMOD_SHIFT) != 0)

@@ -12,7 +12,7 @@ namespace Clueprint.Game.Keyboard;
 /// arrows move a focus ring over what can be pressed, Enter or Space presses it; in a case the picture is a
 /// stop of its own, where the arrows move a crosshair and Enter taps under it, so the proof is still found by
 /// looking. Escape closes the topmost thing; on the map it asks before quitting. F11 or Alt+Enter switches
-/// full screen, M the sound. On the map the arrows, Page Up/Down and Home/End scroll the trail.
+/// full screen, M the sound, + and - the volume. On the map the arrows, Page Up/Down and Home/End scroll the trail.
 /// </summary>
 public sealed class KeyboardPlay : Component
 {
@@ -107,6 +107,12 @@ public sealed class KeyboardPlay : Component
                 return;
             case Key.M:
                 settings?.Change(s => s with { SoundOn = !s.SoundOn });
+                return;
+            case Key.Plus:
+                settings?.Change(s => s.WithVolume(s.Volume + PlayerSettings.VolumeStep) with { SoundOn = true });
+                return;
+            case Key.Minus:
+                settings?.Change(s => s.WithVolume(s.Volume - PlayerSettings.VolumeStep));
                 return;
             case Key.Escape:
                 if (!closer.CloseTopmost(dialog))

@@ -1,7 +1,7 @@
 namespace Clueprint.Game.Scene;
 
 /// <summary>The keys the game answers to; hosts translate their own key codes (and gamepad buttons) into these.</summary>
-public enum Key { Escape, Tab, Enter, Space, Up, Down, Left, Right, PageUp, PageDown, Home, End, F11, M }
+public enum Key { Escape, Tab, Enter, Space, Up, Down, Left, Right, PageUp, PageDown, Home, End, F11, M, Plus, Minus }
 
 [Flags]
 public enum KeyModifiers { None = 0, Shift = 1, Alt = 2 }

@@ -160,7 +160,10 @@ public class KeyboardPlayTests : IDisposable
         Assert.False(game.IsShown("dialog"));
         Assert.False(game.Window.QuitAsked);
 
+        // The focus starts on staying: Enter pressed twice by mistake does not quit.
         game.Key(Key.Escape).Key(Key.Tab);
+        Assert.Equal("no", Keyboard.Focused?.Name);
+        game.Key(Key.Tab);
         Assert.Equal("yes", Keyboard.Focused?.Name);
         game.Key(Key.Enter);
         Assert.True(game.Window.QuitAsked);

@@ -16,7 +16,7 @@ public class PlayerSettingsTests : IDisposable
     private string SettingsPath => Path.Combine(runs.DataDirectory, PlayerSettingsFile.FileName);
 
     [Fact]
-    public void The_M_F11_and_Alt_Enter_keys_switch_sound_and_full_screen_and_the_next_run_keeps_them()
+    public void The_M_F11_Alt_Enter_and_volume_keys_change_the_settings_and_the_next_run_keeps_them()
     {
         using (var game = runs.Start().Frames())
         {
@@ -29,6 +29,8 @@ public class PlayerSettingsTests : IDisposable
             Assert.False(game.Window.FullScreen);
             game.Key(Key.F11);
             Assert.True(game.Window.FullScreen);
+            game.Key(Key.Minus).Key(Key.Minus);
+            Assert.Equal(0, game.Volume.Volume);
         }
         using (var again = runs.Start().Frames())
         {
@@ -36,7 +38,9 @@ public class PlayerSettingsTests : IDisposable
             Assert.False(again.Session.Settings.Current.SoundOn);
             Assert.True(again.Session.Settings.Current.FullScreen);
             again.Key(Key.M);
-            Assert.Equal(PlayerSettings.DefaultVolume, again.Volume.Volume);
+            Assert.Equal(PlayerSettings.DefaultVolume - 2 * PlayerSettings.VolumeStep, again.Volume.Volume, 3);
+            again.Key(Key.Plus).Key(Key.Plus).Key(Key.Plus).Key(Key.Plus);
+            Assert.Equal(1f, again.Volume.Volume, 3);
         }
     }
 
