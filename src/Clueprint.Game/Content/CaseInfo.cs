@@ -1,7 +1,11 @@
 namespace Clueprint.Game.Content;
 
-/// <summary>What the shell needs to know of one written case: its number, title, board line and hint.</summary>
-public sealed record CaseInfo(int Number, string Title, string Board, string Hint, string File);
+/// <summary>What the shell needs to know of one written case: its number, title, board line, hint and the title's font size.</summary>
+public sealed record CaseInfo(int Number, string Title, string Board, string Hint, string File, string TitleSize = CaseInfo.DefaultTitleSize)
+{
+    /// <summary>The font size of a case's title unless its file gives one (a long title needs a smaller one).</summary>
+    public const string DefaultTitleSize = "48";
+}
 
 /// <summary>The cases that have a case file, by number.</summary>
 public sealed class CaseCatalogue

@@ -19,12 +19,13 @@ public sealed class ComponentBinder
     private readonly HashSet<string> used = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Action> handlers = new(StringComparer.Ordinal);
 
-    internal ComponentBinder(Component component, string kind, MapNode? refs, Node origin, ObjectIndex index,
-        IReadOnlyDictionary<string, Look> sprites, CaseCatalogue cases, ContentFaults faults)
+    internal ComponentBinder(Component component, string kind, MapNode? refs, MapNode? play, Node origin,
+        ObjectIndex index, IReadOnlyDictionary<string, Look> sprites, CaseCatalogue cases, ContentFaults faults)
     {
         this.component = component;
         Kind = kind;
         this.refs = refs;
+        Play = play;
         this.origin = origin;
         this.index = index;
         this.sprites = sprites;
@@ -33,6 +34,12 @@ public sealed class ComponentBinder
     }
 
     public string Kind { get; }
+
+    /// <summary>A case script's rules, the <c>play</c> section of its case file; null for other components.</summary>
+    public MapNode? Play { get; }
+
+    /// <summary>Where this component is named in the content, for faults about it.</summary>
+    public Node Origin => origin;
 
     /// <summary>The cases that have a case file.</summary>
     public CaseCatalogue Cases { get; }
@@ -59,16 +66,63 @@ public sealed class ComponentBinder
 
     public AudioSource Sound(string field) => Lookup(field, required: true, AsSound)!;
 
-    public Look Sprite(string field) => Lookup(field, required: true, AsSprite)!;
-
     /// <summary>A family of object fields, indexed by level number; levels outside <paramref name="levels"/> stay null.</summary>
     public SceneObject?[] Objects(string family, IEnumerable<int> levels) => Family(family, levels, AsObject);
 
     public InterfaceButton?[] Buttons(string family, IEnumerable<int> levels) => Family(family, levels, AsButton);
 
-    public AudioSource?[] Sounds(string family, IEnumerable<int> levels) => Family(family, levels, AsSound);
-
     public Look?[] Sprites(string family, IEnumerable<int> levels) => Family(family, levels, AsSprite);
+
+    /// <summary>
+    /// The object that <paramref name="reference"/> names inside <paramref name="root"/>: the one descendant of
+    /// that name, or a path from one ("picture/magnifier1"). Reports a fault and gives null otherwise.
+    /// </summary>
+    public SceneObject? ObjectIn(SceneObject root, Node reference)
+    {
+        if (reference is not ScalarNode { Value.Length: > 0 } s)
+        {
+            faults.Add(reference, $"{Kind}: each object of the case's rules must be given by its name");
+            return null;
+        }
+        var parts = s.Value.Split('/');
+        var found = Descendants(root).Where(o => o.Name == parts[0]).ToList();
+        if (found.Count != 1)
+        {
+            faults.Add(reference, found.Count == 0
+                ? $"{Kind}: \"{root.Path}\" holds no object named \"{parts[0]}\""
+                : $"{Kind}: \"{root.Path}\" holds {found.Count} objects named \"{parts[0]}\"; give a path");
+            return null;
+        }
+        var current = found[0];
+        foreach (var part in parts.Skip(1))
+        {
+            current = current.FindChild(part)!;
+            if (current is null)
+            {
+                faults.Add(reference, $"{Kind}: \"{s.Value}\" names nothing inside \"{root.Path}\"");
+                return null;
+            }
+        }
+        return current;
+    }
+
+    /// <summary>The object of a name unique in the scene (or a path from one), reported as missing otherwise.</summary>
+    public SceneObject? Named(string reference)
+    {
+        var found = index.Resolve(reference, out string? problem);
+        if (found is null)
+            faults.Add(origin, $"{Kind} needs the object \"{reference}\", but {problem}");
+        return found;
+    }
+
+    /// <summary>Reports each key of <paramref name="map"/> that is not one of <paramref name="allowed"/>.</summary>
+    public void CheckKeys(MapNode map, string what, params string[] allowed) => map.CheckKeys(faults, $"{Kind} {what}", allowed);
+
+    /// <summary>Reports <paramref name="message"/> as a fault of the content at <paramref name="at"/>.</summary>
+    public void Fault(Node at, string message) => faults.Add(at, $"{Kind}: {message}");
+
+    private static IEnumerable<SceneObject> Descendants(SceneObject o) =>
+        o.Children.SelectMany(c => Descendants(c).Prepend(c));
 
     /// <summary>Reports a fault unless <paramref name="parent"/> has a direct child of this name.</summary>
     public void RequireChild(SceneObject? parent, string childName)

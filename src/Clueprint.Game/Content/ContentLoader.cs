@@ -31,11 +31,12 @@ public sealed class ContentLoader
     private readonly ContentFaults faults = new();
     private readonly CaseCatalogue cases = new();
     private readonly Dictionary<string, Look> sprites = new(StringComparer.Ordinal);
-    private readonly List<(Component Component, string Kind, MapNode? Refs, Node At)> pending = [];
+    private readonly List<(Component Component, string Kind, MapNode? Refs, MapNode? Play, Node At)> pending = [];
     private readonly List<(InterfaceButton Button, ScalarNode Handler)> boundButtons = [];
     private readonly LookParser looks;
     private Scene.Scene scene = null!;
     private Node? caseParts;
+    private MapNode? caseScript;
 
     private ContentLoader(string contentRoot, ComponentKinds kinds)
     {
@@ -91,7 +92,7 @@ public sealed class ContentLoader
                 faults.Add(node, "a case file must be a map with case, title, board and objects");
                 continue;
             }
-            map.CheckKeys(faults, "a case file", "case", "title", "board", "hint", "objects");
+            map.CheckKeys(faults, "a case file", "case", "title", "board", "hint", "titleSize", "without", "play", "objects");
             if (map["case"] is not ScalarNode numberNode || !int.TryParse(numberNode.Value, out int number) ||
                 number is < 1 or > CaseCatalogue.LevelCount)
             {
@@ -106,7 +107,8 @@ public sealed class ContentLoader
             string title = Required(map, "title");
             string board = Required(map, "board");
             string hint = Required(map, "hint");
-            cases.Add(new CaseInfo(number, title, board, hint, relative));
+            string titleSize = (map["titleSize"] as ScalarNode)?.Value ?? CaseInfo.DefaultTitleSize;
+            cases.Add(new CaseInfo(number, title, board, hint, relative, titleSize));
             result.Add((number, map));
         }
         result.Sort((a, b) => a.Item1.CompareTo(b.Item1));
@@ -123,8 +125,11 @@ public sealed class ContentLoader
 
     private void BuildShell(MapNode shell)
     {
-        shell.CheckKeys(faults, "the shell", "camera", "sprites", "world", "screen", "caseParts");
+        shell.CheckKeys(faults, "the shell", "camera", "sprites", "world", "screen", "caseParts", "caseScript");
         caseParts = shell["caseParts"];
+        caseScript = shell["caseScript"] as MapNode;
+        if (shell["caseScript"] is { } script && caseScript is null)
+            faults.Add(script, "caseScript must be one object");
         if (shell["camera"] is MapNode camera)
         {
             camera.CheckKeys(faults, "camera", "y");
@@ -166,33 +171,98 @@ public sealed class ContentLoader
         var names = new HashSet<string>(container.Children.Select(c => c.Name));
         foreach (var (number, map) in caseNodes)
         {
+            string panelName = "panelLevel" + number;
+            var without = NameList(map["without"], "without");
+            bool hasPanel = false;
             foreach (var node in Templates.Expand(map["objects"], cases, faults, "objects"))
-                BuildObject(node, Space.Screen, container, container.Box, Vector2.Zero, names);
-            AddCaseParts(number, container);
+            {
+                bool isPanel = (node["name"] as ScalarNode)?.Value == panelName;
+                hasPanel |= isPanel;
+                var built = isPanel ? WithCaseParts(number, node, without) : node;
+                BuildObject(built, Space.Screen, container, container.Box, Vector2.Zero, names);
+            }
+            if (!hasPanel)
+                faults.Add(cases[number]!.File, 1, $"a case file must hold the object \"{panelName}\"");
+            if (caseScript is not null)
+                BuildObject(ScriptHost(number, map["play"]), Space.Screen, container, container.Box, Vector2.Zero, names);
         }
     }
 
-    /// <summary>
-    /// Adds the shell's <c>caseParts</c>, the pieces every case panel shares (hint and skip buttons, the hint
-    /// card), at the end of case <paramref name="number"/>'s panel, filled in for that case.
-    /// </summary>
-    private void AddCaseParts(int number, SceneObject container)
+    private HashSet<string> NameList(Node? node, string what)
     {
-        if (caseParts is null)
-            return;
-        string panelName = "panelLevel" + number;
-        var panel = container.FindChild(panelName);
-        if (panel is null)
+        if (node is not (null or ListNode))
+            faults.Add(node, $"{what} must be a list of names");
+        var result = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var item in (node as ListNode)?.Items ?? [])
         {
-            faults.Add(cases[number]!.File, 1, $"a case file must hold the object \"{panelName}\"");
-            return;
+            if (item is ScalarNode { Value.Length: > 0 } s)
+                result.Add(s.Value);
+            else
+                faults.Add(item, $"{what} must be a list of names");
         }
-        var names = new HashSet<string>(panel.Children.Select(c => c.Name));
+        return result;
+    }
+
+    /// <summary>
+    /// Case <paramref name="number"/>'s panel with the shell's <c>caseParts</c> filled in for it: a part with
+    /// <c>place: start</c> goes before the case's own children, one with <c>place: afterPicture</c> right after
+    /// its child <c>picture</c>, the others at the end. Where the case has a child of a part's name, that child,
+    /// its own version, takes the part's place; a part the case names under <c>without</c> is left out.
+    /// </summary>
+    private MapNode WithCaseParts(int number, MapNode panel, HashSet<string> without)
+    {
+        var own = ((panel["children"] as ListNode)?.Items ?? []).ToList();
+        List<Node> start = [], afterPicture = [], end = [];
         foreach (var template in Templates.Expand(caseParts, cases, faults, "caseParts"))
         {
             var part = Templates.ForCase(template, number, cases);
-            BuildObject(part, Space.Screen, panel, panel.Box, Vector2.Zero, names);
+            string? name = (part["name"] as ScalarNode)?.Value;
+            if (name is not null && without.Contains(name))
+                continue;
+            string place = (part["place"] as ScalarNode)?.Value ?? "end";
+            var target = place switch { "start" => start, "afterPicture" => afterPicture, "end" => end, _ => null };
+            if (target is null)
+                faults.Add(part["place"]!, "place must be start, afterPicture or end");
+            // The case's own version of a part takes the part's place.
+            int ownVersion = own.FindIndex(c => NameOf(c) == name);
+            if (ownVersion >= 0)
+            {
+                (target ?? end).Add(own[ownVersion]);
+                own.RemoveAt(ownVersion);
+            }
+            else
+            {
+                (target ?? end).Add(Templates.Without(part, "place"));
+            }
         }
+        int picture = own.FindIndex(c => NameOf(c) == "picture");
+        own.InsertRange(picture >= 0 ? picture + 1 : own.Count, afterPicture);
+        var list = new ListNode(panel.File, panel.Line, [.. start, .. own, .. end]);
+        var entries = panel.Entries.Where(e => e.Key.Value != "children").ToList();
+        entries.Add(new(new ScalarNode(panel.File, panel.Line, "children"), list));
+        return panel with { Entries = entries };
+    }
+
+    private static string? NameOf(Node node) => ((node as MapNode)?["name"] as ScalarNode)?.Value;
+
+    /// <summary>
+    /// The host of case <paramref name="number"/>'s script, from the shell's <c>caseScript</c> template; the
+    /// case file's <c>play</c> section is handed to its component as the case's rules.
+    /// </summary>
+    private MapNode ScriptHost(int number, Node? play)
+    {
+        var host = Templates.ForCase(caseScript!, number, cases);
+        if (play is null || host["components"] is not ListNode components)
+            return host;
+        var withPlay = components.Items.Select(c => c is MapNode m
+            ? m with { Entries = [.. m.Entries, new(new ScalarNode(play.File, play.Line, "play"), play)] }
+            : c).ToList();
+        return host with
+        {
+            Entries = host.Entries.Select(e => e.Key.Value == "components"
+                ? new KeyValuePair<ScalarNode, Node>(e.Key, components with { Items = withPlay })
+                : e).ToList(),
+        };
     }
 
     private static IEnumerable<SceneObject> Tree(SceneObject o) => o.Children.SelectMany(Tree).Prepend(o);
@@ -332,7 +402,7 @@ public sealed class ContentLoader
                 faults.Add(item, "a component needs a kind");
                 continue;
             }
-            map.CheckKeys(faults, "a component", "kind", "refs");
+            map.CheckKeys(faults, "a component", "kind", "refs", "play");
             if (!kinds.TryCreate(kind.Value, out var component))
             {
                 faults.Add(kind, $"there is no component kind \"{kind.Value}\"");
@@ -341,8 +411,11 @@ public sealed class ContentLoader
             var refs = map["refs"] as MapNode;
             if (map["refs"] is { } r && refs is null)
                 faults.Add(r, "refs must be a map of field: object");
+            var play = map["play"] as MapNode;
+            if (map["play"] is { } p && play is null)
+                faults.Add(p, "play must be a map of the case's rules");
             o.AddComponent(component);
-            pending.Add((component, kind.Value, refs, kind));
+            pending.Add((component, kind.Value, refs, play, kind));
         }
     }
 
@@ -351,9 +424,9 @@ public sealed class ContentLoader
     private void BindComponents()
     {
         var index = new ObjectIndex(scene.DrawOrder);
-        foreach (var (component, kind, refs, at) in pending)
+        foreach (var (component, kind, refs, play, at) in pending)
         {
-            var binder = new ComponentBinder(component, kind, refs, at, index, sprites, cases, faults);
+            var binder = new ComponentBinder(component, kind, refs, play, at, index, sprites, cases, faults);
             component.Bind(binder);
             binder.ReportUnknownFields();
             if (!bindersByKind.TryGetValue(kind, out var list))

@@ -4,12 +4,12 @@ namespace Clueprint.Game.Content;
 
 /// <summary>
 /// Expands template nodes: a map with <c>repeat: 1..50</c> becomes one copy per number, with {n}, {n-1},
-/// {n+1}, {title}, {board} and {hint} filled in; <c>when: written</c> or <c>when: unwritten</c> keeps a copy only
+/// {n+1}, {title}, {titleSize}, {board} and {hint} filled in; <c>when: written</c> or <c>when: unwritten</c> keeps a copy only
 /// where case n has, or has not, a case file.
 /// </summary>
 public static partial class Templates
 {
-    [GeneratedRegex(@"\{(n|n-1|n\+1|title|board|hint)\}")]
+    [GeneratedRegex(@"\{(n|n-1|n\+1|title|titleSize|board|hint)\}")]
     private static partial Regex Placeholder();
 
     /// <summary>A copy of <paramref name="node"/> with the placeholders filled in for case <paramref name="n"/>.</summary>
@@ -66,7 +66,7 @@ public static partial class Templates
         }
     }
 
-    private static MapNode Without(MapNode map, params string[] keys) =>
+    internal static MapNode Without(MapNode map, params string[] keys) =>
         new(map.File, map.Line, map.Entries.Where(e => !keys.Contains(e.Key.Value)).ToList());
 
     private static bool TryCondition(Node node, CaseCatalogue cases, out bool keep)
@@ -111,6 +111,7 @@ public static partial class Templates
                 "n+1" => (n + 1).ToString(),
                 "title" => info?.Title ?? "",
                 "hint" => info?.Hint ?? "",
+                "titleSize" => info?.TitleSize ?? CaseInfo.DefaultTitleSize,
                 _ => info?.Board ?? "",
             })
             : text;

@@ -7,37 +7,31 @@ namespace Clueprint.Game.Economy;
 /// <summary>At start, hides the map's gift markers whose gifts were used up in earlier runs.</summary>
 public sealed class GiftMarkers : Component
 {
-    public SceneObject Gift1 = null!;
-    public SceneObject Gift2 = null!;
-    public SceneObject Gift3 = null!;
-    public SceneObject Gift4 = null!;
-    public bool AlreadyCompletedLevel9;
-    public bool AlreadyCompletedLevel19;
-    public bool AlreadyCompletedLevel29;
-    public bool AlreadyCompletedLevel39;
+    /// <summary>The markers, in the order of the gift table.</summary>
+    public SceneObject[] Markers = [];
 
-    protected internal override void Bind(ComponentBinder binder)
-    {
-        Gift1 = binder.Object("gift1");
-        Gift2 = binder.Object("gift2");
-        Gift3 = binder.Object("gift3");
-        Gift4 = binder.Object("gift4");
-    }
+    /// <summary>Each gift's flag as loaded at start (alreadyCompletedLevelN), in the order of the gift table.</summary>
+    public bool[] AlreadyCompleted = new bool[GiftTable.All.Count];
+
+    protected internal override void Bind(ComponentBinder binder) =>
+        Markers = GiftTable.All.Select(g => binder.Object(g.Marker)).ToArray();
+
+    /// <summary>Whether the gift of case <paramref name="level"/> was found used up at start.</summary>
+    public bool UsedUpAtStart(int level) => AlreadyCompleted[GiftTable.IndexOf(level)];
 
     protected internal override void Start()
     {
         var saves = Scene.Service<SaveSystem>();
-        AlreadyCompletedLevel9 = saves.LoadInfoAlreadyCompletedLevel(9)?.AlreadyCompletedLevel9 ?? false;
-        AlreadyCompletedLevel19 = saves.LoadInfoAlreadyCompletedLevel(19)?.AlreadyCompletedLevel19 ?? false;
-        AlreadyCompletedLevel29 = saves.LoadInfoAlreadyCompletedLevel(29)?.AlreadyCompletedLevel29 ?? false;
-        AlreadyCompletedLevel39 = saves.LoadInfoAlreadyCompletedLevel(39)?.AlreadyCompletedLevel39 ?? false;
-        if (AlreadyCompletedLevel9)
-            Gift1.Hide();
-        if (AlreadyCompletedLevel19)
-            Gift2.Hide();
-        if (AlreadyCompletedLevel29)
-            Gift3.Hide();
-        if (AlreadyCompletedLevel39)
-            Gift4.Hide();
+        // Every flag is read first, each from its own case's file, and only then are the markers hidden.
+        for (int i = 0; i < GiftTable.All.Count; i++)
+        {
+            var gift = GiftTable.All[i];
+            AlreadyCompleted[i] = saves.LoadInfoAlreadyCompletedLevel(gift.Level) is { } record && gift.Read(record);
+        }
+        for (int i = 0; i < Markers.Length; i++)
+        {
+            if (AlreadyCompleted[i])
+                Markers[i].Hide();
+        }
     }
 }

@@ -14,8 +14,9 @@ public sealed class LevelSkip : Component
 {
     public const int Price = 50;
 
-    public SceneObject? ScriptLevel9, ScriptLevel19, ScriptLevel29, ScriptLevel39;
-    public SceneObject Gift1 = null!, Gift2 = null!, Gift3 = null!, Gift4 = null!;
+    /// <summary>The script host of each gift case (scriptLevelN) and its marker, in the order of the gift table.</summary>
+    public SceneObject?[] GiftScripts = [];
+    public SceneObject[] GiftMarkers = [];
     public AudioSource TapSound = null!;
     public SceneObject?[] PanelLevel = [];
     public SceneObject LevelsProgress = null!;
@@ -23,14 +24,8 @@ public sealed class LevelSkip : Component
 
     protected internal override void Bind(ComponentBinder binder)
     {
-        ScriptLevel9 = binder.ObjectOfCase("scriptLevel9", 9);
-        ScriptLevel19 = binder.ObjectOfCase("scriptLevel19", 19);
-        ScriptLevel29 = binder.ObjectOfCase("scriptLevel29", 29);
-        ScriptLevel39 = binder.ObjectOfCase("scriptLevel39", 39);
-        Gift1 = binder.Object("gift1");
-        Gift2 = binder.Object("gift2");
-        Gift3 = binder.Object("gift3");
-        Gift4 = binder.Object("gift4");
+        GiftScripts = GiftTable.All.Select(g => binder.ObjectOfCase(CaseScripts.KindName(g.Level), g.Level)).ToArray();
+        GiftMarkers = GiftTable.All.Select(g => binder.Object(g.Marker)).ToArray();
         TapSound = binder.Sound("tapSound");
         PanelLevel = binder.Objects("panelLevel{n}", binder.Cases.Written);
         LevelsProgress = binder.Object("levelsProgress");
@@ -50,23 +45,15 @@ public sealed class LevelSkip : Component
         if (wallet.MoneyAmount < Price)
             return;
         wallet.MoneyAmount -= Price;
-        if (GiftOf(level) is var (script, marker))
+        int gift = GiftTable.IndexOf(level);
+        if (gift >= 0)
         {
-            marker.Hide();
-            script!.GetComponent<GiftLevelScript>()!.UseUpGift();
+            GiftMarkers[gift].Hide();
+            GiftScripts[gift]!.GetComponent<LevelScript>()!.Gift!.UseUpGift();
         }
         PanelLevel[level]!.Hide();
         var progress = LevelsProgress.GetComponent<ProgressRecord>()!;
         progress.LevelCompleted[level] = true;
         progress.ChangeLevelsButtonsSprites = true;
     }
-
-    private (SceneObject? Script, SceneObject Marker)? GiftOf(int level) => level switch
-    {
-        9 => (ScriptLevel9, Gift1),
-        19 => (ScriptLevel19, Gift2),
-        29 => (ScriptLevel29, Gift3),
-        39 => (ScriptLevel39, Gift4),
-        _ => null,
-    };
 }

@@ -1,13 +1,21 @@
 using Clueprint.Game.Content;
+using Clueprint.Game.Economy;
 using Clueprint.Game.Scene;
 
 namespace Clueprint.Game.Levels;
 
 /// <summary>
-/// The common case: the proof must be found in the picture before an answer counts. An early answer asks for
-/// the proof, a wrong one shows the wrong-answer sign for 1.5 s, the right one wins.
+/// The script of every case with a proof, configured by its case file's <c>play</c> section. The proof must be
+/// found in the picture before an answer counts: an early answer asks for the proof, a wrong one shows the
+/// wrong-answer sign for 1.5 s, the right one wins. A case without answers is won by its proof tap.
 /// </summary>
-public abstract class LevelScript : LevelScriptBase
+/// <remarks>
+/// Every press first closes the case's close-ups (<c>closes</c>), then runs its press rules (<c>presses</c>,
+/// the first that applies takes the whole press), then the hit test and the tap rules (<c>taps</c>) in order,
+/// all against that one hit. Where taps find named parts of the proof (<c>found</c>), the proof counts once
+/// every part is found; otherwise any tap that finds the proof finds all of it.
+/// </remarks>
+public sealed class LevelScript(int level) : LevelScriptBase(level)
 {
     /// <summary>True from the moment the winning step starts; taps on the proof change nothing then.</summary>
     public bool WonLevel;
@@ -17,71 +25,109 @@ public abstract class LevelScript : LevelScriptBase
     /// <summary>The proof has been found; only then do the answer buttons answer.</summary>
     public bool ProofClicked;
 
-    /// <summary>The answer buttons, bound for the letters of <see cref="AnswerButtons"/>.</summary>
-    public InterfaceButton? A, B, C, D;
+    /// <summary>The answer buttons in order, and which of them is right (-1 where the proof alone wins).</summary>
+    public InterfaceButton[] Answers = [];
+    public int RightAnswer = -1;
 
+    /// <summary>The parts of an all-of proof (target1Found, …), each set by its tap until the reset.</summary>
+    public bool[] FoundFlags = [];
+    public string[] FoundNames = [];
+
+    /// <summary>The gift of a gift case (9, 19, 29, 39), else null.</summary>
+    public CaseGift? Gift;
+
+    private SceneObject[] closes = [];
+    private ProofTap[] presses = [];
+    private ProofTap[] taps = [];
     private Action? hideNotRight;
     private Action? hideShowYourProof;
 
-    /// <summary>The case's answer buttons in order, such as "ABC"; empty when the proof alone wins.</summary>
-    protected abstract string AnswerButtons { get; }
+    /// <summary>Whether the named part of the proof has been found.</summary>
+    public bool Found(string name) => FoundFlags[Array.IndexOf(FoundNames, name)];
 
-    /// <summary>The letter of the right answer; none for a case that the proof alone wins.</summary>
-    protected virtual char RightButton => '\0';
-
-    private protected sealed override void BindCommon(ComponentBinder binder)
+    private protected override void BindCase(ComponentBinder binder, CaseRules rules)
     {
-        NotRight = binder.Object("notRight");
-        ShowYourProof = binder.Object("showYourProof");
-        foreach (char letter in AnswerButtons)
+        NotRight = binder.ObjectIn(PanelLevel, new ScalarNode(binder.Origin.File, binder.Origin.Line, "notRight"))!;
+        ShowYourProof = binder.ObjectIn(PanelLevel, new ScalarNode(binder.Origin.File, binder.Origin.Line, "showYourProof"))!;
+        (Answers, RightAnswer) = rules.Answers();
+        closes = rules.Objects("closes");
+        presses = rules.Taps("presses");
+        taps = rules.Taps("taps");
+        FoundNames = [.. rules.FoundNames];
+        FoundFlags = new bool[FoundNames.Length];
+        if (GiftTable.Of(Level) is { } gift)
+            Gift = new CaseGift(gift, this, binder);
+    }
+
+    /// <summary>Registers an answer handler on each answer button, in button order.</summary>
+    protected override void WireAnswers()
+    {
+        for (int i = 0; i < Answers.Length; i++)
         {
-            var button = binder.Button(letter.ToString());
-            switch (letter)
-            {
-                case 'A': A = button; break;
-                case 'B': B = button; break;
-                case 'C': C = button; break;
-                default: D = button; break;
-            }
+            int answer = i;
+            Answers[i].AddHandler(() => Answer(answer));
         }
     }
 
-    /// <summary>Registers Aclicked on A, Bclicked on B and so on, in button order.</summary>
-    protected override void WireAnswers()
+    protected internal override void Start()
     {
-        A?.AddHandler(Aclicked);
-        B?.AddHandler(Bclicked);
-        C?.AddHandler(Cclicked);
-        D?.AddHandler(Dclicked);
+        base.Start();
+        Gift?.Load();
     }
 
-    public void Aclicked() => Answer('A');
-
-    public void Bclicked() => Answer('B');
-
-    public void Cclicked() => Answer('C');
-
-    public void Dclicked() => Answer('D');
-
-    private void Answer(char letter)
+    /// <summary>The handler of answer button <paramref name="index"/>: the right one, or a wrong one.</summary>
+    public void Answer(int index)
     {
-        if (letter == RightButton)
-            RightAnswer();
+        if (index == RightAnswer)
+            RightAnswerGiven();
         else
-            WrongAnswer();
+            WrongAnswerGiven();
     }
 
-    private protected sealed override void WinningFirstStage() => WonLevel = true;
+    private protected override void WinningFirstStage() => WonLevel = true;
+
+    private protected override void AfterWin() => Gift?.PayOnFirstWin();
+
+    protected internal override void Update()
+    {
+        if (Pointer.WentDown)
+            Press();
+        // An all-of proof is checked on every frame, pressed or not.
+        if (FoundFlags.Length > 0 && Array.TrueForAll(FoundFlags, f => f))
+            ProofClicked = true;
+    }
+
+    private void Press()
+    {
+        // Closed before the hit test, whatever the press lands on, so a close-up lasts until the next press.
+        foreach (var o in closes)
+            o.Hide();
+        foreach (var rule in presses)
+        {
+            if (rule.Applies(this, null))
+            {
+                rule.Apply(this);
+                return;
+            }
+        }
+        if (HitTestAtPointer() is not { } hit)
+            return;
+        // Every rule compares this one hit, whatever an earlier rule changed in the scene.
+        foreach (var rule in taps)
+        {
+            if (rule.Applies(this, hit.Name))
+                rule.Apply(this);
+        }
+    }
 
     /// <summary>An answer given before the proof: ask for it, without a sound.</summary>
-    protected void EarlyAnswer()
+    private void EarlyAnswer()
     {
         ShowYourProof.Show();
-        ClosingShowYourProof();
+        StartTimedStep(SignSeconds, hideShowYourProof ??= ShowYourProof.Hide);
     }
 
-    /// <summary>The right answer's handler.</summary>
-    protected void RightAnswer()
+    private void RightAnswerGiven()
     {
         if (!ProofClicked)
         {
@@ -94,8 +140,7 @@ public abstract class LevelScript : LevelScriptBase
         ShowingwinningPanel();
     }
 
-    /// <summary>A wrong answer's handler.</summary>
-    protected void WrongAnswer()
+    private void WrongAnswerGiven()
     {
         if (!ProofClicked)
         {
@@ -106,11 +151,11 @@ public abstract class LevelScript : LevelScriptBase
             return;
         NotRight.Show();
         WrongSound.Play();
-        ClosingNotRight();
+        StartTimedStep(SignSeconds, hideNotRight ??= NotRight.Hide);
     }
 
     /// <summary>For cases without answer buttons: the proof tap itself wins.</summary>
-    protected void WinAtOnce()
+    internal void WinAtOnce()
     {
         ProofClicked = true;
         Right.Show();
@@ -118,40 +163,13 @@ public abstract class LevelScript : LevelScriptBase
         ShowingwinningPanel();
     }
 
-    public sealed override void ResetLevel()
+    public override void ResetLevel()
     {
         NotRight.Hide();
         Right.Hide();
-        ResetMarksAndStages();
+        Array.Clear(FoundFlags);
+        Reset.Apply();
         ProofClicked = false;
         WonLevel = false;
     }
-
-    /// <summary>Hides the case's marks and shows its first stage again.</summary>
-    protected virtual void ResetMarksAndStages()
-    {
-    }
-
-    /// <summary>A tap on the proof named <paramref name="name"/> opens this magnifier and its panel and finds the proof.</summary>
-    protected void OpensMagnifier(SceneObject hit, string name, SceneObject lens, SceneObject panel)
-    {
-        if (hit.Name != name || WonLevel)
-            return;
-        lens.Show();
-        panel.Show();
-        ProofClicked = true;
-    }
-
-    /// <summary>A tap on the proof named <paramref name="name"/> shows the mark and finds the proof.</summary>
-    protected void ShowsMark(SceneObject hit, string name, SceneObject mark)
-    {
-        if (hit.Name != name || WonLevel)
-            return;
-        mark.Show();
-        ProofClicked = true;
-    }
-
-    protected void ClosingNotRight() => StartTimedStep(SignSeconds, hideNotRight ??= NotRight.Hide);
-
-    protected void ClosingShowYourProof() => StartTimedStep(SignSeconds, hideShowYourProof ??= ShowYourProof.Hide);
 }

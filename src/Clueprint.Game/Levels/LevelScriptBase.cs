@@ -5,11 +5,11 @@ using Clueprint.Game.Scene;
 namespace Clueprint.Game.Levels;
 
 /// <summary>
-/// What every case shares, level 5 included: the sounds, the main-menu button, the case's panel, the winning
-/// panel, the right-answer sign, and the winning step that replaces the case by the winning panel 1.5 s after
-/// the win and marks the case completed.
+/// What every case shares, case 5 included: the sounds, the main-menu button, the case's panel, the winning
+/// panel, the right-answer sign, the winning step that replaces the case by the winning panel 1.5 s after the
+/// win and marks the case completed, and the reset that puts the case back while only the map shows.
 /// </summary>
-public abstract class LevelScriptBase : Component
+public abstract class LevelScriptBase(int level) : Component
 {
     /// <summary>Every wait in a case lasts this long.</summary>
     public const double SignSeconds = 1.5;
@@ -25,10 +25,16 @@ public abstract class LevelScriptBase : Component
     public SceneObject PanelWinning = null!;
     public SceneObject Right = null!;
 
+    /// <summary>The object carrying the coin wallet, which a gift case pays into.</summary>
+    public SceneObject? Money;
+
+    /// <summary>The objects the case's reset shows and hides again (the case file's <c>reset</c>).</summary>
+    public CaseReset Reset = CaseReset.None;
+
     private Action? showWinningPanel;
 
     /// <summary>The case number, 1 to 50.</summary>
-    public abstract int Level { get; }
+    public int Level { get; } = level;
 
     protected internal sealed override void Bind(ComponentBinder binder)
     {
@@ -40,19 +46,17 @@ public abstract class LevelScriptBase : Component
         PanelLevel = binder.Object($"panelLevel{Level}");
         PanelWinning = binder.Object("panelWinning");
         Right = binder.Object("right");
+        Money = binder.OptionalObject("money");
         for (int k = 1; k <= CaseCatalogue.LevelCount; k++)
             binder.RequireChild(PanelWinning, WinningBoards.Name(k));
-        BindCommon(binder);
-        BindLevel(binder);
+        var rules = new CaseRules(binder, PanelLevel);
+        Reset = rules.Reset();
+        BindCase(binder, rules);
+        rules.ReportUnknownKeys();
     }
 
-    /// <summary>The fields that a family of cases adds to the shared ones.</summary>
-    private protected virtual void BindCommon(ComponentBinder binder)
-    {
-    }
-
-    /// <summary>The case's own buttons and objects.</summary>
-    protected abstract void BindLevel(ComponentBinder binder);
+    /// <summary>The case's own buttons, objects and rules, read from its <c>play</c> section.</summary>
+    private protected abstract void BindCase(ComponentBinder binder, CaseRules rules);
 
     protected internal override void Start()
     {
@@ -92,26 +96,14 @@ public abstract class LevelScriptBase : Component
         AfterWin();
     }
 
-    /// <summary>After the case is marked completed; the gift cases pay their gift here.</summary>
-    protected virtual void AfterWin()
+    /// <summary>After the case is marked completed; a gift case pays its gift here.</summary>
+    private protected virtual void AfterWin()
     {
     }
 
     /// <summary>
     /// Puts the case back as it was when first entered, run for every case on every frame while only the map
-    /// shows. Signs, flags, marks and stages go back; magnifiers and the proof sign stay as they are.
+    /// shows. Signs, flags, marks and stages go back; close-ups and the proof sign stay as they are.
     /// </summary>
     public abstract void ResetLevel();
-
-    protected static void Show(SceneObject a, SceneObject b)
-    {
-        a.Show();
-        b.Show();
-    }
-
-    protected static void Hide(SceneObject a, SceneObject b)
-    {
-        a.Hide();
-        b.Hide();
-    }
 }

@@ -7,69 +7,42 @@ namespace Clueprint.Game.Levels;
 /// <summary>
 /// Case 5 has no proof and no wrong answer: the first of its five buttons pressed is the player's choice, its
 /// image stays shown and the case is won; the other four do nothing from then on. The fifth button also
-/// offers to open the game's store page, asking first rather than leaving the game mid-case.
+/// offers to open the game's store page, asking first rather than leaving the game mid-case. Its case file
+/// names the buttons (<c>choices</c>) and their images (<c>images</c>).
 /// </summary>
-public sealed class ScriptLevel5 : LevelScriptBase
+public sealed class ScriptLevel5() : LevelScriptBase(5)
 {
-    public InterfaceButton One = null!;
-    public InterfaceButton Two = null!;
-    public InterfaceButton Three = null!;
-    public InterfaceButton Four = null!;
-    public InterfaceButton Five = null!;
-    public SceneObject OneImage = null!;
-    public SceneObject TwoImage = null!;
-    public SceneObject ThreeImage = null!;
-    public SceneObject FourImage = null!;
-    public SceneObject FiveImage = null!;
+    public InterfaceButton[] Choices = [];
+    public SceneObject[] Images = [];
 
-    private SceneObject[] images = [];
-
-    public override int Level => 5;
-
-    protected override void BindLevel(ComponentBinder binder)
+    private protected override void BindCase(ComponentBinder binder, CaseRules rules)
     {
-        One = binder.Button("one");
-        Two = binder.Button("two");
-        Three = binder.Button("three");
-        Four = binder.Button("four");
-        Five = binder.Button("five");
-        OneImage = binder.Object("oneImage");
-        TwoImage = binder.Object("twoImage");
-        ThreeImage = binder.Object("threeImage");
-        FourImage = binder.Object("fourImage");
-        FiveImage = binder.Object("fiveImage");
-        images = [OneImage, TwoImage, ThreeImage, FourImage, FiveImage];
+        Choices = rules.Objects("choices").Select(o => o.Button).OfType<InterfaceButton>().ToArray();
+        Images = rules.Objects("images");
+        if (Choices.Length != Images.Length || Choices.Length == 0)
+            binder.Fault(binder.Origin, "case 5 needs as many images as choices, and at least one choice");
     }
 
     protected override void WireAnswers()
     {
-        One.AddHandler(OneClicked);
-        Two.AddHandler(TwoClicked);
-        Three.AddHandler(ThreeClicked);
-        Four.AddHandler(FourClicked);
-        Five.AddHandler(FiveClicked);
+        for (int i = 0; i < Choices.Length; i++)
+        {
+            int choice = i;
+            Choices[i].AddHandler(() => Choose(choice));
+        }
     }
 
-    public void OneClicked() => Choose(0);
-
-    public void TwoClicked() => Choose(1);
-
-    public void ThreeClicked() => Choose(2);
-
-    public void FourClicked() => Choose(3);
-
-    public void FiveClicked() => Choose(4);
-
-    private void Choose(int index)
+    /// <summary>The handler of choice <paramref name="index"/> (oneclicked to fiveclicked).</summary>
+    public void Choose(int index)
     {
-        for (int i = 0; i < images.Length; i++)
+        for (int i = 0; i < Images.Length; i++)
         {
-            if (i != index && images[i].IsShown)
+            if (i != index && Images[i].IsShown)
                 return;
         }
-        if (index == 4)
+        if (index == Choices.Length - 1)
             Scene.Service<PageOpener>().AskThenOpen("Open the store page in your browser?", GameSettings.StorePageUrl);
-        images[index].Show();
+        Images[index].Show();
         Right.Show();
         RightSound.Play();
         ShowingwinningPanel();
@@ -78,7 +51,6 @@ public sealed class ScriptLevel5 : LevelScriptBase
     public override void ResetLevel()
     {
         Right.Hide();
-        foreach (var image in images)
-            image.Hide();
+        Reset.Apply();
     }
 }

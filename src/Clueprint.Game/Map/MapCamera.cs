@@ -43,7 +43,6 @@ public sealed class MapCamera : Component
         PanelLevel = binder.Objects("panelLevel{n}", binder.Cases.Written);
         PanelWinning = binder.Object("panelWinning");
         OtherGamesPanel = binder.OptionalObject("otherGamesPanel");
-        binder.Handler("TimeReset", TimeReset);
     }
 
     private PlayerSettingsStore? settings;
@@ -54,8 +53,6 @@ public sealed class MapCamera : Component
 
     /// <summary>Moves the camera by keys (arrows, Page Up/Down, Home/End), within the bounds, without a glide.</summary>
     public void ScrollBy(float amount) => Scroll(Scene.Camera, amount);
-
-    public void TimeReset() => TimeForSmoothStep = 0;
 
     protected internal override void LateUpdate()
     {

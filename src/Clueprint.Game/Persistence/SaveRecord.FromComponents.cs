@@ -16,26 +16,9 @@ public sealed partial class SaveRecord
     public SaveRecord(IGiftLevel giftLevelData) => SaveSystem.Fill(this, giftLevelData);
 
     /// <summary>The gift flag of case 9, 19, 29 or 39.</summary>
-    public bool AlreadyCompleted(int level) => level switch
-    {
-        9 => AlreadyCompletedLevel9,
-        19 => AlreadyCompletedLevel19,
-        29 => AlreadyCompletedLevel29,
-        39 => AlreadyCompletedLevel39,
-        _ => throw new ArgumentOutOfRangeException(nameof(level), level, "the gift cases are 9, 19, 29 and 39"),
-    };
+    public bool AlreadyCompleted(int level) => GiftTable.Required(level).Read(this);
 
-    internal void SetAlreadyCompleted(int level, bool value)
-    {
-        switch (level)
-        {
-            case 9: AlreadyCompletedLevel9 = value; break;
-            case 19: AlreadyCompletedLevel19 = value; break;
-            case 29: AlreadyCompletedLevel29 = value; break;
-            case 39: AlreadyCompletedLevel39 = value; break;
-            default: throw new ArgumentOutOfRangeException(nameof(level), level, "the gift cases are 9, 19, 29 and 39");
-        }
-    }
+    internal void SetAlreadyCompleted(int level, bool value) => GiftTable.Required(level).Write(this, value);
 
     /// <summary>Puts every member back to its default.</summary>
     internal void Reset()

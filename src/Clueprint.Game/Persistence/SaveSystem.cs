@@ -37,14 +37,7 @@ public sealed class SaveSystem(SaveFileStore store)
     public SaveRecord? LoadInfoAlreadyCompletedLevel(int level) => Store.Load(GiftFile(level));
 
     /// <summary>The save file that keeps the gift of case <paramref name="level"/>.</summary>
-    public static string GiftFile(int level) => level switch
-    {
-        9 => SaveFileNames.AlreadyCompletedLevel9,
-        19 => SaveFileNames.AlreadyCompletedLevel19,
-        29 => SaveFileNames.AlreadyCompletedLevel29,
-        39 => SaveFileNames.AlreadyCompletedLevel39,
-        _ => throw new ArgumentOutOfRangeException(nameof(level), level, "the gift cases are 9, 19, 29 and 39"),
-    };
+    public static string GiftFile(int level) => GiftTable.Required(level).RecordFile;
 
     internal static SaveRecord Fill(SaveRecord record, IGiftLevel c)
     {

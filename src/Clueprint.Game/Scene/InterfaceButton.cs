@@ -13,8 +13,6 @@ public sealed class InterfaceButton
 
     public SceneObject Host { get; }
 
-    public int HandlerCount => handlers.Count;
-
     public void AddHandler(Action handler) => handlers.Add(handler);
 
     internal void Click()

@@ -26,7 +26,7 @@ public class GiftTests
             WinCase9(game);
             Assert.Equal(200, Balance(game));
             Assert.False(game.Find("levels/gift1").ActiveSelf);
-            Assert.True(game.Find("scriptLevel9").GetComponent<ScriptLevel9>()!.AlreadyCompletedLevel9);
+            Assert.True(game.Find("scriptLevel9").GetComponent<LevelScript>()!.Gift!.AlreadyCompleted);
             Assert.True(File.Exists(runs.PathOf(SaveFileNames.AlreadyCompletedLevel9)));
 
             game.Click("panelWinning/next").Frames();
@@ -36,7 +36,7 @@ public class GiftTests
         using var restarted = runs.Start().Frames();
         Assert.False(restarted.Find("levels/gift1").ActiveSelf);
         Assert.True(restarted.IsShown("levels/gift2"));
-        Assert.True(restarted.Find("wallet").GetComponent<GiftMarkers>()!.AlreadyCompletedLevel9);
+        Assert.True(restarted.Find("wallet").GetComponent<GiftMarkers>()!.UsedUpAtStart(9));
         WinCase9(restarted);
         Assert.Equal(200, Balance(restarted));
     }

@@ -138,7 +138,7 @@ public class SkipTests : IDisposable
         game.OpenCase(9).Click("panelLevel9/skipButton").Frames();
         Assert.Equal(100, Wallet.MoneyAmount);
         Assert.False(game.Find("levels/gift1").ActiveSelf);
-        Assert.True(game.Find("scriptLevel9").GetComponent<ScriptLevel9>()!.AlreadyCompletedLevel9);
+        Assert.True(game.Find("scriptLevel9").GetComponent<LevelScript>()!.Gift!.AlreadyCompleted);
 
         game.OpenCase(9).Tap(game.Under("panelLevel9", "target1")).Click("panelLevel9/B").Seconds(1.6);
         Assert.True(game.IsShown("panelWinning/board9"));

@@ -158,7 +158,7 @@ public class CaseCatalogueTests : IDisposable
     public void Case_8_the_key_behind_the_frame_is_reached_only_through_the_open_magnifier()
     {
         game.OpenCase(8);
-        var script = Script<ScriptLevel8>(8);
+        var script = Script<LevelScript>(8);
         Assert.False(game.Under("panelLevel8", "target2").IsShown);   // only visible inside the magnifier
         TapIn(8, "target1");
         Assert.True(Shown(8, "magnifier1") && Shown(8, "magnifier1Panel"));
@@ -166,8 +166,8 @@ public class CaseCatalogueTests : IDisposable
         Assert.True(Shown(8, "magnifier1"));                           // presses elsewhere leave it open
         TapIn(8, "target2");
         Assert.False(Shown(8, "magnifier1"));
-        Assert.True(script.Main2.IsShown);
-        Assert.False(script.Main.IsShown);
+        Assert.True(game.Under($"panelLevel{script.Level}", "main2").IsShown);
+        Assert.False(game.Under($"panelLevel{script.Level}", "main").IsShown);
         game.Click("panelLevel8/C").Seconds(1.6);
         Assert.True(Completed[8]);
     }
@@ -179,10 +179,10 @@ public class CaseCatalogueTests : IDisposable
         TapIn(8, "target1");
         game.Click("panelLevel8/mainMenu").Frames(2);
         game.OpenCase(8);
-        var script = Script<ScriptLevel8>(8);
+        var script = Script<LevelScript>(8);
         Assert.True(Shown(8, "magnifier1"));
         Assert.False(script.ProofClicked);
-        Assert.True(script.Main.IsShown);
+        Assert.True(game.Under($"panelLevel{script.Level}", "main").IsShown);
     }
 
     [Fact]

@@ -120,7 +120,7 @@ public class Cases16to20Tests : IDisposable
         Assert.False(game.Find("panelLevel16/picture/magnifier1Panel").ActiveSelf);
 
         game.OpenCase(16);
-        Assert.False(Script<ScriptLevel16>(16).ProofClicked);
+        Assert.False(Script<LevelScript>(16).ProofClicked);
         game.Click("panelLevel16/A");
         Assert.True(Shown(16, "showYourProof"));
     }
@@ -128,11 +128,8 @@ public class Cases16to20Tests : IDisposable
     /// <summary>The own shown flags of case 17's stages, which hold also while its panel is hidden.</summary>
     private (bool, bool, bool) Stages17
     {
-        get
-        {
-            var s = Script<ScriptLevel17>(17);
-            return (s.Main.ActiveSelf, s.Main2.ActiveSelf, s.Main3.ActiveSelf);
-        }
+        get => (game.Under("panelLevel17", "main").ActiveSelf, game.Under("panelLevel17", "main2").ActiveSelf,
+            game.Under("panelLevel17", "main3").ActiveSelf);
     }
 
     [Fact]
@@ -153,7 +150,7 @@ public class Cases16to20Tests : IDisposable
         var inner = game.Find("panelLevel17/picture/main2/target1");
         game.Tap(inner);
         Assert.Equal((false, false, true), Stages17);
-        Assert.True(Script<ScriptLevel17>(17).ProofClicked);
+        Assert.True(Script<LevelScript>(17).ProofClicked);
         game.Tap(inner);                                              // the same spot again changes nothing
         Assert.Equal((false, false, true), Stages17);
 
@@ -171,7 +168,7 @@ public class Cases16to20Tests : IDisposable
         if (taps == 2)
             TapIn(17, "main2/target1");
         game.Click("panelLevel17/mainMenu").Frames();
-        var script = Script<ScriptLevel17>(17);
+        var script = Script<LevelScript>(17);
         Assert.Equal((true, false, false), Stages17);
         Assert.False(script.ProofClicked || script.WonLevel);
 
@@ -188,7 +185,7 @@ public class Cases16to20Tests : IDisposable
         TapIn(19, "target1");
         Assert.True(Shown(19, "picture/targetShow") && Shown(19, "right"));
         Assert.Equal(1, game.PlayCount("rightSound"));
-        Assert.True(Script<ScriptLevel19>(19).WonLevel);
+        Assert.True(Script<LevelScript>(19).WonLevel);
         game.Seconds(0.5);
         TapIn(19, "target1");
         Assert.Equal(1, game.PlayCount("rightSound"));
@@ -209,7 +206,7 @@ public class Cases16to20Tests : IDisposable
         game.Seconds(2);
         Assert.False(Shown(19, "picture/targetShow") || Shown(19, "right"));
         Assert.Equal(0, game.PlayCount("rightSound"));
-        Assert.False(Script<ScriptLevel19>(19).ProofClicked);
+        Assert.False(Script<LevelScript>(19).ProofClicked);
         Assert.True(game.IsShown("panelLevel19"));
     }
 
@@ -221,7 +218,7 @@ public class Cases16to20Tests : IDisposable
         game.Seconds(1.6).Click("panelWinning/next").Frames();
         game.OpenCase(19);
         Assert.False(Shown(19, "picture/targetShow") || Shown(19, "right"));
-        Assert.False(Script<ScriptLevel19>(19).ProofClicked);
+        Assert.False(Script<LevelScript>(19).ProofClicked);
     }
 
     [Fact]
@@ -235,7 +232,7 @@ public class Cases16to20Tests : IDisposable
             Assert.Equal(200, Balance(first));
             Assert.False(first.Find("levels/gift2").ActiveSelf);
             Assert.True(first.Find("levels/gift1").ActiveSelf);       // only this case's marker
-            Assert.True(Script<ScriptLevel19>(first, 19).AlreadyCompletedLevel19);
+            Assert.True(Script<LevelScript>(first,  19).Gift!.AlreadyCompleted);
             Assert.True(File.Exists(runs.PathOf(SaveFileNames.AlreadyCompletedLevel19)));
 
             first.Click("panelWinning/next").Frames();
@@ -244,7 +241,7 @@ public class Cases16to20Tests : IDisposable
         }
         using var restarted = runs.Start().Frames();
         Assert.False(restarted.Find("levels/gift2").ActiveSelf);
-        Assert.True(restarted.Find("wallet").GetComponent<GiftMarkers>()!.AlreadyCompletedLevel19);
+        Assert.True(restarted.Find("wallet").GetComponent<GiftMarkers>()!.UsedUpAtStart(19));
         WinCase19(restarted);
         Assert.Equal(200, Balance(restarted));
     }
@@ -259,7 +256,7 @@ public class Cases16to20Tests : IDisposable
         Assert.False(Completed(game)[19]);
         Assert.Equal(150, Balance(game));
         Assert.True(game.IsShown("levels/gift2"));
-        Assert.False(Script<ScriptLevel19>(19).AlreadyCompletedLevel19);
+        Assert.False(Script<LevelScript>(19).Gift!.AlreadyCompleted);
     }
 
     [Fact]
@@ -268,7 +265,7 @@ public class Cases16to20Tests : IDisposable
         game.OpenCase(19).Click("panelLevel19/skipButton").Frames();
         Assert.Equal(100, Balance(game));
         Assert.False(game.Find("levels/gift2").ActiveSelf);
-        Assert.True(Script<ScriptLevel19>(19).AlreadyCompletedLevel19);
+        Assert.True(Script<LevelScript>(19).Gift!.AlreadyCompleted);
 
         WinCase19(game);
         Assert.Equal(100, Balance(game));

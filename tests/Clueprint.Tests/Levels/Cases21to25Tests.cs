@@ -22,7 +22,7 @@ public class Cases21to25Tests : IDisposable
 
     private bool Shown(int level, string name) => game.Under($"panelLevel{level}", name).IsShown;
 
-    private T Script<T>(int level) where T : LevelScript => game.Find($"scriptLevel{level}").GetComponent<T>()!;
+    private T Script<T>(int level) where T : LevelScriptBase => game.Find($"scriptLevel{level}").GetComponent<T>()!;
 
     private bool[] Completed => game.Find("progress").GetComponent<ProgressRecord>()!.LevelCompleted;
 
@@ -136,42 +136,42 @@ public class Cases21to25Tests : IDisposable
         Assert.False(Shown(21, "targetShow"));
         TapIn(21, "target1");
         Assert.True(Shown(21, "targetShow"));
-        Assert.True(Script<ScriptLevel21>(21).ProofClicked);
+        Assert.True(Script<LevelScript>(21).ProofClicked);
     }
 
     [Fact]
     public void Case_23_the_nest_counts_only_after_two_taps_on_the_shed_and_a_third_tap_changes_nothing()
     {
         game.OpenCase(23);
-        var script = Script<ScriptLevel23>(23);
+        var script = Script<LevelScript>(23);
         TapIn(23, "target4");
         Assert.False(Shown(23, "target4Show"));
-        Assert.False(script.Target4Found);
+        Assert.False(script.Found("target4Found"));
 
         TapIn(23, "target5");
-        Assert.True(script.Main2.IsShown);
-        Assert.False(script.Main.IsShown || script.Main3.IsShown || script.Target5Found);
-        Assert.True(script.Target5.IsShown);
+        Assert.True(game.Under($"panelLevel{script.Level}", "main2").IsShown);
+        Assert.False(game.Under($"panelLevel{script.Level}", "main").IsShown || game.Under($"panelLevel{script.Level}", "main3").IsShown || script.Found("target5Found"));
+        Assert.True(game.Under($"panelLevel{script.Level}", "target5").IsShown);
         TapIn(23, "target5");
-        Assert.True(script.Main3.IsShown);
-        Assert.False(script.Main2.IsShown);
-        Assert.True(script.Target5Found);
-        Assert.False(script.Target5.IsShown);                  // the shed no longer covers anything
+        Assert.True(game.Under($"panelLevel{script.Level}", "main3").IsShown);
+        Assert.False(game.Under($"panelLevel{script.Level}", "main2").IsShown);
+        Assert.True(script.Found("target5Found"));
+        Assert.False(game.Under($"panelLevel{script.Level}", "target5").IsShown);                  // the shed no longer covers anything
 
-        game.TapAt(script.Target5.ScreenBox.Centre);           // where the shed's target was
-        Assert.True(script.Main3.IsShown);
-        Assert.False(script.Main.IsShown || script.Main2.IsShown);
+        game.TapAt(game.Under($"panelLevel{script.Level}", "target5").ScreenBox.Centre);           // where the shed's target was
+        Assert.True(game.Under($"panelLevel{script.Level}", "main3").IsShown);
+        Assert.False(game.Under($"panelLevel{script.Level}", "main").IsShown || game.Under($"panelLevel{script.Level}", "main2").IsShown);
 
         TapIn(23, "target4");
         Assert.True(Shown(23, "target4Show"));
-        Assert.True(script.Target4Found);
+        Assert.True(script.Found("target4Found"));
     }
 
     [Fact]
     public void Case_23_with_four_of_five_proofs_the_right_answer_still_asks_for_the_proof()
     {
         game.OpenCase(23);
-        var script = Script<ScriptLevel23>(23);
+        var script = Script<LevelScript>(23);
         TapIn(23, "target3", "target1", "target5", "target5", "target4");   // all but the tracks, in another order
         Assert.True(Shown(23, "target1Show") && Shown(23, "target3Show") && Shown(23, "target4Show"));
         Assert.False(script.ProofClicked);
@@ -191,30 +191,30 @@ public class Cases21to25Tests : IDisposable
     public void Case_23_left_after_two_taps_on_the_shed_starts_afresh()
     {
         game.OpenCase(23);
-        var script = Script<ScriptLevel23>(23);
+        var script = Script<LevelScript>(23);
         TapIn(23, "target1", "target2", "target5", "target5", "target4");
         LeaveToMap(23);
 
-        Assert.False(script.Target1Found || script.Target2Found || script.Target3Found
-            || script.Target4Found || script.Target5Found || script.ProofClicked || script.WonLevel);
-        Assert.True(script.Target5.ActiveSelf);
-        Assert.True(script.Main.ActiveSelf);
-        Assert.False(script.Main2.ActiveSelf || script.Main3.ActiveSelf);
-        Assert.DoesNotContain(new[] { script.Target1Show, script.Target2Show, script.Target3Show, script.Target4Show },
+        Assert.False(script.Found("target1Found") || script.Found("target2Found") || script.Found("target3Found")
+            || script.Found("target4Found") || script.Found("target5Found") || script.ProofClicked || script.WonLevel);
+        Assert.True(game.Under($"panelLevel{script.Level}", "target5").ActiveSelf);
+        Assert.True(game.Under($"panelLevel{script.Level}", "main").ActiveSelf);
+        Assert.False(game.Under($"panelLevel{script.Level}", "main2").ActiveSelf || game.Under($"panelLevel{script.Level}", "main3").ActiveSelf);
+        Assert.DoesNotContain(new[] { game.Under($"panelLevel{script.Level}", "target1Show"), game.Under($"panelLevel{script.Level}", "target2Show"), game.Under($"panelLevel{script.Level}", "target3Show"), game.Under($"panelLevel{script.Level}", "target4Show") },
             mark => mark.ActiveSelf);
 
         game.OpenCase(23);
         TapIn(23, "target4");                                  // the ladder is back in the shut shed
         Assert.False(Shown(23, "target4Show"));
         TapIn(23, "target5");
-        Assert.True(script.Main2.IsShown);
+        Assert.True(game.Under($"panelLevel{script.Level}", "main2").IsShown);
     }
 
     [Fact]
     public void Case_24_the_three_untouched_jars_open_the_first_close_up_and_never_win()
     {
         game.OpenCase(24);
-        var script = Script<ScriptLevel24>(24);
+        var script = Script<LevelScript>(24);
         foreach (var jar in new[] { "target2", "target3", "target4", "target2" })
         {
             TapIn(24, jar);
@@ -244,7 +244,7 @@ public class Cases21to25Tests : IDisposable
 
         game.Click("panelWinning/next").Frames();
         game.OpenCase(24);
-        var script = Script<ScriptLevel24>(24);
+        var script = Script<LevelScript>(24);
         Assert.True(Shown(24, "magnifier2"));                  // no press came after the winning tap
         Assert.False(Shown(24, "right") || script.ProofClicked || script.WonLevel);
         game.TapAt(game.CentreOf("panelLevel24/caseTitle"));

@@ -257,7 +257,7 @@ public class Cases26to30Tests : IDisposable
             Assert.Equal(200, Balance(first));
             Assert.False(first.Find("levels/gift3").ActiveSelf);
             Assert.True(first.Find("levels/gift1").ActiveSelf);   // the other gifts are left alone
-            Assert.True(first.Find("scriptLevel29").GetComponent<ScriptLevel29>()!.AlreadyCompletedLevel29);
+            Assert.True(first.Find("scriptLevel29").GetComponent<LevelScript>()!.Gift!.AlreadyCompleted);
             Assert.True(File.Exists(runs.PathOf(SaveFileNames.AlreadyCompletedLevel29)));
 
             first.Click("panelWinning/next").Frames();
@@ -266,7 +266,7 @@ public class Cases26to30Tests : IDisposable
         }
         using var restarted = runs.Start().Frames();
         Assert.False(restarted.Find("levels/gift3").ActiveSelf);
-        Assert.True(restarted.Find("wallet").GetComponent<GiftMarkers>()!.AlreadyCompletedLevel29);
+        Assert.True(restarted.Find("wallet").GetComponent<GiftMarkers>()!.UsedUpAtStart(29));
         WinCase29(restarted);
         Assert.Equal(200, Balance(restarted));
     }
@@ -278,7 +278,7 @@ public class Cases26to30Tests : IDisposable
         Assert.True(Completed[29]);
         Assert.Equal(100, Balance(game));
         Assert.False(game.Find("levels/gift3").ActiveSelf);
-        Assert.True(game.Find("scriptLevel29").GetComponent<ScriptLevel29>()!.AlreadyCompletedLevel29);
+        Assert.True(game.Find("scriptLevel29").GetComponent<LevelScript>()!.Gift!.AlreadyCompleted);
         Assert.True(File.Exists(game.DataDirectory + SaveFileNames.AlreadyCompletedLevel29));
 
         WinCase29(game);

@@ -193,20 +193,20 @@ public class Cases31to35Tests : IDisposable
     public void Case_33_the_first_tap_only_opens_the_drawer_the_second_opens_the_box_and_a_third_changes_nothing()
     {
         game.OpenCase(33);
-        var script = (ScriptLevel33)Script(33);
+        var script = Script(33);
         TapIn(33, "picture/main/target1");
-        Assert.Equal((false, true, false), (script.Main.IsShown, script.Main2.IsShown, script.Main3.IsShown));
+        Assert.Equal((false, true, false), (game.Under($"panelLevel{script.Level}", "main").IsShown, game.Under($"panelLevel{script.Level}", "main2").IsShown, game.Under($"panelLevel{script.Level}", "main3").IsShown));
         game.Click("panelLevel33/C");
         Assert.True(Shown(33, "showYourProof"));     // the drawer alone proves nothing
         Assert.Equal(0, game.PlayCount("rightSound"));
 
         game.Seconds(1.6);
         TapIn(33, "picture/main2/target1");
-        Assert.Equal((false, false, true), (script.Main.IsShown, script.Main2.IsShown, script.Main3.IsShown));
+        Assert.Equal((false, false, true), (game.Under($"panelLevel{script.Level}", "main").IsShown, game.Under($"panelLevel{script.Level}", "main2").IsShown, game.Under($"panelLevel{script.Level}", "main3").IsShown));
         Assert.True(script.ProofClicked);
 
         TapIn(33, "picture/main3/target1");
-        Assert.Equal((false, false, true), (script.Main.IsShown, script.Main2.IsShown, script.Main3.IsShown));
+        Assert.Equal((false, false, true), (game.Under($"panelLevel{script.Level}", "main").IsShown, game.Under($"panelLevel{script.Level}", "main2").IsShown, game.Under($"panelLevel{script.Level}", "main3").IsShown));
 
         game.Click("panelLevel33/C").Seconds(1.6);
         Assert.Equal([33], CompletedCases);
@@ -216,28 +216,28 @@ public class Cases31to35Tests : IDisposable
     public void Case_33_taps_beside_the_drawer_do_not_open_it()
     {
         game.OpenCase(33);
-        var script = (ScriptLevel33)Script(33);
+        var script = Script(33);
         TapIn(33, "picture/main/drawer2");
         TapIn(33, "picture/main/mirror");
-        Assert.True(script.Main.IsShown);
-        Assert.False(script.Main2.IsShown || script.ProofClicked);
+        Assert.True(game.Under($"panelLevel{script.Level}", "main").IsShown);
+        Assert.False(game.Under($"panelLevel{script.Level}", "main2").IsShown || script.ProofClicked);
     }
 
     [Fact]
     public void Case_34_the_pocket_turns_out_once_and_a_tap_on_the_ticket_changes_nothing()
     {
         game.OpenCase(34);
-        var script = (ScriptLevel34)Script(34);
+        var script = Script(34);
         TapIn(34, "picture/main/coat");              // the coat itself is not the proof
-        Assert.True(script.Main.IsShown);
+        Assert.True(game.Under($"panelLevel{script.Level}", "main").IsShown);
         Assert.False(script.ProofClicked);
 
         TapIn(34, "picture/main/target1");
-        Assert.Equal((false, true), (script.Main.IsShown, script.Main2.IsShown));
+        Assert.Equal((false, true), (game.Under($"panelLevel{script.Level}", "main").IsShown, game.Under($"panelLevel{script.Level}", "main2").IsShown));
         Assert.True(script.ProofClicked);
 
         TapIn(34, "picture/main2/target1");
-        Assert.Equal((false, true), (script.Main.IsShown, script.Main2.IsShown));
+        Assert.Equal((false, true), (game.Under($"panelLevel{script.Level}", "main").IsShown, game.Under($"panelLevel{script.Level}", "main2").IsShown));
     }
 
     /// <summary>A staged case left part-way: the taps made before leaving.</summary>

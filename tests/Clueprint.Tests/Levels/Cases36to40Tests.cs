@@ -25,7 +25,7 @@ public class Cases36to40Tests : IDisposable
 
     private bool Shown(int level, string name) => game.Under($"panelLevel{level}", name).IsShown;
 
-    private T Script<T>(int level) where T : LevelScript => game.Find($"scriptLevel{level}").GetComponent<T>()!;
+    private T Script<T>(int level) where T : LevelScriptBase => game.Find($"scriptLevel{level}").GetComponent<T>()!;
 
     private bool[] Completed => game.Find("progress").GetComponent<ProgressRecord>()!.LevelCompleted;
 
@@ -114,7 +114,7 @@ public class Cases36to40Tests : IDisposable
 
         game.Click("panelLevel36/mainMenu").Frames();
         game.OpenCase(36);
-        Assert.False(Script<ScriptLevel36>(36).ProofClicked);
+        Assert.False(Script<LevelScript>(36).ProofClicked);
         TapIn(36, "target2");
         game.Click("panelLevel36/C").Seconds(1.6);
         Assert.True(Completed[36]);
@@ -124,7 +124,7 @@ public class Cases36to40Tests : IDisposable
     public void Case_37_the_slipper_tips_over_once_and_finds_the_proof()
     {
         game.OpenCase(37);
-        var script = Script<ScriptLevel37>(37);
+        var script = Script<LevelScript>(37);
         var slipper = game.Under("panelLevel37", "target1");
         var where = slipper.ScreenBox.Centre;
         game.Tap(game.Under("panelLevel37", "underBed"));   // the other hiding places are only scenery
@@ -133,12 +133,12 @@ public class Cases36to40Tests : IDisposable
 
         game.Tap(slipper);
         Assert.True(script.ProofClicked);
-        Assert.True(script.Main2.IsShown);
-        Assert.False(script.Main.IsShown);
+        Assert.True(game.Under($"panelLevel{script.Level}", "main2").IsShown);
+        Assert.False(game.Under($"panelLevel{script.Level}", "main").IsShown);
         Assert.True(Shown(37, "hamster"));
         game.TapAt(where);                          // the second stage has nothing there to tap
-        Assert.True(script.Main2.IsShown);
-        Assert.False(script.Main.IsShown);
+        Assert.True(game.Under($"panelLevel{script.Level}", "main2").IsShown);
+        Assert.False(game.Under($"panelLevel{script.Level}", "main").IsShown);
         game.Click("panelLevel37/A").Seconds(1.6);
         Assert.True(Completed[37]);
     }
@@ -149,13 +149,13 @@ public class Cases36to40Tests : IDisposable
         game.OpenCase(37);
         TapIn(37, "target1");
         game.Click("panelLevel37/mainMenu").Frames();
-        var script = Script<ScriptLevel37>(37);
-        Assert.True(script.Main.ActiveSelf);
-        Assert.False(script.Main2.ActiveSelf);
+        var script = Script<LevelScript>(37);
+        Assert.True(game.Under($"panelLevel{script.Level}", "main").ActiveSelf);
+        Assert.False(game.Under($"panelLevel{script.Level}", "main2").ActiveSelf);
         Assert.False(script.ProofClicked || script.WonLevel);
 
         game.OpenCase(37);
-        Assert.True(script.Main.IsShown);
+        Assert.True(game.Under($"panelLevel{script.Level}", "main").IsShown);
         game.Click("panelLevel37/A");
         Assert.True(Shown(37, "showYourProof"));
         Assert.False(Shown(37, "right"));
@@ -168,7 +168,7 @@ public class Cases36to40Tests : IDisposable
     public void Case_40_needs_all_four_targets_in_any_order_and_C_waits_for_the_last(string order)
     {
         game.OpenCase(40);
-        var script = Script<ScriptLevel40>(40);
+        var script = Script<LevelScript>(40);
         var taps = order.Split(' ');
         for (int i = 0; i < taps.Length - 1; i++)
         {
@@ -182,7 +182,7 @@ public class Cases36to40Tests : IDisposable
 
         TapIn(40, taps[^1]);
         Assert.True(script.ProofClicked);
-        Assert.True(script.Target1Found && script.Target2Found && script.Target3Found && script.Target4Found);
+        Assert.True(script.Found("target1Found") && script.Found("target2Found") && script.Found("target3Found") && script.Found("target4Found"));
         game.Click("panelLevel40/C");
         Assert.True(Shown(40, "right"));
         game.Seconds(1.6);
@@ -193,13 +193,13 @@ public class Cases36to40Tests : IDisposable
     public void Case_40_a_found_target_tapped_again_only_reopens_its_magnifier()
     {
         game.OpenCase(40);
-        var script = Script<ScriptLevel40>(40);
+        var script = Script<LevelScript>(40);
         TapAll(40, "target1 target2");
         TapIn(40, "target1");
         Assert.True(Shown(40, "magnifier1"));
         Assert.False(Shown(40, "magnifier2"));
         Assert.Equal((true, true, false, false),
-            (script.Target1Found, script.Target2Found, script.Target3Found, script.Target4Found));
+            (script.Found("target1Found"), script.Found("target2Found"), script.Found("target3Found"), script.Found("target4Found")));
         Assert.False(script.ProofClicked);
     }
 
@@ -209,8 +209,8 @@ public class Cases36to40Tests : IDisposable
         game.OpenCase(40);
         TapAll(40, "target1 target2 target3 target4");
         game.Click("panelLevel40/mainMenu").Frames();
-        var script = Script<ScriptLevel40>(40);
-        Assert.False(script.Target1Found || script.Target2Found || script.Target3Found || script.Target4Found);
+        var script = Script<LevelScript>(40);
+        Assert.False(script.Found("target1Found") || script.Found("target2Found") || script.Found("target3Found") || script.Found("target4Found"));
         Assert.False(script.ProofClicked);
 
         game.OpenCase(40);
@@ -264,7 +264,7 @@ public class Case39GiftTests
             Assert.Equal(200, Balance(game));
             Assert.False(game.Find("levels/gift4").ActiveSelf);
             Assert.True(game.Find("levels/gift3").ActiveSelf);
-            Assert.True(game.Find("scriptLevel39").GetComponent<ScriptLevel39>()!.AlreadyCompletedLevel39);
+            Assert.True(game.Find("scriptLevel39").GetComponent<LevelScript>()!.Gift!.AlreadyCompleted);
             Assert.True(File.Exists(runs.PathOf(SaveFileNames.AlreadyCompletedLevel39)));
 
             game.Click("panelWinning/next").Frames();
@@ -273,7 +273,7 @@ public class Case39GiftTests
         }
         using var restarted = runs.Start().Frames();
         Assert.False(restarted.Find("levels/gift4").ActiveSelf);
-        Assert.True(restarted.Find("wallet").GetComponent<GiftMarkers>()!.AlreadyCompletedLevel39);
+        Assert.True(restarted.Find("wallet").GetComponent<GiftMarkers>()!.UsedUpAtStart(39));
         WinCase39(restarted);
         Assert.Equal(200, Balance(restarted));
     }
@@ -297,6 +297,6 @@ public class Case39GiftTests
         game.Click("panelLevel39/mainMenu").Seconds(2);
         Assert.Equal(150, Balance(game));
         Assert.True(game.IsShown("levels/gift4"));
-        Assert.False(game.Find("scriptLevel39").GetComponent<ScriptLevel39>()!.AlreadyCompletedLevel39);
+        Assert.False(game.Find("scriptLevel39").GetComponent<LevelScript>()!.Gift!.AlreadyCompleted);
     }
 }

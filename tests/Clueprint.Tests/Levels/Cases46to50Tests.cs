@@ -21,7 +21,7 @@ public class Cases46to50Tests : IDisposable
 
     private LevelScript Script(int level) => game.Find($"scriptLevel{level}").GetComponent<LevelScript>()!;
 
-    private ScriptLevel50 Case50 => game.Find("scriptLevel50").GetComponent<ScriptLevel50>()!;
+    private LevelScript Case50 => Script(50);
 
     private bool[] Completed => game.Find("progress").GetComponent<ProgressRecord>()!.LevelCompleted;
 
@@ -162,17 +162,17 @@ public class Cases46to50Tests : IDisposable
         var script = Case50;
         TapBackground(50);
         game.Tap(game.Under("panelLevel50", "trunk"));
-        Assert.True(script.Main.IsShown);             // nothing but the torch moves the scene on
+        Assert.True(game.Under($"panelLevel{script.Level}", "main").IsShown);             // nothing but the torch moves the scene on
 
         TapIn(50, "target1");
-        Assert.False(script.Main.IsShown);
-        Assert.True(script.Main2.IsShown);
+        Assert.False(game.Under($"panelLevel{script.Level}", "main").IsShown);
+        Assert.True(game.Under($"panelLevel{script.Level}", "main2").IsShown);
         Assert.Equal([false, false, false, false], AnswersOf50Shown);
         Assert.False(script.ProofClicked);
 
         game.TapAt(game.CentreOf($"panelLevel50/{pressOn}"));
-        Assert.False(script.Main2.IsShown);
-        Assert.True(script.Main3.IsShown);
+        Assert.False(game.Under($"panelLevel{script.Level}", "main2").IsShown);
+        Assert.True(game.Under($"panelLevel{script.Level}", "main3").IsShown);
         Assert.Equal([true, true, true, true], AnswersOf50Shown);
         Assert.True(script.ProofClicked);
         Assert.False(Shown(50, "right") || Shown(50, "showYourProof"));
@@ -180,8 +180,8 @@ public class Cases46to50Tests : IDisposable
 
         TapIn(50, "target1");                         // the torch of the first stage is gone with it
         TapBackground(50);
-        Assert.True(script.Main3.IsShown);
-        Assert.False(script.Main.IsShown || script.Main2.IsShown);
+        Assert.True(game.Under($"panelLevel{script.Level}", "main3").IsShown);
+        Assert.False(game.Under($"panelLevel{script.Level}", "main").IsShown || game.Under($"panelLevel{script.Level}", "main2").IsShown);
     }
 
     [Fact]
@@ -214,13 +214,13 @@ public class Cases46to50Tests : IDisposable
             TapBackground(50);
         game.Click("panelLevel50/mainMenu").Frames(2);
         Assert.True(game.IsShown("levels"));
-        Assert.True(script.Main.ActiveSelf);
-        Assert.False(script.Main2.ActiveSelf || script.Main3.ActiveSelf);
+        Assert.True(game.Under($"panelLevel{script.Level}", "main").ActiveSelf);
+        Assert.False(game.Under($"panelLevel{script.Level}", "main2").ActiveSelf || game.Under($"panelLevel{script.Level}", "main3").ActiveSelf);
         Assert.All(Letters, l => Assert.True(game.Find($"panelLevel50/{l}").ActiveSelf, l));
         Assert.False(script.ProofClicked || script.WonLevel);
 
         game.OpenCase(50);
-        Assert.True(script.Main.IsShown);
+        Assert.True(game.Under($"panelLevel{script.Level}", "main").IsShown);
         Assert.Equal([true, true, true, true], AnswersOf50Shown);
         game.Click("panelLevel50/C");
         Assert.True(Shown(50, "showYourProof"));

@@ -15,7 +15,7 @@ public class LevelEngineTests : IDisposable
 
     private void FindProof() => game.Tap(game.Under("panelLevel1", "target"));
 
-    private ScriptLevel1 Script => game.Find("scriptLevel1").GetComponent<ScriptLevel1>()!;
+    private LevelScript Script => game.Find("scriptLevel1").GetComponent<LevelScript>()!;
 
     private bool Completed(int n) => game.Find("progress").GetComponent<ProgressRecord>()!.LevelCompleted[n];
 

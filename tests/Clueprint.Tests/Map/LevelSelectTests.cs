@@ -131,7 +131,7 @@ public class ScreenManagerTests
     public void Levels_are_reset_every_frame_while_the_map_shows_even_under_an_open_preview()
     {
         using var game = new HeadlessGame().Frames().OpenCase(1);
-        var script = game.Find("scriptLevel1").GetComponent<ScriptLevel1>()!;
+        var script = game.Find("scriptLevel1").GetComponent<LevelScript>()!;
         game.Tap(game.Under("panelLevel1", "target")).Click("panelLevel1/A");
         game.Click("panelLevel1/mainMenu").Frames();
         Assert.True(game.IsShown("levels"));

@@ -44,9 +44,9 @@ public class GiftRecordTests
         saves.Store.Flush();
 
         using var game = runs.Start().Frames();
-        var script = game.Find("scriptLevel9").GetComponent<ScriptLevel9>()!;
-        Assert.False(script.AlreadyCompletedLevel9);   // its start call waits for its panel
+        var script = game.Find("scriptLevel9").GetComponent<LevelScript>()!;
+        Assert.False(script.Gift!.AlreadyCompleted);   // its start call waits for its panel
         game.OpenCase(9);
-        Assert.True(script.AlreadyCompletedLevel9);
+        Assert.True(script.Gift!.AlreadyCompleted);
     }
 }

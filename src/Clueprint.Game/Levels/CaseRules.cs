@@ -1,0 +1,151 @@
+using Clueprint.Game.Content;
+using Clueprint.Game.Scene;
+
+namespace Clueprint.Game.Levels;
+
+/// <summary>
+/// Reads a case's <c>play</c> section: the answers and the right one, what every press closes first, the
+/// presses and taps that find the proof, and what the reset puts back. Every object is named inside the
+/// case's panel; every fault is reported with its file and line.
+/// </summary>
+internal sealed class CaseRules(ComponentBinder binder, SceneObject panel)
+{
+    private static readonly string[] TapKeys = ["tap", "when", "whenFound", "stages", "hide", "show", "proof", "found", "wins"];
+
+    private readonly MapNode? play = binder.Play;
+    private readonly HashSet<string> read = new(StringComparer.Ordinal);
+    private readonly List<string> foundNames = [];
+
+    /// <summary>The names of the found flags the taps set, in the order first named (target1Found, …).</summary>
+    public IReadOnlyList<string> FoundNames => foundNames;
+
+    public Node? this[string key]
+    {
+        get
+        {
+            read.Add(key);
+            return play?[key];
+        }
+    }
+
+    /// <summary>The objects a list names, in its order.</summary>
+    public SceneObject[] Objects(Node? list)
+    {
+        if (list is null)
+            return [];
+        if (list is not ListNode items)
+        {
+            binder.Fault(list, "expected a list of object names");
+            return [];
+        }
+        return items.Items.Select(i => binder.ObjectIn(panel, i)).OfType<SceneObject>().ToArray();
+    }
+
+    public SceneObject[] Objects(string key) => Objects(this[key]);
+
+    public CaseReset Reset()
+    {
+        if (this["reset"] is not { } node)
+            return CaseReset.None;
+        if (node is not MapNode map)
+        {
+            binder.Fault(node, "reset must be {show: [...], hide: [...]}");
+            return CaseReset.None;
+        }
+        binder.CheckKeys(map, "reset", "show", "hide");
+        return new CaseReset(Objects(map["show"]), Objects(map["hide"]));
+    }
+
+    /// <summary>The answer buttons (<c>answers</c>) and the index of the right one (<c>right</c>); none for a case that its proof wins.</summary>
+    public (InterfaceButton[] Buttons, int Right) Answers()
+    {
+        var names = this["answers"] as ListNode;
+        var right = this["right"] as ScalarNode;
+        if (names is null)
+        {
+            if (right is not null)
+                binder.Fault(right, "right names an answer, but the case has no answers");
+            return ([], -1);
+        }
+        var buttons = new List<InterfaceButton>();
+        int rightIndex = -1;
+        foreach (var item in names.Items)
+        {
+            if (binder.ObjectIn(panel, item) is not { } o)
+                continue;
+            if (o.Button is null)
+            {
+                binder.Fault(item, $"the answer \"{o.Path}\" is not a button");
+                continue;
+            }
+            if (o.Name == right?.Value)
+                rightIndex = buttons.Count;
+            buttons.Add(o.Button);
+        }
+        if (rightIndex < 0)
+            binder.Fault((Node?)right ?? names, "right must name one of the answers");
+        return ([.. buttons], rightIndex);
+    }
+
+    public ProofTap[] Taps(string key)
+    {
+        if (this[key] is not { } node)
+            return [];
+        if (node is not ListNode list)
+        {
+            binder.Fault(node, $"{key} must be a list of rules");
+            return [];
+        }
+        var result = new List<ProofTap>();
+        foreach (var item in list.Items)
+        {
+            if (item is not MapNode map)
+            {
+                binder.Fault(item, $"each of {key} must be a map");
+                continue;
+            }
+            binder.CheckKeys(map, key, TapKeys);
+            result.Add(Tap(map));
+        }
+        return [.. result];
+    }
+
+    private ProofTap Tap(MapNode map) => new()
+    {
+        Target = (map["tap"] as ScalarNode)?.Value,
+        When = map["when"] is { } when ? binder.ObjectIn(panel, when) : null,
+        WhenFound = map["whenFound"] is ScalarNode whenFound ? FoundIndex(whenFound.Value) : -1,
+        Stages = Objects(map["stages"]),
+        Hides = Objects(map["hide"]),
+        Shows = Objects(map["show"]),
+        FindsProof = Flag(map["proof"], true),
+        Found = map["found"] is ScalarNode found ? FoundIndex(found.Value) : -1,
+        Wins = Flag(map["wins"], false),
+    };
+
+    private int FoundIndex(string name)
+    {
+        int index = foundNames.IndexOf(name);
+        if (index >= 0)
+            return index;
+        foundNames.Add(name);
+        return foundNames.Count - 1;
+    }
+
+    private bool Flag(Node? node, bool otherwise)
+    {
+        if (node is null)
+            return otherwise;
+        if (node is ScalarNode s && s.TryBool(out bool value))
+            return value;
+        binder.Fault(node, "expected true or false");
+        return otherwise;
+    }
+
+    public void ReportUnknownKeys()
+    {
+        var unread = play?.Entries.Select(e => e.Key).Where(k => !read.Contains(k.Value)) ?? [];
+        foreach (var key in unread)
+            binder.Fault(key, $"the case's rules have no key \"{key.Value}\"");
+    }
+}

@@ -1,0 +1,63 @@
+using Clueprint.Game.Scene;
+
+namespace Clueprint.Game.Levels;
+
+/// <summary>
+/// One rule of a case's proof check. A tap rule (<see cref="Target"/> set) acts when the press hit an object of
+/// that name and the case is not being won; a press rule (no target) acts on any press, before the hit test.
+/// Either may wait for an object to be shown (<see cref="When"/>) or a part of the proof to be found. A rule
+/// with stages moves the scene on by one stage, and does the rest only on reaching the last one. The rest is:
+/// hide, then show its objects; find the proof, or its named part; and win at once where the case has no
+/// answers.
+/// </summary>
+public sealed class ProofTap
+{
+    public string? Target { get; init; }
+    public SceneObject? When { get; init; }
+    public int WhenFound { get; init; } = -1;
+    public SceneObject[] Stages { get; init; } = [];
+    public SceneObject[] Hides { get; init; } = [];
+    public SceneObject[] Shows { get; init; } = [];
+    public bool FindsProof { get; init; } = true;
+    public int Found { get; init; } = -1;
+    public bool Wins { get; init; }
+
+    /// <summary>Whether the rule's conditions hold for a press that hit <paramref name="hitName"/> (null: before the hit test).</summary>
+    public bool Applies(LevelScript script, string? hitName)
+    {
+        if (Target is not null && (hitName != Target || script.WonLevel))
+            return false;
+        return (When is null || When.IsShown) && (WhenFound < 0 || script.FoundFlags[WhenFound]);
+    }
+
+    /// <summary>Acts on the case; the rule's conditions have been checked.</summary>
+    public void Apply(LevelScript script)
+    {
+        if (Stages.Length > 0 && !AdvancedToLast())
+            return;
+        foreach (var o in Hides)
+            o.Hide();
+        foreach (var o in Shows)
+            o.Show();
+        if (Found >= 0)
+            script.FoundFlags[Found] = true;
+        else if (FindsProof)
+            script.ProofClicked = true;
+        if (Wins)
+            script.WinAtOnce();
+    }
+
+    /// <summary>Moves from the stage shown to the next; true when that is the last. At the last, nothing moves.</summary>
+    private bool AdvancedToLast()
+    {
+        for (int i = 0; i < Stages.Length - 1; i++)
+        {
+            if (!Stages[i].IsShown)
+                continue;
+            Stages[i].Hide();
+            Stages[i + 1].Show();
+            return i + 1 == Stages.Length - 1;
+        }
+        return false;
+    }
+}
