@@ -53,7 +53,18 @@ public static class DataDirectory
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            return e.Message;
+            return FileInTheWay(path) is { } file ? $"{file} is a file, not a folder." : e.Message;
         }
+    }
+
+    /// <summary>The nearest part of <paramref name="path"/> that is a file, which no folder can be made under.</summary>
+    private static string? FileInTheWay(string path)
+    {
+        for (string? part = path; !string.IsNullOrEmpty(part); part = Path.GetDirectoryName(part))
+        {
+            if (File.Exists(part))
+                return part;
+        }
+        return null;
     }
 }

@@ -81,7 +81,7 @@ public sealed class KilledGameTests : IDisposable
         var run = DesktopProgram.Run(["--data-dir", wanted, "--frames", "20", "--dump-scene", json]);
 
         Assert.True(run.ExitCode == 0, run.ToString());
-        Assert.Contains($"cannot make its save folder at {wanted}", run.Errors);
+        Assert.Contains($"cannot make its save folder at {wanted}: {blocker} is a file, not a folder.", run.Errors);
         using var scene = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(json));
         var notice = scene.RootElement.GetProperty("objects").EnumerateArray()
             .Single(o => o.GetProperty("name").GetString() == "saveNotice");
