@@ -1,3 +1,4 @@
+using Clueprint.Game.Ads.House;
 using Clueprint.Game.Content;
 using Clueprint.Game.Content.Checks;
 using Clueprint.Game.Platform;
@@ -23,6 +24,12 @@ public static class ContentCheck
                 output.WriteLine(fault.ToString());
             return ExitCode.Failed;
         }
+        var houseAdFaults = new List<string>();
+        HouseAdCreatives.Load(contentRoot, houseAdFaults);
+        foreach (var fault in houseAdFaults)
+            output.WriteLine(fault);
+        if (houseAdFaults.Count > 0)
+            return ExitCode.Failed;
         var known = KnownFaults.Read(contentRoot);
         var (newFaults, gone) = known.Compare(ContentRules.Run(result.Scene!, contentRoot));
         foreach (var fault in newFaults)

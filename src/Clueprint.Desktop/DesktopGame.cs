@@ -1,4 +1,6 @@
+using Clueprint.Desktop.HouseAds;
 using Clueprint.Game;
+using Clueprint.Game.Ads.House;
 using Clueprint.Game.Content;
 using Clueprint.Game.Platform;
 using Clueprint.Game.Scene;
@@ -16,7 +18,6 @@ public static unsafe class DesktopGame
 {
     public static int Run(Options options, string contentRoot)
     {
-        var log = new StandardErrorLog();
         string dataDirectory = DataDirectory.Resolve(options.DataDirectory);
         // A save folder that cannot be made does not stop the game: it runs without saving, and says so.
         if (DataDirectory.TryMake(dataDirectory) is { } problem)
@@ -28,14 +29,18 @@ public static unsafe class DesktopGame
             return ExitCode.AlreadyRunning;
         }
 
+        using var log = RunLog.Open(dataDirectory, new StandardErrorLog());
         SdlHints.Apply();
         var audio = new SdlAudioOutput(contentRoot, log);
         try
         {
             var pacer = new FramePacer();
+            var urls = new SdlUrlOpener(log);
+            var ads = HouseAdsLayer.SdkFor(contentRoot, urls, log);
             var control = new DesktopWindowControl();
-            var platform = new GamePlatform(audio, new SdlUrlOpener(log), log, pacer, dataDirectory)
+            var platform = new GamePlatform(audio, urls, log, pacer, dataDirectory)
             {
+                Ads = ads,
                 Window = control,
                 Volume = audio,
             };
@@ -65,7 +70,7 @@ public static unsafe class DesktopGame
             audio.Start();
             audio.Preload(SceneAssets.Clips(session.Scene));
             control.FullScreen = session.Settings.Current.FullScreen;
-            return RunWindow(session, pacer, options, pictures, contentRoot, log, control);
+            return RunWindow(session, pacer, options, pictures, ads, contentRoot, log, control);
         }
         finally
         {
@@ -75,7 +80,7 @@ public static unsafe class DesktopGame
     }
 
     private static int RunWindow(GameSession session, FramePacer pacer, Options options, PictureStore pictures,
-        string contentRoot, IDebugLog log, DesktopWindowControl control)
+        HouseAdsSdk adsSdk, string contentRoot, IDebugLog log, DesktopWindowControl control)
     {
         if (!SDL3.SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO))
         {
@@ -98,12 +103,13 @@ public static unsafe class DesktopGame
         using var textures = new TextureCache(window.Renderer, new LookRasteriser(pictures, fonts));
         var renderer = new SceneRenderer(window, textures);
         using var signals = new QuitSignals();
-        var input = new InputPump(window, session, signals, control);
-        var loop = new FrameLoop(window, session, input, renderer, pacer);
+        using var ads = new HouseAdsLayer(adsSdk, new HouseAdsPainter(window, pictures, fonts));
+        var input = new InputPump(window, session, signals, control, adsSdk);
+        var loop = new FrameLoop(window, session, input, renderer, pacer, ads);
         loop.Run(options.Frames);
         session.Quit();
         RememberWindow(window, settings);
-        return Finish(session, window, renderer, options);
+        return Finish(session, window, renderer, ads, options);
     }
 
     /// <summary>Keeps the window's size and full-screen state for the next run.</summary>
@@ -120,7 +126,8 @@ public static unsafe class DesktopGame
     }
 
     /// <summary>Writes what was asked for on quitting: the last frame and the scene dump.</summary>
-    private static int Finish(GameSession session, GameWindow window, SceneRenderer renderer, Options options)
+    private static int Finish(GameSession session, GameWindow window, SceneRenderer renderer, HouseAdsLayer ads,
+        Options options)
     {
         try
         {
@@ -128,6 +135,7 @@ public static unsafe class DesktopGame
             {
                 // The last frame drawn again, as it was presented.
                 renderer.Draw(session.Scene);
+                ads.Draw();
                 Screenshot.Write(window.Renderer, png);
             }
             if (options.DumpScene is { } json)

@@ -1,3 +1,4 @@
+using Clueprint.Desktop.HouseAds;
 using Clueprint.Game;
 using Clueprint.Game.Scene;
 
@@ -11,7 +12,7 @@ namespace Clueprint.Desktop;
 /// still advances game time by the real time it took, so the game's clock keeps time exactly.
 /// </summary>
 public sealed class FrameLoop(GameWindow window, GameSession session, InputPump input, SceneRenderer renderer,
-    FramePacer pacer)
+    FramePacer pacer, HouseAdsLayer? ads = null)
 {
     /// <summary>
     /// How often an idle game still runs a frame: anything that waits for time to pass sees it within this,
@@ -41,16 +42,20 @@ public sealed class FrameLoop(GameWindow window, GameSession session, InputPump 
             if (input.QuitRequested)
                 break;
             double seconds = pacer.BeginFrame();
+            ads?.Advance(seconds);
             session.RunFrame(seconds);
-            if (PictureChanged())
+            // The ads draw over the scene, so a frame in which either changed is drawn whole.
+            bool sceneChanged = PictureChanged();
+            if (sceneChanged || ads?.Moves == true)
             {
                 renderer.Draw(session.Scene);
+                ads?.Draw();
                 window.Present();
                 FramesDrawn++;
             }
             FramesRun++;
             activity.AfterFrame();
-            WaitForNextFrame(idle: frames is null && activity.IsIdle);
+            WaitForNextFrame(idle: frames is null && activity.IsIdle && ads?.Moves != true);
         }
     }
 

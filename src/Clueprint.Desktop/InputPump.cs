@@ -1,3 +1,4 @@
+using Clueprint.Game.Ads.House;
 using System.Numerics;
 using Clueprint.Game;
 using Clueprint.Game.Scene;
@@ -11,7 +12,7 @@ namespace Clueprint.Desktop;
 /// from window coordinates to the canvas. Keys and gamepad buttons become the game's own keys.
 /// </summary>
 public sealed unsafe class InputPump(GameWindow window, GameSession session, QuitSignals signals,
-    DesktopWindowControl control)
+    DesktopWindowControl control, HouseAdsSdk? ads = null)
 {
     private readonly GamepadKeys gamepads = new();
 
@@ -52,7 +53,7 @@ public sealed unsafe class InputPump(GameWindow window, GameSession session, Qui
                     break;
                 case SDL_EventType.SDL_EVENT_KEY_DOWN:
                     if (KeyMap.From(e.key) is { } key)
-                        session.Enqueue(key);
+                        SendKey(key);
                     break;
                 case SDL_EventType.SDL_EVENT_GAMEPAD_ADDED:
                     gamepads.Open(e.gdevice.which);
@@ -62,7 +63,10 @@ public sealed unsafe class InputPump(GameWindow window, GameSession session, Qui
                     break;
                 case SDL_EventType.SDL_EVENT_GAMEPAD_BUTTON_DOWN:
                     if (GamepadKeys.From(e.gbutton) is { } pad)
-                        session.Enqueue(pad);
+                        SendKey(pad);
+                    break;
+                case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED:
+                    ads?.WindowFocusGained();
                     break;
                 case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN:
                 case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP:
@@ -116,13 +120,36 @@ public sealed unsafe class InputPump(GameWindow window, GameSession session, Qui
 
     private void Wheel(in SDL_MouseWheelEvent w)
     {
+        if (ads?.CoversGame == true)
+            return;
         float amount = w.direction == SDL_MouseWheelDirection.SDL_MOUSEWHEEL_FLIPPED ? -w.y : w.y;
         if (amount != 0)
             session.Enqueue(new PointerEvent(PointerEventKind.Wheel, ToCanvas(w.mouse_x, w.mouse_y), amount));
     }
 
-    private void Send(PointerEventKind kind, float x, float y) =>
+    /// <summary>While a video covers the window the game takes no keys; Escape presses the video's close button.</summary>
+    private void SendKey(KeyEvent key)
+    {
+        if (ads?.Video is { } video)
+        {
+            if (key.Key == Key.Escape)
+            {
+                var close = video.CloseButton(window.Width, window.Height).Centre;
+                ads.TakePointer(PointerEventKind.Down, close.X, close.Y, window.Width, window.Height);
+                ads.TakePointer(PointerEventKind.Up, close.X, close.Y, window.Width, window.Height);
+            }
+            return;
+        }
+        session.Enqueue(key);
+    }
+
+    private void Send(PointerEventKind kind, float x, float y)
+    {
+        // The ads have the banner's strip, and the whole window while a video plays.
+        if (ads?.TakePointer(kind, x, y, window.Width, window.Height) == true)
+            return;
         session.Enqueue(new PointerEvent(kind, ToCanvas(x, y)));
+    }
 
     private Vector2 ToCanvas(float x, float y) => window.WindowViewport.ToCanvas(new Vector2(x, y));
 }

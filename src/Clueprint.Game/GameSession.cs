@@ -68,9 +68,16 @@ public sealed class GameSession
         return true;
     }
 
-    /// <summary>Runs one frame, then lets the save files reach the disk if a checkpoint is due.</summary>
+    /// <summary>
+    /// Runs one frame, then lets the save files reach the disk if a checkpoint is due. The ads' events come
+    /// first; while a full-window ad covers the game, the game's clock stands still and nothing else runs.
+    /// </summary>
     public void RunFrame(double seconds)
     {
+        var ads = Scene.Platform.Ads;
+        ads.DeliverEvents();
+        if (ads.CoversGame)
+            return;
         Runner.RunFrame(seconds);
         Saves.Checkpoint(Scene.Time.Now);
     }

@@ -21,4 +21,10 @@ public static class GameSettings
     public const string MarbleStoreUrl = "pages/marble.html";
 
     public const string LanternStoreUrl = "pages/lantern.html";
+
+    /// <summary>The ad unit of the banner along the bottom of the window.</summary>
+    public const string BannerAdUnitId = "clueprint-banner-bottom";
+
+    /// <summary>The ad unit of the rewarded video that pays 50 coins.</summary>
+    public const string RewardedAdUnitId = "clueprint-rewarded-coins";
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Clueprint.Game;
+using Clueprint.Game.Ads;
 using Clueprint.Game.Content;
 using Clueprint.Game.Persistence.Storage;
 using Clueprint.Game.Platform;
@@ -19,12 +20,19 @@ public sealed class HeadlessGame : IDisposable
     private readonly bool ownsDataDirectory;
 
     /// <param name="storage">Stands in for the disk the save files go to (a test's faulty disk), if given.</param>
+    /// <param name="ads">Another ads SDK than the scripted one, such as the desktop's house ads.</param>
     public HeadlessGame(string? contentRoot = null, string? dataDirectory = null, ComponentKinds? kinds = null,
-        ISaveStorage? storage = null)
+        ISaveStorage? storage = null, IAdsSdk? ads = null)
     {
         ownsDataDirectory = dataDirectory is null;
         DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("clueprint-test-").FullName;
-        var platform = new GamePlatform(Audio, Urls, Log, FrameRate, DataDirectory, storage) { Window = Window, Volume = Volume };
+        var platform = new GamePlatform(Audio, Urls, Log, FrameRate, DataDirectory, storage)
+        {
+            Ads = ads ?? Ads,
+            OnlineServices = OnlineServices,
+            Window = Window,
+            Volume = Volume,
+        };
         Session = GameSession.Load(contentRoot ?? GameSession.DefaultContentRoot, platform, kinds);
     }
 
@@ -52,6 +60,11 @@ public sealed class HeadlessGame : IDisposable
     /// <summary>The volume the game set for everything it plays.</summary>
     public FixedVolume Volume { get; } = new();
 
+    /// <summary>The ads: every load succeeds at once unless a test tells them otherwise before the first frame.</summary>
+    public ScriptedAdsSdk Ads { get; } = new();
+
+    public ScriptedOnlineServices OnlineServices { get; } = new();
+
     public double Now => Scene.Time.Now;
 
     /// <summary>Runs the scene's start-up without a frame.</summary>
@@ -74,7 +87,11 @@ public sealed class HeadlessGame : IDisposable
     {
         double end = Now + seconds - 1e-9;
         do
+        {
+            if (Scene.Platform.Ads.CoversGame)
+                throw new InvalidOperationException("a video covers the game: its clock stands still until the video closes");
             Session.RunFrame(FrameSeconds);
+        }
         while (Now < end);
         return this;
     }

@@ -1,3 +1,4 @@
+using Clueprint.Game.Ads;
 using Clueprint.Game.Economy;
 using Clueprint.Game.Keyboard;
 using Clueprint.Game.Levels;
@@ -36,6 +37,12 @@ public sealed class ComponentKinds
             .With<FrameRateSetting>("fpsController")
             .With<PrivacyPolicyLink>("privacyPolicy")
             .With<CrossPromotion>("otherGames")
+            .With<VideoButton>("video")
+            .With<CoinCounter>("coinCounter")
+            .With<AdInitialize>("AdInitialize")
+            .With<InitializeOnlineServices>("InitializeOnlineServices")
+            .With<BannerAdScript>("BannerAdScript")
+            .With<RewardedAdScript>("RewardedAdScript")
             .With<Dialog>("dialog")
             .With<SettingsPanel>("settingsPanel")
             .With<KeyboardPlay>("keyboard");

@@ -42,6 +42,9 @@ public sealed class LevelScript(int level) : LevelScriptBase(level)
     private Action? hideNotRight;
     private Action? hideShowYourProof;
 
+    /// <summary>The case's tap rules, for the content check to see which tap opens which close-up.</summary>
+    internal IReadOnlyList<ProofTap> Taps => taps;
+
     /// <summary>Whether the named part of the proof has been found.</summary>
     public bool Found(string name) => FoundFlags[Array.IndexOf(FoundNames, name)];
 

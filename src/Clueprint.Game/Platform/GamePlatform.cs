@@ -1,3 +1,4 @@
+using Clueprint.Game.Ads;
 using Clueprint.Game.Persistence.Storage;
 
 namespace Clueprint.Game.Platform;
@@ -17,4 +18,9 @@ public sealed record GamePlatform(
     public IWindowControl Window { get; init; } = new NoWindow();
 
     public ISoundVolume Volume { get; init; } = new FixedVolume();
+
+    /// <summary>The ads SDK; a run without ads gets one whose every load fails.</summary>
+    public IAdsSdk Ads { get; init; } = new UnavailableAds();
+
+    public IOnlineServices OnlineServices { get; init; } = new OfflineServices();
 }

@@ -12,12 +12,7 @@ public sealed class PageOpener(Scene.Scene scene, string contentRoot)
     public const string CannotOpen = "This page could not be opened.";
 
     /// <summary>The address the browser is given for an address setting.</summary>
-    public string AddressOf(string setting)
-    {
-        if (Uri.TryCreate(setting, UriKind.Absolute, out var uri) && uri.Scheme is "https" or "http")
-            return uri.AbsoluteUri;
-        return new Uri(Path.GetFullPath(Path.Combine(contentRoot, setting))).AbsoluteUri;
-    }
+    public string AddressOf(string setting) => PageAddress.Of(setting, contentRoot);
 
     /// <summary>Opens the page at once.</summary>
     public void Open(string setting)

@@ -34,9 +34,10 @@ public sealed class CaseScreenshotTests : IDisposable
         Parallel.For(1, 51, new ParallelOptions { MaxDegreeOfParallelism = AtOnce }, n => outcomes[n] = Shoot(n));
 
         var faults = outcomes.OrderBy(o => o.Key).Where(o => o.Value.Fault is not null).Select(o => o.Value.Fault).ToList();
-        Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
+        Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults) + Environment.NewLine +
+            $"Where the new look is meant, write fresh references with {ReferencePicture.UpdateVariable}=1 (see the README) and commit them.");
         var alike = outcomes.GroupBy(o => o.Value.Hash).Where(g => g.Count() > 1).Select(g => string.Join(" and ", g.Select(o => o.Key).Order()));
-        Assert.Empty(alike);
+        Assert.True(!alike.Any(), "cases that look exactly alike: " + string.Join("; ", alike));
         if (ReferencePicture.Updating)
             Assert.All(Enumerable.Range(1, 50), n => Assert.True(File.Exists(ReferenceOf(n))));
     }

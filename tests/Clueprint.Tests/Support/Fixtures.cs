@@ -12,7 +12,8 @@ public static class Fixtures
 
     /// <summary>The game's component kinds plus the test probes.</summary>
     public static ComponentKinds Kinds =>
-        ComponentKinds.Game().With<Scene.Probe>("probe").With<Scene.LateProbe>("lateProbe");
+        ComponentKinds.Game().With<Scene.Probe>("probe").With<Scene.LateProbe>("lateProbe")
+            .With<Ads.Closer>("closer");
 
     /// <summary>The small scene-model fixture, started and one frame in.</summary>
     public static HeadlessGame Basic() => new HeadlessGame(Folder("basic"), kinds: Kinds).Frames();

@@ -1,14 +1,16 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.RegularExpressions;
+using Clueprint.Game.Levels;
 using Clueprint.Game.Scene;
 
 namespace Clueprint.Game.Content.Checks;
 
 /// <summary>
 /// Close-ups (objects named <c>magnifier</c> or <c>magnifierK</c>): each lies wholly inside the case's picture,
-/// its lens covers no other target and no person, and its handle points towards its own target
-/// (<c>target</c> or <c>targetK</c>, by the same number). The lens and the handle come from the frame picture.
+/// its lens covers no other target and no person, and its handle points towards its own target: the target
+/// whose tap shows it, or, where no case rule shows it, the target of the same number (<c>target</c>,
+/// <c>targetK</c>). The lens and the handle come from the frame picture.
 /// </summary>
 public sealed partial class MagnifierRule
 {
@@ -19,14 +21,40 @@ public sealed partial class MagnifierRule
 
     public IEnumerable<RuleFault> Check(Scene.Scene scene)
     {
+        var opened = OpenedBy(scene);
         foreach (var magnifier in scene.DrawOrder.Where(o => o.Space == Space.Screen && CloseUpName().IsMatch(o.Name)))
         {
-            foreach (var fault in CheckOne(magnifier))
+            var targets = opened.TryGetValue(magnifier, out var names)
+                ? names
+                : ["target" + magnifier.Name["magnifier".Length..]];
+            foreach (var fault in CheckOne(magnifier, targets))
                 yield return fault;
         }
     }
 
-    private static IEnumerable<RuleFault> CheckOne(SceneObject magnifier)
+    /// <summary>For each close-up that a case's tap rule shows, the names of the targets whose taps show it.</summary>
+    private static Dictionary<SceneObject, List<string>> OpenedBy(Scene.Scene scene)
+    {
+        var opened = new Dictionary<SceneObject, List<string>>();
+        foreach (var script in scene.Components.OfType<LevelScript>())
+        {
+            foreach (var tap in script.Taps)
+            {
+                if (tap.Target is not { } target)
+                    continue;
+                foreach (var shown in tap.Shows.Where(o => CloseUpName().IsMatch(o.Name)))
+                {
+                    if (!opened.TryGetValue(shown, out var names))
+                        opened[shown] = names = [];
+                    if (!names.Contains(target))
+                        names.Add(target);
+                }
+            }
+        }
+        return opened;
+    }
+
+    private static IEnumerable<RuleFault> CheckOne(SceneObject magnifier, List<string> targets)
     {
         var picture = Ancestors(magnifier).FirstOrDefault(a => a.Name == "picture");
         if (picture is null)
@@ -45,9 +73,8 @@ public sealed partial class MagnifierRule
             yield break;
         }
         var scenery = Descendants(picture).Where(o => !Ancestors(o).Prepend(o).Any(a => CloseUpName().IsMatch(a.Name))).ToList();
-        string ownTarget = "target" + magnifier.Name["magnifier".Length..];
-        var own = scenery.FirstOrDefault(o => o.Name == ownTarget && o.Collider is not null);
-        foreach (var other in scenery.Where(o => o != own && o.Collider is not null && TargetName().IsMatch(o.Name)))
+        var own = scenery.Where(o => targets.Contains(o.Name) && o.Collider is not null).ToList();
+        foreach (var other in scenery.Where(o => !targets.Contains(o.Name) && o.Collider is not null && TargetName().IsMatch(o.Name)))
         {
             if (Covers(lens, other.Box))
                 yield return RuleFault.About(magnifier, $"the close-up covers {other.Name}");
@@ -57,15 +84,19 @@ public sealed partial class MagnifierRule
             if (Covers(lens, person.Box))
                 yield return RuleFault.About(magnifier, $"the close-up covers the person {person.Name}");
         }
-        if (own is null)
+        string named = string.Join(" or ", targets);
+        if (own.Count == 0)
         {
-            yield return RuleFault.About(magnifier, $"the close-up has no target named {ownTarget} to point at");
+            yield return RuleFault.About(magnifier, $"the close-up has no target named {named} to point at");
             yield break;
         }
-        var towards = own.Box.Centre - lens.Centre;
-        double angle = towards.LengthSquared() == 0 ? 180 : AngleBetween(lens.Handle, towards);
+        double angle = own.Min(target =>
+        {
+            var towards = target.Box.Centre - lens.Centre;
+            return towards.LengthSquared() == 0 ? 180 : AngleBetween(lens.Handle, towards);
+        });
         if (angle > HandleCone)
-            yield return RuleFault.About(magnifier, $"the handle does not point at {ownTarget}",
+            yield return RuleFault.About(magnifier, $"the handle does not point at {named}",
                 $"{angle.ToString("0", CultureInfo.InvariantCulture)}° off");
     }
 

@@ -1,0 +1,116 @@
+using Clueprint.Game.Content;
+using Clueprint.Game.Scene;
+using Clueprint.Game.Shell;
+using YamlDotNet.RepresentationModel;
+
+namespace Clueprint.Game.Ads.House;
+
+/// <summary>One of our own games as its house ads show it.</summary>
+public sealed record HouseAdCreative(
+    string Game, string Title, string Line, string StoreUrl, Rgba Background, Rgba Accent, IReadOnlyList<string> Pictures);
+
+/// <summary>
+/// The house ads of <c>content/ads/house-ads.yaml</c>. A creative names its store page by the game's key, so
+/// that only the store links the game ships with can be opened from an ad.
+/// </summary>
+public static class HouseAdCreatives
+{
+    public const string File = "ads/house-ads.yaml";
+
+    /// <summary>The store page of each of our games, by the key the creatives use.</summary>
+    public static readonly IReadOnlyDictionary<string, string> StorePages = new Dictionary<string, string>(StringComparer.Ordinal)
+    {
+        ["quarry"] = GameSettings.QuarryStoreUrl,
+        ["marble"] = GameSettings.MarbleStoreUrl,
+        ["lantern"] = GameSettings.LanternStoreUrl,
+    };
+
+    /// <summary>The creatives, or none and every fault found (a missing file, field or picture, a bad colour).</summary>
+    public static IReadOnlyList<HouseAdCreative> Load(string contentRoot, List<string> faults)
+    {
+        string? path = ContentFiles.FullPath(contentRoot, File);
+        if (path is null || !System.IO.File.Exists(path))
+        {
+            faults.Add($"{File}: the house ads are missing");
+            return [];
+        }
+        var stream = new YamlStream();
+        try
+        {
+            using var reader = new StreamReader(path);
+            stream.Load(reader);
+        }
+        catch (YamlDotNet.Core.YamlException e)
+        {
+            faults.Add($"{File}:{e.Start.Line}: {e.Message}");
+            return [];
+        }
+        var creatives = new List<HouseAdCreative>();
+        if (stream.Documents.Count == 0 || stream.Documents[0].RootNode is not YamlMappingNode root ||
+            !root.Children.TryGetValue("creatives", out var list) || list is not YamlSequenceNode items)
+        {
+            faults.Add($"{File}: needs a list \"creatives\"");
+            return [];
+        }
+        foreach (var item in items)
+        {
+            if (Read(item, contentRoot, faults) is { } creative)
+                creatives.Add(creative);
+        }
+        if (creatives.Count == 0 && faults.Count == 0)
+            faults.Add($"{File}: has no creatives");
+        return faults.Count == 0 ? creatives : [];
+    }
+
+    private static HouseAdCreative? Read(YamlNode node, string contentRoot, List<string> faults)
+    {
+        string where = $"{File}:{node.Start.Line}";
+        if (node is not YamlMappingNode map)
+        {
+            faults.Add($"{where}: a creative must be a map");
+            return null;
+        }
+        string? Text(string key)
+        {
+            if (map.Children.TryGetValue(key, out var v) && v is YamlScalarNode { Value: { Length: > 0 } s })
+                return s;
+            faults.Add($"{where}: the creative needs \"{key}\"");
+            return null;
+        }
+        Rgba Colour(string key)
+        {
+            if (Text(key) is not { } s)
+                return default;
+            if (Rgba.TryParse(s, out var c))
+                return c;
+            faults.Add($"{where}: \"{key}\" is not a colour: {s}");
+            return default;
+        }
+        string? game = Text("game"), title = Text("title"), line = Text("line");
+        var background = Colour("background");
+        var accent = Colour("accent");
+        string? store = null;
+        if (game is not null && !StorePages.TryGetValue(game, out store))
+            faults.Add($"{where}: \"{game}\" is none of our games ({string.Join(", ", StorePages.Keys)})");
+        // A store page that ships with the game opens from its file in the content folder.
+        if (store is not null)
+            store = PageAddress.Of(store, contentRoot);
+        var pictures = new List<string>();
+        if (map.Children.TryGetValue("pictures", out var p) && p is YamlSequenceNode seq)
+        {
+            foreach (var picture in seq.OfType<YamlScalarNode>())
+            {
+                string? full = ContentFiles.FullPath(contentRoot, picture.Value ?? "");
+                if (full is null || !System.IO.File.Exists(full))
+                    faults.Add($"{File}:{picture.Start.Line}: the picture \"{picture.Value}\" does not exist");
+                else
+                    pictures.Add(picture.Value!);
+            }
+        }
+        if (pictures.Count == 0)
+            faults.Add($"{where}: the creative needs \"pictures\"");
+        if (game is null || title is null || line is null || store is null || pictures.Count == 0)
+            return null;
+        return new HouseAdCreative(game, title, line, store, background, accent, pictures);
+    }
+}

@@ -1,0 +1,139 @@
+using Clueprint.Game.Ads;
+using Clueprint.Game.Platform;
+using Clueprint.Game.Scene;
+
+namespace Clueprint.Game.Ads.House;
+
+/// <summary>
+/// The desktop's ads: house ads for our own other games, drawn by the game itself. The banner takes the strip
+/// below the canvas and changes game every few seconds; a tap on it opens that game's store page, and the
+/// next time the player is back in the window it is closed. The rewarded video covers the whole window for
+/// about ten seconds with a countdown and a close button that is always there. Everything runs on the frame
+/// loop's thread; events wait in a queue until the game's frame delivers them.
+/// </summary>
+public sealed class HouseAdsSdk(IReadOnlyList<HouseAdCreative> creatives, string? failure, IUrlOpener urls) : IAdsSdk
+{
+    /// <summary>How long each game stays on the banner.</summary>
+    public const double BannerTurnSeconds = 8;
+
+    private readonly AdEventQueue events = new();
+    private HouseBannerView? banner;
+    private bool bannerPressed;
+    private double bannerClock;
+    private int bannerTurn;
+    private int videosShown;
+    private (HouseVideo? Video, HouseAdCreative? Banner) drawn;
+
+    /// <summary>The banner shown in the strip now: loaded and not destroyed.</summary>
+    public HouseBannerView? ShownBanner => banner is { IsLoaded: true, Destroyed: false } ? banner : null;
+
+    /// <summary>The creative on the banner now.</summary>
+    public HouseAdCreative? BannerCreative => ShownBanner is null ? null : creatives[bannerTurn % creatives.Count];
+
+    /// <summary>The video covering the window now, if any.</summary>
+    public HouseVideo? Video { get; private set; }
+
+    public bool CoversGame => Video is not null;
+
+    /// <summary>
+    /// What the ads show changed on this frame (a video plays, opened or closed; the banner came, went or
+    /// changed game), so the frame must be drawn.
+    /// </summary>
+    public bool Moves { get; private set; }
+
+    public void Initialize(Action onComplete) => events.Post(onComplete);
+
+    public IBannerView CreateBannerView(string adUnitId, AdSize size, AdPosition position)
+    {
+        banner = new HouseBannerView(this);
+        return banner;
+    }
+
+    public IRewardedAd CreateRewardedAd(string adUnitId) => new HouseRewardedAd(this);
+
+    public void DeliverEvents() => events.DeliverAll();
+
+    /// <summary>Moves the ads on by a frame of <paramref name="seconds"/> of real time.</summary>
+    public void Advance(double seconds)
+    {
+        if (Video is { } video)
+        {
+            bool wasEarned = video.Earned;
+            video.Advance(seconds);
+            if (video.Earned && !wasEarned)
+                video.Ad.RaiseEarned();
+        }
+        else if (ShownBanner is not null)
+        {
+            bannerClock += seconds;
+            if (bannerClock >= BannerTurnSeconds)
+            {
+                bannerClock = 0;
+                bannerTurn++;
+            }
+        }
+        var now = (Video, BannerCreative);
+        Moves = Video is not null || now != drawn;
+        drawn = now;
+    }
+
+    /// <summary>
+    /// Offers a pointer event in window coordinates to the ads; true when they take it. The video takes every
+    /// event while it plays; the banner takes presses that start in its strip.
+    /// </summary>
+    public bool TakePointer(PointerEventKind kind, float x, float y, float windowWidth, float windowHeight)
+    {
+        if (kind == PointerEventKind.Down && banner is { Away: true } away)
+            away.ComeBack();
+        if (Video is { } video)
+        {
+            if (kind == PointerEventKind.Up && video.CloseButton(windowWidth, windowHeight).Contains(new(x, y)))
+                Close(video);
+            return true;
+        }
+        var strip = Viewport.BannerStrip(windowWidth, windowHeight);
+        bool inStrip = strip.Contains(new(x, y));
+        if (kind == PointerEventKind.Down && inStrip && ShownBanner is not null)
+        {
+            bannerPressed = true;
+            return true;
+        }
+        if (kind == PointerEventKind.Up && bannerPressed)
+        {
+            bannerPressed = false;
+            if (inStrip && ShownBanner is { } shown && BannerCreative is { } creative && urls.Open(creative.StoreUrl))
+                shown.Open();
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>The window has the player's attention again: a banner page the player went to is closed.</summary>
+    public void WindowFocusGained()
+    {
+        if (banner is { Away: true } away)
+            away.ComeBack();
+    }
+
+    internal void Post(Action raise) => events.Post(raise);
+
+    internal string? LoadFailure => failure;
+
+    internal void Show(HouseRewardedAd ad)
+    {
+        // Each video starts with the next of our games, so that one player sees all three in turn.
+        Video = new HouseVideo(ad, creatives, videosShown++);
+    }
+
+    private void Close(HouseVideo video)
+    {
+        Video = null;
+        video.Ad.RaiseClosed();
+    }
+
+    internal void Forget(HouseBannerView view)
+    {
+        if (banner == view)
+            banner = null;
+    }
+}

@@ -1,0 +1,39 @@
+using Clueprint.Game.Content;
+using Clueprint.Game.Scene;
+
+namespace Clueprint.Game.Economy;
+
+/// <summary>
+/// The map's video button, bound by the scene to videoPlay: the player watches a rewarded video for 50 coins.
+/// It shows its ready face while a video is loaded and its greyed one otherwise; a press then shows nothing
+/// and pays nothing, unless a reward is still waiting from an earlier video.
+/// </summary>
+public sealed class VideoButton : Component
+{
+    public AudioSource TapSound = null!;
+    public SceneObject Money = null!;
+    public SceneObject Ready = null!;
+    public SceneObject Unavailable = null!;
+
+    private VideoAvailability availability = null!;
+
+    protected internal override void Bind(ComponentBinder binder)
+    {
+        TapSound = binder.Sound("tapSound");
+        Money = binder.Object("money");
+        Ready = binder.Object("ready");
+        Unavailable = binder.Object("unavailable");
+        binder.Handler("videoPlay", VideoPlay);
+    }
+
+    protected internal override void Start() => availability = new VideoAvailability(Scene, Ready, Unavailable);
+
+    protected internal override void Update() => availability.Refresh();
+
+    public void VideoPlay()
+    {
+        TapSound.Play();
+        RewardedVideoStep.ShowVideo(Scene);
+        StartTimedStep(RewardedVideoStep.CheckAfterSeconds, () => RewardedVideoStep.PayIfEarned(Scene, Money));
+    }
+}
