@@ -70,8 +70,9 @@ public class KeyboardPlayTests : IDisposable
         Assert.True(game.IsShown("panelLevel1/right"));
         game.Seconds(1.6);
         Assert.True(game.IsShown("panelWinning"));
-        Assert.Equal("next", Keyboard.Focused?.Name);
+        Assert.True(Keyboard.Focused?.Path.StartsWith("panelWinning/"), "the ring moves onto the winning panel");
 
+        TabTo("panelWinning/next");
         game.Key(Key.Enter).Frames();
         Assert.True(game.IsShown("levels"));
         Assert.False(game.IsShown("panelWinning"));
