@@ -77,7 +77,9 @@ public sealed unsafe class GameWindow : IDisposable
     public static GameWindow? Open(int width, int height, out string error)
     {
         error = "";
-        var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
+        // Hidden until the game is ready to draw into it.
+        var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY |
+                    SDL_WindowFlags.SDL_WINDOW_HIDDEN;
         SDL_Window* window = SDL3.SDL_CreateWindow(Title, width, height, flags);
         if (window is null)
         {
@@ -115,6 +117,13 @@ public sealed unsafe class GameWindow : IDisposable
     }
 
     public void Present() => SDL3.SDL_RenderPresent(renderer);
+
+    /// <summary>Shows the window, which opens hidden.</summary>
+    public void Show()
+    {
+        SDL3.SDL_ShowWindow(window);
+        RefreshSize();
+    }
 
     /// <summary>
     /// Sleeps until an event comes or <paramref name="milliseconds"/> pass, without taking the event from the

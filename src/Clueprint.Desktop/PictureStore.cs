@@ -10,7 +10,7 @@ namespace Clueprint.Desktop;
 /// read ahead on another thread while the window opens; reading is one file at a time, so a picture the
 /// frame loop needs first waits at most for the one being read.
 /// </summary>
-public sealed class PictureStore(string contentRoot, IDebugLog log) : IDisposable
+public sealed class PictureStore(string contentRoot, IDebugLog log, PreparedPictures? prepared = null) : IDisposable
 {
     private readonly ConcurrentDictionary<string, Lazy<Picture?>> pictures = new(StringComparer.Ordinal);
     private readonly Lock reading = new();
@@ -64,7 +64,7 @@ public sealed class PictureStore(string contentRoot, IDebugLog log) : IDisposabl
             if (full is null || !File.Exists(full))
                 log.Log($"The picture \"{path}\" does not exist.");
             else if (path.EndsWith(".svg", StringComparison.OrdinalIgnoreCase))
-                return VectorPicture.Read(full);
+                return VectorPicture.Read(full, prepared);
             else if (SKImage.FromEncodedData(full) is { } image)
                 return new BitmapPicture(image);
             else
