@@ -81,8 +81,8 @@ public static unsafe class DesktopGame
                 return ExitCode.Failed;
             }
             using var pictures = new PictureStore(contentRoot, log, PreparedPictures.InCache());
-            // The first pictures are read while the audio device starts.
-            pictures.ReadAhead(SceneAssets.Pictures(session.Scene));
+            // The first frame's pictures are read while the audio device starts; the others once it is shown.
+            pictures.ReadAhead(SceneAssets.PicturesShown(session.Scene));
             audio.Start();
             audio.Preload(SceneAssets.Clips(session.Scene));
             timings.Mark("sound started");
@@ -124,7 +124,11 @@ public static unsafe class DesktopGame
         var input = new InputPump(window, session, signals, control, adsSdk);
         var loop = new FrameLoop(window, session, input, renderer, pacer, ads)
         {
-            FirstFramePresented = () => timings.Mark("first frame presented"),
+            FirstFramePresented = () =>
+            {
+                timings.Mark("first frame presented");
+                pictures.ReadAhead(SceneAssets.PicturesHidden(session.Scene));
+            },
         };
         timings.Mark("ready to draw");
         window.Show();
