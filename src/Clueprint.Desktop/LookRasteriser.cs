@@ -117,6 +117,13 @@ public sealed class LookRasteriser(PictureStore pictures, FontSet fonts)
             Subpixel = true,
             Hinting = SKFontHinting.Slight,
         };
+        if (text.Shrink)
+        {
+            float widest = 0;
+            foreach (var line in TextLayout.Lines(text.Value, font, box.Width, wrap: false))
+                widest = Math.Max(widest, font.MeasureText(line));
+            font.Size *= text.SizeFitting(widest, box.Width) / text.Size;
+        }
         float capHeight = font.Metrics.CapHeight > 0 ? font.Metrics.CapHeight : font.Size * UsualCapHeight;
         var lines = TextLayout.Lines(text.Value, font, box.Width, text.Wrap);
         float lineHeight = font.Spacing;

@@ -136,7 +136,7 @@ internal sealed class LookParser(string contentRoot, ContentFaults faults)
             faults.Add(node, "text must be a string or a map with a value");
             return null;
         }
-        map.CheckKeys(faults, "text", "value", "size", "color", "align", "bold", "wrap");
+        map.CheckKeys(faults, "text", "value", "size", "color", "align", "bold", "wrap", "shrink");
         string value = (map["value"] as ScalarNode)?.Value ?? "";
         float size = Numbers.Single(map["size"], defaultSize, faults, "size");
         var colour = map["color"] is { } c ? Colour(c) ?? DefaultTextColour : DefaultTextColour;
@@ -152,7 +152,9 @@ internal sealed class LookParser(string contentRoot, ContentFaults faults)
             }
         }
         bool bold = Numbers.Flag(map["bold"], false, faults, "bold");
-        bool wrap = Numbers.Flag(map["wrap"], true, faults, "wrap");
-        return new TextStyle(value, size, colour, align, bold, wrap);
+        // A text that shrinks to fit keeps to its own lines.
+        bool shrink = Numbers.Flag(map["shrink"], false, faults, "shrink");
+        bool wrap = !shrink && Numbers.Flag(map["wrap"], true, faults, "wrap");
+        return new TextStyle(value, size, colour, align, bold, wrap, shrink);
     }
 }

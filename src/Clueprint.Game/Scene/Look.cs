@@ -12,8 +12,16 @@ public enum PictureFit { Contain, Stretch }
 public sealed record ShapeStyle(
     ShapeKind Kind, Rgba? Fill, Rgba? Stroke, float StrokeWidth, float Radius, IReadOnlyList<Vector2> Points);
 
-/// <summary>Text drawn into a box. <see cref="Size"/> is the font size in the object's own units.</summary>
-public sealed record TextStyle(string Value, float Size, Rgba Color, TextAlign Align, bool Bold, bool Wrap);
+/// <summary>
+/// Text drawn into a box. <see cref="Size"/> is the font size in the object's own units; a text that
+/// <see cref="Shrink"/>s is set on its own lines at the largest size up to that at which the widest one fits.
+/// </summary>
+public sealed record TextStyle(string Value, float Size, Rgba Color, TextAlign Align, bool Bold, bool Wrap, bool Shrink = false)
+{
+    /// <summary>The size the text is set at, given how wide its widest line is at <see cref="Size"/>.</summary>
+    public float SizeFitting(float widestAtSize, float boxWidth) =>
+        Shrink && widestAtSize > boxWidth && widestAtSize > 0 ? Size * boxWidth / widestAtSize * 0.995f : Size;
+}
 
 /// <summary>
 /// One layer of a look: a shape, a picture and/or a text, drawn in that order into the part of the object's

@@ -44,7 +44,11 @@ public sealed class LayoutRule(FontMetrics regular, FontMetrics bold)
     private RuleFault? TextFault(SceneObject o, TextStyle text, RectF box)
     {
         var font = text.Bold ? bold : regular;
-        var width = font.AtSize(text.Size);
+        var atSize = font.AtSize(text.Size);
+        float size = text.Shrink
+            ? text.SizeFitting(TextWrap.Lines(text.Value, atSize, box.Width, false).Max(l => atSize.Width(l)), box.Width)
+            : text.Size;
+        var width = font.AtSize(size);
         string quoted = Quote(text.Value);
         if (text.Wrap)
         {
@@ -60,7 +64,6 @@ public sealed class LayoutRule(FontMetrics regular, FontMetrics bold)
         if (widest > box.Width + Slack)
             return RuleFault.About(o, $"the text {quoted} is wider than its box", $"{N(widest)} wide in {N(box.Width)}");
         // The renderer centres the lines on their capitals; the ink of the first and last lines must stay inside.
-        float size = text.Size;
         float block = (lines.Count - 1) * font.Spacing * size + font.CapHeight * size;
         float firstBaseline = box.Height / 2 - block / 2 + font.CapHeight * size;
         float lastBaseline = firstBaseline + (lines.Count - 1) * font.Spacing * size;
