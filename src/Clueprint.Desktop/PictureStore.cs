@@ -21,11 +21,11 @@ public sealed class PictureStore(string contentRoot, IDebugLog log, PreparedPict
     public Picture? Get(string path) =>
         pictures.GetOrAdd(path, p => new Lazy<Picture?>(() => Read(p), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
 
-    /// <summary>Starts reading the given pictures in the background, the first ones first.</summary>
+    /// <summary>Starts reading the given pictures in the background, the first ones first, after any read ahead before.</summary>
     public void ReadAhead(IReadOnlyList<string> paths)
     {
         var stop = readingAhead.Token;
-        readAhead = Task.Run(() =>
+        readAhead = readAhead.ContinueWith(_ =>
         {
             foreach (var path in paths)
             {
@@ -33,7 +33,7 @@ public sealed class PictureStore(string contentRoot, IDebugLog log, PreparedPict
                     return;
                 Get(path);
             }
-        });
+        }, TaskScheduler.Default);
     }
 
     /// <summary>Stops reading ahead, then releases every picture read.</summary>
