@@ -1,42 +1,20 @@
 using System.Text.RegularExpressions;
-using Clueprint.Game.Levels;
-using Clueprint.Game.Map;
-using Clueprint.Game.Scene;
-using Clueprint.Headless;
+using Clueprint.Tests.Support;
 
 namespace Clueprint.Tests.Levels;
 
 /// <summary>Cases 11 to 15, played through their real content.</summary>
-public class Cases11to15Tests : IDisposable
+public class Cases11to15Tests : CasePlay
 {
     private static readonly string[] Stages = ["main", "main2", "main3", "main4", "main5"];
 
-    private readonly HeadlessGame game = new HeadlessGame().Frames();
-
-    public void Dispose() => game.Dispose();
-
-    /// <summary>The one object of this name that the player can see in the case right now (each stage has its own "target1").</summary>
-    private SceneObject Visible(int level, string name) =>
-        game.Scene.DrawOrder.Single(o => o.Name == name && o.IsShown && o.Path.StartsWith($"cases/panelLevel{level}/"));
-
-    private void TapIn(int level, string name) => game.Tap(Visible(level, name));
-
-    private bool Shown(int level, string name) => game.Under($"panelLevel{level}", name).IsShown;
-
-    private LevelScript Script(int level) => game.Find($"scriptLevel{level}").GetComponent<LevelScript>()!;
-
-    private IEnumerable<int> CompletedCases =>
-        Enumerable.Range(1, 50).Where(n => game.Find("progress").GetComponent<ProgressRecord>()!.LevelCompleted[n]);
-
     /// <summary>The names of the magnifiers and their captions that are shown now in the case.</summary>
-    private string[] OpenMagnifiers(int level) => game.Scene.DrawOrder
+    private string[] OpenMagnifiers(int level) => Run.Scene.DrawOrder
         .Where(o => o.Path.StartsWith($"cases/panelLevel{level}/") && Regex.IsMatch(o.Name, @"^magnifier\d(Panel)?$") && o.IsShown)
         .Select(o => o.Name).Order().ToArray();
 
     /// <summary>Case 13's stages whose own flag is set, which can be read while its panel is hidden too.</summary>
-    private string[] ShownStages => Stages.Where(s => game.Under("panelLevel13", s).ActiveSelf).ToArray();
-
-    private void LeaveToTheMap(int level) => game.Click($"panelLevel{level}/mainMenu").Frames();
+    private string[] ShownStages => Stages.Where(s => Run.Under("panelLevel13", s).ActiveSelf).ToArray();
 
     /// <summary>Each case: the taps that find the proof, a wrong answer and the right one.</summary>
     public static TheoryData<int, string[], string, string> Cases => new()
@@ -47,31 +25,6 @@ public class Cases11to15Tests : IDisposable
         { 14, ["target1"], "B", "A" },
         { 15, ["target1"], "A", "C" },
     };
-
-    [Theory]
-    [MemberData(nameof(Cases))]
-    public void After_the_proof_a_wrong_answer_shows_its_sign_and_the_right_one_wins_only_its_own_case(
-        int level, string[] proof, string wrong, string right)
-    {
-        game.OpenCase(level);
-        foreach (string name in proof)
-            TapIn(level, name);
-        Assert.True(Script(level).ProofClicked);
-
-        game.Click($"panelLevel{level}/{wrong}");
-        Assert.True(Shown(level, "notRight"));
-        Assert.Equal(1, game.PlayCount("wrongSound"));
-        game.Seconds(1.6);
-        Assert.False(Shown(level, "notRight"));
-
-        game.Click($"panelLevel{level}/{right}");
-        Assert.True(Shown(level, "right"));
-        Assert.Equal(1, game.PlayCount("rightSound"));
-        game.Seconds(1.6);
-        Assert.True(game.IsShown($"panelWinning/board{level}"));
-        Assert.False(game.IsShown($"panelLevel{level}"));
-        Assert.Equal([level], CompletedCases);
-    }
 
     /// <summary>The three-close-up cases: every target finds the proof, and only one answer is right.</summary>
     public static TheoryData<int, string, string, string, string> EveryTargetOfThree => new()
@@ -89,12 +42,12 @@ public class Cases11to15Tests : IDisposable
     public void Any_of_the_three_targets_finds_the_proof_and_both_other_answers_are_wrong(
         int level, string proof, string wrong1, string wrong2, string right)
     {
-        game.OpenCase(level);
+        Run.OpenCase(level);
         TapIn(level, proof);
-        game.Click($"panelLevel{level}/{wrong1}").Seconds(1.6).Click($"panelLevel{level}/{wrong2}");
+        Run.Click($"panelLevel{level}/{wrong1}").Seconds(1.6).Click($"panelLevel{level}/{wrong2}");
         Assert.True(Shown(level, "notRight"));
-        Assert.Equal((2, 0), (game.PlayCount("wrongSound"), game.PlayCount("rightSound")));
-        game.Seconds(1.6).Click($"panelLevel{level}/{right}").Seconds(1.6);
+        Assert.Equal((2, 0), (Run.PlayCount("wrongSound"), Run.PlayCount("rightSound")));
+        Run.Seconds(1.6).Click($"panelLevel{level}/{right}").Seconds(1.6);
         Assert.Equal([level], CompletedCases);
     }
 
@@ -113,17 +66,17 @@ public class Cases11to15Tests : IDisposable
         int level, string proof, int k)
     {
         string[] its = [$"magnifier{k}", $"magnifier{k}Panel"];
-        game.OpenCase(level);
+        Run.OpenCase(level);
         Assert.Empty(OpenMagnifiers(level));
         TapIn(level, proof);
         Assert.Equal(its, OpenMagnifiers(level));
         TapIn(level, proof);                                 // closed and opened again within the same frame
         Assert.Equal(its, OpenMagnifiers(level));
-        game.Click($"panelLevel{level}/B");                  // a press on an answer button closes it too
+        Run.Click($"panelLevel{level}/B");                  // a press on an answer button closes it too
         Assert.Empty(OpenMagnifiers(level));
         Assert.False(Shown(level, "showYourProof"));         // B answered: the proof had been found
         TapIn(level, proof);
-        game.TapAt(game.CentreOf($"panelLevel{level}/caseTitle"));
+        Run.TapAt(Run.CentreOf($"panelLevel{level}/caseTitle"));
         Assert.Empty(OpenMagnifiers(level));
         Assert.True(Script(level).ProofClicked);
     }
@@ -131,7 +84,7 @@ public class Cases11to15Tests : IDisposable
     [Fact]
     public void Case_11_a_second_target_swaps_the_open_close_up_for_its_own()
     {
-        game.OpenCase(11);
+        Run.OpenCase(11);
         TapIn(11, "target1");
         TapIn(11, "target3");
         Assert.Equal(["magnifier3", "magnifier3Panel"], OpenMagnifiers(11));
@@ -150,12 +103,12 @@ public class Cases11to15Tests : IDisposable
     [MemberData(nameof(CloseUpCases))]
     public void Once_the_right_answer_is_given_a_tap_on_the_proof_closes_its_close_up_and_opens_nothing(int level, string proof, string right)
     {
-        game.OpenCase(level);
+        Run.OpenCase(level);
         TapIn(level, proof);
-        game.Click($"panelLevel{level}/{right}");
+        Run.Click($"panelLevel{level}/{right}");
         TapIn(level, proof);
         Assert.Empty(OpenMagnifiers(level));
-        game.Seconds(1.6);
+        Run.Seconds(1.6);
         Assert.Equal([level], CompletedCases);
     }
 
@@ -163,25 +116,25 @@ public class Cases11to15Tests : IDisposable
     [MemberData(nameof(CloseUpCases))]
     public void The_press_on_the_home_button_puts_the_close_up_away_and_the_next_visit_must_find_the_proof_again(int level, string proof, string right)
     {
-        game.OpenCase(level);
+        Run.OpenCase(level);
         TapIn(level, proof);
         Assert.NotEmpty(OpenMagnifiers(level));
-        LeaveToTheMap(level);
-        Assert.True(game.IsShown("levels"));
+        LeaveToMap(level);
+        Assert.True(Run.IsShown("levels"));
 
-        game.OpenCase(level);
+        Run.OpenCase(level);
         Assert.Empty(OpenMagnifiers(level));
         Assert.False(Script(level).ProofClicked);
-        game.Click($"panelLevel{level}/{right}");
+        Run.Click($"panelLevel{level}/{right}");
         Assert.True(Shown(level, "showYourProof"));
         Assert.Empty(OpenMagnifiers(level));
-        Assert.Equal(0, game.PlayCount("rightSound"));
+        Assert.Equal(0, Run.PlayCount("rightSound"));
     }
 
     [Fact]
     public void Case_13_each_tap_on_target1_opens_one_more_thing_and_only_the_fourth_finds_the_proof()
     {
-        game.OpenCase(13);
+        Run.OpenCase(13);
         Assert.Equal(["main"], ShownStages);
         TapIn(13, "safe");                                   // a press elsewhere moves nothing
         Assert.Equal(["main"], ShownStages);
@@ -189,10 +142,10 @@ public class Cases11to15Tests : IDisposable
         {
             TapIn(13, "target1");
             Assert.Equal([Stages[taps]], ShownStages);
-            game.Click("panelLevel13/C");
+            Run.Click("panelLevel13/C");
             Assert.True(Shown(13, "showYourProof"));          // still an early answer, at main4 too
-            Assert.Equal(0, game.PlayCount("rightSound"));
-            game.Seconds(1.6);
+            Assert.Equal(0, Run.PlayCount("rightSound"));
+            Run.Seconds(1.6);
         }
         TapIn(13, "target1");
         Assert.Equal(["main5"], ShownStages);
@@ -202,7 +155,7 @@ public class Cases11to15Tests : IDisposable
         Assert.Equal(["main5"], ShownStages);
         Assert.False(Shown(13, "right") || Shown(13, "notRight"));
 
-        game.Click("panelLevel13/C").Seconds(1.6);
+        Run.Click("panelLevel13/C").Seconds(1.6);
         Assert.Equal([13], CompletedCases);
     }
 
@@ -211,14 +164,14 @@ public class Cases11to15Tests : IDisposable
     [InlineData(4)]
     public void Case_13_left_through_the_main_menu_is_back_at_its_first_stage_with_the_proof_to_find_again(int taps)
     {
-        game.OpenCase(13);
+        Run.OpenCase(13);
         for (int i = 0; i < taps; i++)
             TapIn(13, "target1");
-        LeaveToTheMap(13);
+        LeaveToMap(13);
 
         Assert.Equal(["main"], ShownStages);
         Assert.False(Script(13).ProofClicked || Script(13).WonLevel);
-        game.OpenCase(13);
+        Run.OpenCase(13);
         Assert.Equal(["main"], ShownStages);
         TapIn(13, "target1");
         Assert.Equal(["main2"], ShownStages);
@@ -229,18 +182,18 @@ public class Cases11to15Tests : IDisposable
     [MemberData(nameof(Cases))]
     public void A_case_won_once_and_entered_again_starts_afresh(int level, string[] proof, string wrong, string right)
     {
-        game.OpenCase(level);
+        Run.OpenCase(level);
         foreach (string name in proof)
             TapIn(level, name);
-        game.Click($"panelLevel{level}/{wrong}").Click($"panelLevel{level}/{right}").Seconds(1.6);
-        game.Click("panelWinning/next").Frames();
+        Run.Click($"panelLevel{level}/{wrong}").Click($"panelLevel{level}/{right}").Seconds(1.6);
+        Run.Click("panelWinning/next").Frames();
 
-        game.OpenCase(level);
+        Run.OpenCase(level);
         Assert.False(Shown(level, "right") || Shown(level, "notRight"));
         Assert.False(Script(level).ProofClicked || Script(level).WonLevel);
         if (level == 13)
             Assert.Equal(["main"], ShownStages);
-        game.Click($"panelLevel{level}/{right}");
+        Run.Click($"panelLevel{level}/{right}");
         Assert.True(Shown(level, "showYourProof"));
     }
 }

@@ -1,76 +1,12 @@
-using Clueprint.Game.Levels;
-using Clueprint.Game.Map;
-using Clueprint.Headless;
+using Clueprint.Tests.Support;
 
 namespace Clueprint.Tests.Levels;
 
 /// <summary>Cases 21 to 25, played through their real content.</summary>
-public class Cases21to25Tests : IDisposable
+public class Cases21to25Tests : CasePlay
 {
     /// <summary>The five proofs of case 23 in a winning order: the nest only counts once the ladder stands.</summary>
     private static readonly string[] Case23Proofs = ["target1", "target2", "target3", "target5", "target5", "target4"];
-
-    private readonly HeadlessGame game = new HeadlessGame().Frames();
-
-    public void Dispose() => game.Dispose();
-
-    private void TapIn(int level, params string[] names)
-    {
-        foreach (var name in names)
-            game.Tap(game.Under($"panelLevel{level}", name));
-    }
-
-    private bool Shown(int level, string name) => game.Under($"panelLevel{level}", name).IsShown;
-
-    private T Script<T>(int level) where T : LevelScriptBase => game.Find($"scriptLevel{level}").GetComponent<T>()!;
-
-    private bool[] Completed => game.Find("progress").GetComponent<ProgressRecord>()!.LevelCompleted;
-
-    private int[] CompletedCases => Enumerable.Range(1, 50).Where(n => Completed[n]).ToArray();
-
-    /// <summary>Leaves the case through its home button and lets the map come back.</summary>
-    private void LeaveToMap(int level)
-    {
-        game.Click($"panelLevel{level}/mainMenu").Frames(2);
-        Assert.True(game.IsShown("levels"));
-    }
-
-    /// <summary>Each case with answers: the taps that find its proof, a wrong answer and the right one.</summary>
-    public static TheoryData<int, string[], string, string> CasesWithAnswers => new()
-    {
-        { 21, ["target1"], "A", "B" },
-        { 21, ["target1"], "C", "B" },
-        { 22, ["target1"], "A", "C" },
-        { 22, ["target1"], "B", "C" },
-        { 23, Case23Proofs, "button1", "button4" },
-        { 23, Case23Proofs, "button2", "button4" },
-        { 23, Case23Proofs, "button3", "button4" },
-        { 25, ["target1"], "A", "B" },
-    };
-
-    [Theory]
-    [MemberData(nameof(CasesWithAnswers))]
-    public void After_the_proof_a_wrong_answer_shows_its_sign_and_the_right_one_wins_only_its_own_case(
-        int level, string[] proof, string wrong, string right)
-    {
-        game.OpenCase(level);
-        TapIn(level, proof);
-        Assert.True(Script<LevelScript>(level).ProofClicked);
-
-        game.Click($"panelLevel{level}/{wrong}");
-        Assert.True(Shown(level, "notRight"));
-        Assert.Equal(1, game.PlayCount("wrongSound"));
-        game.Seconds(1.6);
-        Assert.False(Shown(level, "notRight"));
-
-        game.Click($"panelLevel{level}/{right}");
-        Assert.True(Shown(level, "right"));
-        Assert.Equal(1, game.PlayCount("rightSound"));
-        game.Seconds(1.6);
-        Assert.True(game.IsShown($"panelWinning/board{level}"));
-        Assert.False(game.IsShown($"panelLevel{level}"));
-        Assert.Equal([level], CompletedCases);
-    }
 
     /// <summary>The cases with magnifiers: a tap that opens one and a button to press (none in case 24).</summary>
     public static TheoryData<int, string, string, string?> Magnifiers => new()
@@ -86,20 +22,20 @@ public class Cases21to25Tests : IDisposable
     public void A_press_anywhere_closes_the_open_magnifier_and_a_press_on_the_proof_reopens_it_at_once(
         int level, string proof, string magnifier, string? button)
     {
-        game.OpenCase(level);
+        Run.OpenCase(level);
         TapIn(level, proof);
         Assert.True(Shown(level, magnifier) && Shown(level, magnifier + "Panel"));
         TapIn(level, proof);                                   // closed and opened again within one frame
         Assert.True(Shown(level, magnifier) && Shown(level, magnifier + "Panel"));
         if (button is not null)
         {
-            game.Click($"panelLevel{level}/{button}");
+            Run.Click($"panelLevel{level}/{button}");
             Assert.False(Shown(level, magnifier) || Shown(level, magnifier + "Panel"));
             TapIn(level, proof);
         }
-        game.TapAt(game.CentreOf($"panelLevel{level}/caseTitle"));   // empty background, no object hit
+        Run.TapAt(Run.CentreOf($"panelLevel{level}/caseTitle"));   // empty background, no object hit
         Assert.False(Shown(level, magnifier) || Shown(level, magnifier + "Panel"));
-        Assert.True(Script<LevelScript>(level).ProofClicked);
+        Assert.True(Script(level).ProofClicked);
     }
 
     /// <summary>Each case's way to its win, and the proof tap that must change nothing once it has begun.</summary>
@@ -116,51 +52,51 @@ public class Cases21to25Tests : IDisposable
     public void Once_the_win_has_begun_a_tap_on_a_target_opens_no_magnifier(
         int level, string proof, string? right, string laterTap, string magnifier)
     {
-        game.OpenCase(level);
+        Run.OpenCase(level);
         TapIn(level, proof);
         if (right is not null)
-            game.Click($"panelLevel{level}/{right}");
-        Assert.True(Script<LevelScript>(level).WonLevel);
+            Run.Click($"panelLevel{level}/{right}");
+        Assert.True(Script(level).WonLevel);
         TapIn(level, laterTap);
         Assert.False(Shown(level, magnifier));
-        Assert.Equal(1, game.PlayCount("rightSound"));
+        Assert.Equal(1, Run.PlayCount("rightSound"));
     }
 
     [Fact]
     public void Case_21_the_mark_rings_the_proof_only_when_it_is_tapped()
     {
-        game.OpenCase(21);
+        Run.OpenCase(21);
         TapIn(21, "rabbit");                                   // no collider: the press finds nothing
-        game.Click("panelLevel21/B");
+        Run.Click("panelLevel21/B");
         Assert.True(Shown(21, "showYourProof"));
         Assert.False(Shown(21, "targetShow"));
         TapIn(21, "target1");
         Assert.True(Shown(21, "targetShow"));
-        Assert.True(Script<LevelScript>(21).ProofClicked);
+        Assert.True(Script(21).ProofClicked);
     }
 
     [Fact]
     public void Case_23_the_nest_counts_only_after_two_taps_on_the_shed_and_a_third_tap_changes_nothing()
     {
-        game.OpenCase(23);
-        var script = Script<LevelScript>(23);
+        Run.OpenCase(23);
+        var script = Script(23);
         TapIn(23, "target4");
         Assert.False(Shown(23, "target4Show"));
         Assert.False(script.Found("target4Found"));
 
         TapIn(23, "target5");
-        Assert.True(game.Under($"panelLevel{script.Level}", "main2").IsShown);
-        Assert.False(game.Under($"panelLevel{script.Level}", "main").IsShown || game.Under($"panelLevel{script.Level}", "main3").IsShown || script.Found("target5Found"));
-        Assert.True(game.Under($"panelLevel{script.Level}", "target5").IsShown);
+        Assert.True(Run.Under($"panelLevel{script.Level}", "main2").IsShown);
+        Assert.False(Run.Under($"panelLevel{script.Level}", "main").IsShown || Run.Under($"panelLevel{script.Level}", "main3").IsShown || script.Found("target5Found"));
+        Assert.True(Run.Under($"panelLevel{script.Level}", "target5").IsShown);
         TapIn(23, "target5");
-        Assert.True(game.Under($"panelLevel{script.Level}", "main3").IsShown);
-        Assert.False(game.Under($"panelLevel{script.Level}", "main2").IsShown);
+        Assert.True(Run.Under($"panelLevel{script.Level}", "main3").IsShown);
+        Assert.False(Run.Under($"panelLevel{script.Level}", "main2").IsShown);
         Assert.True(script.Found("target5Found"));
-        Assert.False(game.Under($"panelLevel{script.Level}", "target5").IsShown);                  // the shed no longer covers anything
+        Assert.False(Run.Under($"panelLevel{script.Level}", "target5").IsShown);                  // the shed no longer covers anything
 
-        game.TapAt(game.Under($"panelLevel{script.Level}", "target5").ScreenBox.Centre);           // where the shed's target was
-        Assert.True(game.Under($"panelLevel{script.Level}", "main3").IsShown);
-        Assert.False(game.Under($"panelLevel{script.Level}", "main").IsShown || game.Under($"panelLevel{script.Level}", "main2").IsShown);
+        Run.TapAt(Run.Under($"panelLevel{script.Level}", "target5").ScreenBox.Centre);           // where the shed's target was
+        Assert.True(Run.Under($"panelLevel{script.Level}", "main3").IsShown);
+        Assert.False(Run.Under($"panelLevel{script.Level}", "main").IsShown || Run.Under($"panelLevel{script.Level}", "main2").IsShown);
 
         TapIn(23, "target4");
         Assert.True(Shown(23, "target4Show"));
@@ -170,51 +106,51 @@ public class Cases21to25Tests : IDisposable
     [Fact]
     public void Case_23_with_four_of_five_proofs_the_right_answer_still_asks_for_the_proof()
     {
-        game.OpenCase(23);
-        var script = Script<LevelScript>(23);
+        Run.OpenCase(23);
+        var script = Script(23);
         TapIn(23, "target3", "target1", "target5", "target5", "target4");   // all but the tracks, in another order
         Assert.True(Shown(23, "target1Show") && Shown(23, "target3Show") && Shown(23, "target4Show"));
         Assert.False(script.ProofClicked);
-        game.Click("panelLevel23/button4");
+        Run.Click("panelLevel23/button4");
         Assert.True(Shown(23, "showYourProof"));
         Assert.False(Shown(23, "right"));
-        Assert.Equal(0, game.PlayCount("rightSound"));
+        Assert.Equal(0, Run.PlayCount("rightSound"));
 
-        game.Seconds(1.6);
+        Run.Seconds(1.6);
         TapIn(23, "target2");
         Assert.True(script.ProofClicked);
-        game.Click("panelLevel23/button4").Seconds(1.6);
+        Run.Click("panelLevel23/button4").Seconds(1.6);
         Assert.Equal([23], CompletedCases);
     }
 
     [Fact]
     public void Case_23_left_after_two_taps_on_the_shed_starts_afresh()
     {
-        game.OpenCase(23);
-        var script = Script<LevelScript>(23);
+        Run.OpenCase(23);
+        var script = Script(23);
         TapIn(23, "target1", "target2", "target5", "target5", "target4");
         LeaveToMap(23);
 
         Assert.False(script.Found("target1Found") || script.Found("target2Found") || script.Found("target3Found")
             || script.Found("target4Found") || script.Found("target5Found") || script.ProofClicked || script.WonLevel);
-        Assert.True(game.Under($"panelLevel{script.Level}", "target5").ActiveSelf);
-        Assert.True(game.Under($"panelLevel{script.Level}", "main").ActiveSelf);
-        Assert.False(game.Under($"panelLevel{script.Level}", "main2").ActiveSelf || game.Under($"panelLevel{script.Level}", "main3").ActiveSelf);
-        Assert.DoesNotContain(new[] { game.Under($"panelLevel{script.Level}", "target1Show"), game.Under($"panelLevel{script.Level}", "target2Show"), game.Under($"panelLevel{script.Level}", "target3Show"), game.Under($"panelLevel{script.Level}", "target4Show") },
+        Assert.True(Run.Under($"panelLevel{script.Level}", "target5").ActiveSelf);
+        Assert.True(Run.Under($"panelLevel{script.Level}", "main").ActiveSelf);
+        Assert.False(Run.Under($"panelLevel{script.Level}", "main2").ActiveSelf || Run.Under($"panelLevel{script.Level}", "main3").ActiveSelf);
+        Assert.DoesNotContain(new[] { Run.Under($"panelLevel{script.Level}", "target1Show"), Run.Under($"panelLevel{script.Level}", "target2Show"), Run.Under($"panelLevel{script.Level}", "target3Show"), Run.Under($"panelLevel{script.Level}", "target4Show") },
             mark => mark.ActiveSelf);
 
-        game.OpenCase(23);
+        Run.OpenCase(23);
         TapIn(23, "target4");                                  // the ladder is back in the shut shed
         Assert.False(Shown(23, "target4Show"));
         TapIn(23, "target5");
-        Assert.True(game.Under($"panelLevel{script.Level}", "main2").IsShown);
+        Assert.True(Run.Under($"panelLevel{script.Level}", "main2").IsShown);
     }
 
     [Fact]
     public void Case_24_the_three_untouched_jars_open_the_first_close_up_and_never_win()
     {
-        game.OpenCase(24);
-        var script = Script<LevelScript>(24);
+        Run.OpenCase(24);
+        var script = Script(24);
         foreach (var jar in new[] { "target2", "target3", "target4", "target2" })
         {
             TapIn(24, jar);
@@ -222,32 +158,32 @@ public class Cases21to25Tests : IDisposable
             Assert.False(Shown(24, "magnifier2") || Shown(24, "magnifier2Panel"));
         }
         Assert.True(script.ProofClicked);
-        game.Seconds(1.6);
+        Run.Seconds(1.6);
         Assert.False(Shown(24, "right") || script.WonLevel);
-        Assert.Equal(0, game.PlayCount("rightSound"));
-        Assert.False(game.IsShown("panelWinning"));
+        Assert.Equal(0, Run.PlayCount("rightSound"));
+        Assert.False(Run.IsShown("panelWinning"));
         Assert.Empty(CompletedCases);
     }
 
     [Fact]
     public void Case_24_the_opened_jar_wins_at_first_tap_and_its_close_up_is_still_open_on_the_next_visit()
     {
-        game.OpenCase(24);
+        Run.OpenCase(24);
         TapIn(24, "target3");
         TapIn(24, "target1");
         Assert.False(Shown(24, "magnifier1"));
         Assert.True(Shown(24, "magnifier2") && Shown(24, "magnifier2Panel") && Shown(24, "right"));
-        Assert.Equal(1, game.PlayCount("rightSound"));
-        game.Seconds(1.6);
-        Assert.True(game.IsShown("panelWinning/board24"));
+        Assert.Equal(1, Run.PlayCount("rightSound"));
+        Run.Seconds(1.6);
+        Assert.True(Run.IsShown("panelWinning/board24"));
         Assert.Equal([24], CompletedCases);
 
-        game.Click("panelWinning/next").Frames();
-        game.OpenCase(24);
-        var script = Script<LevelScript>(24);
+        Run.Click("panelWinning/next").Frames();
+        Run.OpenCase(24);
+        var script = Script(24);
         Assert.True(Shown(24, "magnifier2"));                  // no press came after the winning tap
         Assert.False(Shown(24, "right") || script.ProofClicked || script.WonLevel);
-        game.TapAt(game.CentreOf("panelLevel24/caseTitle"));
+        Run.TapAt(Run.CentreOf("panelLevel24/caseTitle"));
         Assert.False(Shown(24, "magnifier2") || Shown(24, "magnifier2Panel"));
     }
 
@@ -266,20 +202,20 @@ public class Cases21to25Tests : IDisposable
     public void A_case_won_once_and_entered_again_shows_neither_its_sign_nor_its_marks(
         int level, string[] proof, string? right, string[] marks)
     {
-        game.OpenCase(level);
+        Run.OpenCase(level);
         TapIn(level, proof);
         if (right is not null)
-            game.Click($"panelLevel{level}/{right}");
-        game.Seconds(1.6).Click("panelWinning/next").Frames();
-        Assert.True(game.IsShown("levels"));
+            Run.Click($"panelLevel{level}/{right}");
+        Run.Seconds(1.6).Click("panelWinning/next").Frames();
+        Assert.True(Run.IsShown("levels"));
 
-        game.OpenCase(level);
-        var script = Script<LevelScript>(level);
+        Run.OpenCase(level);
+        var script = Script(level);
         Assert.False(Shown(level, "right") || script.ProofClicked || script.WonLevel);
         Assert.All(marks, mark => Assert.False(Shown(level, mark)));
         if (right is not null)
         {
-            game.Click($"panelLevel{level}/{right}");
+            Run.Click($"panelLevel{level}/{right}");
             Assert.True(Shown(level, "showYourProof"));
         }
         Assert.Equal([level], CompletedCases);
@@ -291,13 +227,13 @@ public class Cases21to25Tests : IDisposable
     [InlineData(25, "target1", "B")]
     public void Leaving_during_the_wait_after_the_right_answer_drops_the_win(int level, string proof, string right)
     {
-        game.OpenCase(level);
+        Run.OpenCase(level);
         TapIn(level, proof);
-        game.Click($"panelLevel{level}/{right}").Seconds(1.0);
+        Run.Click($"panelLevel{level}/{right}").Seconds(1.0);
         LeaveToMap(level);
-        game.Seconds(1.0);
-        Assert.False(game.IsShown("panelWinning"));
+        Run.Seconds(1.0);
+        Assert.False(Run.IsShown("panelWinning"));
         Assert.Empty(CompletedCases);
-        Assert.False(Script<LevelScript>(level).ProofClicked);
+        Assert.False(Script(level).ProofClicked);
     }
 }

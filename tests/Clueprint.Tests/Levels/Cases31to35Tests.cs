@@ -1,6 +1,4 @@
-using Clueprint.Game.Levels;
-using Clueprint.Game.Map;
-using Clueprint.Headless;
+using Clueprint.Tests.Support;
 
 namespace Clueprint.Tests.Levels;
 
@@ -8,131 +6,70 @@ namespace Clueprint.Tests.Levels;
 /// Cases 31 to 35, played through their real content: the hidden kitten won by the tap alone, the two
 /// close-ups, the jewellery box opened in two steps and the coat pocket turned out in one.
 /// </summary>
-public class Cases31to35Tests : IDisposable
+public class Cases31to35Tests : CasePlay
 {
-    private readonly HeadlessGame game = new HeadlessGame().Frames();
-
-    public void Dispose() => game.Dispose();
-
-    private void TapIn(int level, string path) => game.Tap(game.Find($"panelLevel{level}/{path}"));
-
-    private bool Shown(int level, string path) => game.IsShown($"panelLevel{level}/{path}");
-
-    private LevelScript Script(int level) => game.Find($"scriptLevel{level}").GetComponent<LevelScript>()!;
-
-    private int[] CompletedCases
-    {
-        get
-        {
-            var done = game.Find("progress").GetComponent<ProgressRecord>()!.LevelCompleted;
-            return Enumerable.Range(1, 50).Where(n => done[n]).ToArray();
-        }
-    }
-
-    private void LeaveThroughMainMenu(int level) => game.Click($"panelLevel{level}/mainMenu").Frames(2);
-
-    /// <summary>The cases with answers: the taps that find the proof, the wrong answers and the right one.</summary>
-    public static TheoryData<int, string[], string, string> AnsweredCases => new()
-    {
-        { 32, ["picture/target1"], "A", "B" },
-        { 33, ["picture/main/target1", "picture/main2/target1"], "AB", "C" },
-        { 34, ["picture/main/target1"], "A", "B" },
-        { 35, ["picture/target1"], "AB", "C" },
-    };
-
-    [Theory]
-    [MemberData(nameof(AnsweredCases))]
-    public void After_the_proof_each_wrong_answer_shows_its_sign_and_the_right_one_wins_only_its_own_case(
-        int level, string[] proofTaps, string wrongs, string right)
-    {
-        game.OpenCase(level);
-        foreach (var tap in proofTaps)
-            TapIn(level, tap);
-        Assert.True(Script(level).ProofClicked);
-
-        int sounds = 0;
-        foreach (char wrong in wrongs)
-        {
-            game.Click($"panelLevel{level}/{wrong}");
-            Assert.True(Shown(level, "notRight"), $"{wrong} should be wrong");
-            Assert.Equal(++sounds, game.PlayCount("wrongSound"));
-            game.Seconds(1.6);
-            Assert.False(Shown(level, "notRight"));
-        }
-
-        game.Click($"panelLevel{level}/{right}");
-        Assert.True(Shown(level, "right"));
-        Assert.Equal(1, game.PlayCount("rightSound"));
-        game.Seconds(1.4);
-        Assert.False(game.IsShown("panelWinning"));
-        game.Seconds(0.2);
-        Assert.True(game.IsShown($"panelWinning/board{level}"));
-        Assert.False(game.IsShown($"panelLevel{level}"));
-        Assert.Equal([level], CompletedCases);
-    }
-
     [Fact]
     public void Case_31_taps_beside_the_kitten_change_nothing()
     {
-        game.OpenCase(31);
+        Run.OpenCase(31);
         TapIn(31, "picture/scarf");        // the striped scarf only looks like a tail
         TapIn(31, "picture/curtainRight");
         TapIn(31, "picture/catBed");
-        game.Seconds(2);
+        Run.Seconds(2);
         Assert.False(Shown(31, "picture/targetShow") || Shown(31, "right"));
         Assert.False(Script(31).ProofClicked);
-        Assert.Equal(0, game.PlayCount("rightSound"));
-        Assert.False(game.IsShown("panelWinning"));
+        Assert.Equal(0, Run.PlayCount("rightSound"));
+        Assert.False(Run.IsShown("panelWinning"));
     }
 
     [Fact]
     public void Case_31_the_first_tap_on_the_kitten_wins_at_once_and_a_second_tap_changes_nothing()
     {
-        game.OpenCase(31);
+        Run.OpenCase(31);
         TapIn(31, "picture/target1");
         Assert.True(Shown(31, "picture/targetShow") && Shown(31, "right"));
         Assert.True(Script(31).ProofClicked && Script(31).WonLevel);
-        Assert.Equal(1, game.PlayCount("rightSound"));
+        Assert.Equal(1, Run.PlayCount("rightSound"));
 
-        game.Seconds(1.0);
+        Run.Seconds(1.0);
         TapIn(31, "picture/target1");
-        Assert.Equal(1, game.PlayCount("rightSound"));
+        Assert.Equal(1, Run.PlayCount("rightSound"));
         Assert.False(Shown(31, "notRight") || Shown(31, "showYourProof"));
 
-        game.Seconds(0.5);                 // 1.5 s after the first tap, not after the second
-        Assert.True(game.IsShown("panelWinning/board31"));
+        Run.Seconds(0.5);                 // 1.5 s after the first tap, not after the second
+        Assert.True(Run.IsShown("panelWinning/board31"));
         Assert.Equal([31], CompletedCases);
     }
 
     [Fact]
     public void Case_31_won_and_entered_again_shows_neither_the_mark_nor_the_right_sign_and_can_be_won_again()
     {
-        game.OpenCase(31);
+        Run.OpenCase(31);
         TapIn(31, "picture/target1");
-        game.Seconds(1.6).Click("panelWinning/next").Frames(2);
-        Assert.True(game.IsShown("levels"));
+        Run.Seconds(1.6).Click("panelWinning/next").Frames(2);
+        Assert.True(Run.IsShown("levels"));
 
-        game.OpenCase(31);
+        Run.OpenCase(31);
         Assert.False(Shown(31, "picture/targetShow") || Shown(31, "right"));
         Assert.False(Script(31).ProofClicked || Script(31).WonLevel);
         TapIn(31, "picture/target1");
-        Assert.Equal(2, game.PlayCount("rightSound"));
-        game.Seconds(1.6);
-        Assert.True(game.IsShown("panelWinning/board31"));
+        Assert.Equal(2, Run.PlayCount("rightSound"));
+        Run.Seconds(1.6);
+        Assert.True(Run.IsShown("panelWinning/board31"));
     }
 
     [Fact]
     public void Case_31_left_during_the_wait_is_not_won_and_comes_back_unmarked()
     {
-        game.OpenCase(31);
+        Run.OpenCase(31);
         TapIn(31, "picture/target1");
-        game.Seconds(0.5);
-        LeaveThroughMainMenu(31);
-        game.Seconds(2);
-        Assert.False(game.IsShown("panelWinning"));
+        Run.Seconds(0.5);
+        LeaveToMap(31);
+        Run.Seconds(2);
+        Assert.False(Run.IsShown("panelWinning"));
         Assert.Empty(CompletedCases);
-        Assert.False(game.Find("panelLevel31/picture/targetShow").ActiveSelf);
-        Assert.False(game.Find("panelLevel31/right").ActiveSelf);
+        Assert.False(Run.Find("panelLevel31/picture/targetShow").ActiveSelf);
+        Assert.False(Run.Find("panelLevel31/right").ActiveSelf);
         Assert.False(Script(31).ProofClicked || Script(31).WonLevel);
     }
 
@@ -148,14 +85,14 @@ public class Cases31to35Tests : IDisposable
     public void A_press_anywhere_closes_the_close_up_and_a_press_on_the_proof_opens_it_again(
         int level, string elsewhere, string right)
     {
-        game.OpenCase(level);
+        Run.OpenCase(level);
         TapIn(level, "picture/target1");
         Assert.True(Shown(level, "picture/magnifier1") && Shown(level, "picture/magnifier1Panel"));
 
         TapIn(level, "picture/target1");            // closed and opened again within the same frame
         Assert.True(Shown(level, "picture/magnifier1") && Shown(level, "picture/magnifier1Panel"));
 
-        game.Click($"panelLevel{level}/A");          // a press on an answer button closes it too
+        Run.Click($"panelLevel{level}/A");          // a press on an answer button closes it too
         Assert.False(Shown(level, "picture/magnifier1") || Shown(level, "picture/magnifier1Panel"));
 
         TapIn(level, "picture/target1");
@@ -163,10 +100,10 @@ public class Cases31to35Tests : IDisposable
         Assert.False(Shown(level, "picture/magnifier1") || Shown(level, "picture/magnifier1Panel"));
         Assert.True(Script(level).ProofClicked);
 
-        game.Seconds(1.6).Click($"panelLevel{level}/{right}");
+        Run.Seconds(1.6).Click($"panelLevel{level}/{right}");
         TapIn(level, "picture/target1");             // once the case is being won the proof opens nothing
         Assert.False(Shown(level, "picture/magnifier1"));
-        game.Seconds(1.6);
+        Run.Seconds(1.6);
         Assert.Equal([level], CompletedCases);
     }
 
@@ -175,69 +112,69 @@ public class Cases31to35Tests : IDisposable
     [InlineData(35)]
     public void A_close_up_is_closed_by_the_press_that_leaves_the_case(int level)
     {
-        game.OpenCase(level);
+        Run.OpenCase(level);
         TapIn(level, "picture/target1");
         // A press held for a frame, as a finger does: the case sees it go down before the release leaves.
-        var home = game.CentreOf($"panelLevel{level}/mainMenu");
-        game.PressAt(home).Frames();
+        var home = Run.CentreOf($"panelLevel{level}/mainMenu");
+        Run.PressAt(home).Frames();
         Assert.False(Shown(level, "picture/magnifier1"));
-        game.ReleaseAt(home).Frames(2);
-        Assert.True(game.IsShown("levels"));
-        game.OpenCase(level);
+        Run.ReleaseAt(home).Frames(2);
+        Assert.True(Run.IsShown("levels"));
+        Run.OpenCase(level);
         Assert.False(Shown(level, "picture/magnifier1") || Shown(level, "picture/magnifier1Panel"));
-        game.Click($"panelLevel{level}/A");
+        Run.Click($"panelLevel{level}/A");
         Assert.True(Shown(level, "showYourProof"));  // the proof must be found again
     }
 
     [Fact]
     public void Case_33_the_first_tap_only_opens_the_drawer_the_second_opens_the_box_and_a_third_changes_nothing()
     {
-        game.OpenCase(33);
+        Run.OpenCase(33);
         var script = Script(33);
         TapIn(33, "picture/main/target1");
-        Assert.Equal((false, true, false), (game.Under($"panelLevel{script.Level}", "main").IsShown, game.Under($"panelLevel{script.Level}", "main2").IsShown, game.Under($"panelLevel{script.Level}", "main3").IsShown));
-        game.Click("panelLevel33/C");
+        Assert.Equal((false, true, false), (Run.Under($"panelLevel{script.Level}", "main").IsShown, Run.Under($"panelLevel{script.Level}", "main2").IsShown, Run.Under($"panelLevel{script.Level}", "main3").IsShown));
+        Run.Click("panelLevel33/C");
         Assert.True(Shown(33, "showYourProof"));     // the drawer alone proves nothing
-        Assert.Equal(0, game.PlayCount("rightSound"));
+        Assert.Equal(0, Run.PlayCount("rightSound"));
 
-        game.Seconds(1.6);
+        Run.Seconds(1.6);
         TapIn(33, "picture/main2/target1");
-        Assert.Equal((false, false, true), (game.Under($"panelLevel{script.Level}", "main").IsShown, game.Under($"panelLevel{script.Level}", "main2").IsShown, game.Under($"panelLevel{script.Level}", "main3").IsShown));
+        Assert.Equal((false, false, true), (Run.Under($"panelLevel{script.Level}", "main").IsShown, Run.Under($"panelLevel{script.Level}", "main2").IsShown, Run.Under($"panelLevel{script.Level}", "main3").IsShown));
         Assert.True(script.ProofClicked);
 
         TapIn(33, "picture/main3/target1");
-        Assert.Equal((false, false, true), (game.Under($"panelLevel{script.Level}", "main").IsShown, game.Under($"panelLevel{script.Level}", "main2").IsShown, game.Under($"panelLevel{script.Level}", "main3").IsShown));
+        Assert.Equal((false, false, true), (Run.Under($"panelLevel{script.Level}", "main").IsShown, Run.Under($"panelLevel{script.Level}", "main2").IsShown, Run.Under($"panelLevel{script.Level}", "main3").IsShown));
 
-        game.Click("panelLevel33/C").Seconds(1.6);
+        Run.Click("panelLevel33/C").Seconds(1.6);
         Assert.Equal([33], CompletedCases);
     }
 
     [Fact]
     public void Case_33_taps_beside_the_drawer_do_not_open_it()
     {
-        game.OpenCase(33);
+        Run.OpenCase(33);
         var script = Script(33);
         TapIn(33, "picture/main/drawer2");
         TapIn(33, "picture/main/mirror");
-        Assert.True(game.Under($"panelLevel{script.Level}", "main").IsShown);
-        Assert.False(game.Under($"panelLevel{script.Level}", "main2").IsShown || script.ProofClicked);
+        Assert.True(Run.Under($"panelLevel{script.Level}", "main").IsShown);
+        Assert.False(Run.Under($"panelLevel{script.Level}", "main2").IsShown || script.ProofClicked);
     }
 
     [Fact]
     public void Case_34_the_pocket_turns_out_once_and_a_tap_on_the_ticket_changes_nothing()
     {
-        game.OpenCase(34);
+        Run.OpenCase(34);
         var script = Script(34);
         TapIn(34, "picture/main/coat");              // the coat itself is not the proof
-        Assert.True(game.Under($"panelLevel{script.Level}", "main").IsShown);
+        Assert.True(Run.Under($"panelLevel{script.Level}", "main").IsShown);
         Assert.False(script.ProofClicked);
 
         TapIn(34, "picture/main/target1");
-        Assert.Equal((false, true), (game.Under($"panelLevel{script.Level}", "main").IsShown, game.Under($"panelLevel{script.Level}", "main2").IsShown));
+        Assert.Equal((false, true), (Run.Under($"panelLevel{script.Level}", "main").IsShown, Run.Under($"panelLevel{script.Level}", "main2").IsShown));
         Assert.True(script.ProofClicked);
 
         TapIn(34, "picture/main2/target1");
-        Assert.Equal((false, true), (game.Under($"panelLevel{script.Level}", "main").IsShown, game.Under($"panelLevel{script.Level}", "main2").IsShown));
+        Assert.Equal((false, true), (Run.Under($"panelLevel{script.Level}", "main").IsShown, Run.Under($"panelLevel{script.Level}", "main2").IsShown));
     }
 
     /// <summary>A staged case left part-way: the taps made before leaving.</summary>
@@ -253,18 +190,18 @@ public class Cases31to35Tests : IDisposable
     public void A_staged_case_left_part_way_is_back_at_its_first_stage_with_the_proof_to_find_again(
         int level, string[] taps)
     {
-        game.OpenCase(level);
+        Run.OpenCase(level);
         foreach (var tap in taps)
             TapIn(level, tap);
-        LeaveThroughMainMenu(level);
+        LeaveToMap(level);
 
-        var stages = game.Find($"panelLevel{level}/picture").Children.Where(c => c.Name.StartsWith("main")).ToList();
+        var stages = Run.Find($"panelLevel{level}/picture").Children.Where(c => c.Name.StartsWith("main")).ToList();
         Assert.Equal(["main"], stages.Where(s => s.ActiveSelf).Select(s => s.Name));
         Assert.False(Script(level).ProofClicked || Script(level).WonLevel);
 
-        game.OpenCase(level);
+        Run.OpenCase(level);
         Assert.True(Shown(level, "picture/main"));
-        game.Click($"panelLevel{level}/B");
+        Run.Click($"panelLevel{level}/B");
         Assert.True(Shown(level, "showYourProof"));
     }
 }

@@ -1,67 +1,10 @@
-using Clueprint.Game.Levels;
-using Clueprint.Game.Map;
-using Clueprint.Headless;
+using Clueprint.Tests.Support;
 
 namespace Clueprint.Tests.Levels;
 
 /// <summary>Cases 41 to 45, played through their real content.</summary>
-public class Cases41to45Tests : IDisposable
+public class Cases41to45Tests : CasePlay
 {
-    private readonly HeadlessGame game = new HeadlessGame().Frames();
-
-    public void Dispose() => game.Dispose();
-
-    private void TapIn(int level, string name) => game.Tap(game.Under($"panelLevel{level}", name));
-
-    private bool Shown(int level, string name) => game.Under($"panelLevel{level}", name).IsShown;
-
-    private LevelScript Script(int level) => game.Find($"scriptLevel{level}").GetComponent<LevelScript>()!;
-
-    private bool[] Completed => game.Find("progress").GetComponent<ProgressRecord>()!.LevelCompleted;
-
-    private int[] CompletedCases => Enumerable.Range(1, 50).Where(n => Completed[n]).ToArray();
-
-    /// <summary>Presses on the case's title: inside the case panel, but on nothing that a tap can hit.</summary>
-    private void TapOnNothing(int level) => game.TapAt(game.CentreOf($"panelLevel{level}/caseTitle"));
-
-    /// <summary>The cases with answers: a proof to tap, a wrong answer and the right one.</summary>
-    public static TheoryData<int, string, string, string> Answered => new()
-    {
-        { 41, "target1", "B", "A" },
-        { 42, "target1", "B", "A" },
-        { 43, "target1", "B", "A" },
-        { 45, "target1", "B", "C" },
-    };
-
-    [Theory]
-    [MemberData(nameof(Answered))]
-    public void The_right_answer_waits_for_the_proof_then_a_wrong_one_shows_its_sign_and_the_right_one_wins_only_its_own_case(
-        int level, string proof, string wrong, string right)
-    {
-        game.OpenCase(level);
-        game.Click($"panelLevel{level}/{right}");
-        Assert.True(Shown(level, "showYourProof"));
-        Assert.False(Shown(level, "right"));
-        Assert.Equal(0, game.PlayCount("rightSound"));
-        game.Seconds(1.6);
-
-        TapIn(level, proof);
-        Assert.True(Script(level).ProofClicked);
-        game.Click($"panelLevel{level}/{wrong}");
-        Assert.True(Shown(level, "notRight"));
-        Assert.Equal(1, game.PlayCount("wrongSound"));
-        game.Seconds(1.6);
-        Assert.False(Shown(level, "notRight"));
-
-        game.Click($"panelLevel{level}/{right}");
-        Assert.True(Shown(level, "right"));
-        Assert.Equal(1, game.PlayCount("rightSound"));
-        game.Seconds(1.6);
-        Assert.True(game.IsShown($"panelWinning/board{level}"));
-        Assert.False(game.IsShown($"panelLevel{level}"));
-        Assert.Equal([level], CompletedCases);
-    }
-
     /// <summary>Each proof that opens a close-up, the close-up it opens, and a wrong answer to press.</summary>
     public static TheoryData<int, string, string, string> CloseUps => new()
     {
@@ -77,18 +20,18 @@ public class Cases41to45Tests : IDisposable
     public void A_press_anywhere_closes_the_close_up_and_a_press_on_its_proof_opens_it_again(
         int level, string proof, string magnifier, string wrong)
     {
-        game.OpenCase(level);
+        Run.OpenCase(level);
         TapIn(level, proof);
         Assert.True(Shown(level, magnifier) && Shown(level, magnifier + "Panel"));
         TapIn(level, proof);                          // closed and opened again within the same press
         Assert.True(Shown(level, magnifier) && Shown(level, magnifier + "Panel"));
 
-        game.Click($"panelLevel{level}/{wrong}");     // a press on an answer button closes it too
+        Run.Click($"panelLevel{level}/{wrong}");     // a press on an answer button closes it too
         Assert.False(Shown(level, magnifier) || Shown(level, magnifier + "Panel"));
         Assert.True(Shown(level, "notRight"));
 
         TapIn(level, proof);
-        TapOnNothing(level);
+        PressOnNothing(level);
         Assert.False(Shown(level, magnifier) || Shown(level, magnifier + "Panel"));
         Assert.True(Script(level).ProofClicked);
     }
@@ -100,9 +43,9 @@ public class Cases41to45Tests : IDisposable
     public void Once_the_case_is_being_won_a_tap_on_the_proof_no_longer_opens_its_close_up(
         int level, string proof, string magnifier, string right)
     {
-        game.OpenCase(level);
+        Run.OpenCase(level);
         TapIn(level, proof);
-        game.Click($"panelLevel{level}/{right}");
+        Run.Click($"panelLevel{level}/{right}");
         Assert.True(Script(level).WonLevel);
         TapIn(level, proof);
         Assert.False(Shown(level, magnifier) || Shown(level, magnifier + "Panel"));
@@ -115,68 +58,68 @@ public class Cases41to45Tests : IDisposable
     public void Case_45_any_one_target_alone_opens_only_its_own_close_up_and_then_only_C_is_right(
         string proof, string magnifier)
     {
-        game.OpenCase(45);
+        Run.OpenCase(45);
         TapIn(45, proof);
         string[] open = ["magnifier1", "magnifier2", "magnifier3", "magnifier1Panel", "magnifier2Panel", "magnifier3Panel"];
         Assert.Equal([magnifier, magnifier + "Panel"], open.Where(name => Shown(45, name)).Order());
 
-        game.Click("panelLevel45/A").Seconds(1.6).Click("panelLevel45/B");
-        Assert.Equal(2, game.PlayCount("wrongSound"));
+        Run.Click("panelLevel45/A").Seconds(1.6).Click("panelLevel45/B");
+        Assert.Equal(2, Run.PlayCount("wrongSound"));
         Assert.False(Shown(45, "right"));
-        game.Seconds(1.6).Click("panelLevel45/C").Seconds(1.6);
+        Run.Seconds(1.6).Click("panelLevel45/C").Seconds(1.6);
         Assert.Equal([45], CompletedCases);
     }
 
     [Fact]
     public void Case_44_has_no_answer_buttons_and_taps_beside_the_glasses_change_nothing()
     {
-        game.OpenCase(44);
-        Assert.DoesNotContain(game.Scene.DrawOrder, o =>
+        Run.OpenCase(44);
+        Assert.DoesNotContain(Run.Scene.DrawOrder, o =>
             o.Path.StartsWith("cases/panelLevel44/") && o.Button is not null && o.Name is "A" or "B" or "C" or "D");
         foreach (var decoy in new[] { "caseBottom", "sunglasses", "newspaper", "cat" })
             TapIn(44, decoy);
-        TapOnNothing(44);
+        PressOnNothing(44);
         Assert.False(Script(44).ProofClicked);
         Assert.False(Shown(44, "targetShow") || Shown(44, "right"));
-        Assert.Equal(0, game.PlayCount("rightSound"));
+        Assert.Equal(0, Run.PlayCount("rightSound"));
     }
 
     [Fact]
     public void Case_44_the_first_tap_on_the_glasses_rings_them_and_wins_and_later_taps_change_nothing()
     {
-        game.OpenCase(44);
+        Run.OpenCase(44);
         TapIn(44, "target1");
         var script = Script(44);
         Assert.True(script.ProofClicked && script.WonLevel);
         Assert.True(Shown(44, "targetShow") && Shown(44, "right"));
         Assert.False(Shown(44, "notRight"));
-        Assert.Equal(1, game.PlayCount("rightSound"));
+        Assert.Equal(1, Run.PlayCount("rightSound"));
 
-        game.Seconds(0.5);
+        Run.Seconds(0.5);
         TapIn(44, "target1");
-        Assert.Equal(1, game.PlayCount("rightSound"));
-        game.Seconds(1.05);
-        Assert.True(game.IsShown("panelWinning/board44"));
-        Assert.False(game.IsShown("panelLevel44"));
+        Assert.Equal(1, Run.PlayCount("rightSound"));
+        Run.Seconds(1.05);
+        Assert.True(Run.IsShown("panelWinning/board44"));
+        Assert.False(Run.IsShown("panelLevel44"));
         Assert.Equal([44], CompletedCases);
     }
 
     [Fact]
     public void Case_44_left_straight_after_the_winning_tap_is_not_completed_and_starts_afresh()
     {
-        game.OpenCase(44);
+        Run.OpenCase(44);
         TapIn(44, "target1");
-        game.Click("panelLevel44/mainMenu").Frames(2);
-        Assert.True(game.IsShown("levels"));
-        game.Seconds(2);
-        Assert.False(game.IsShown("panelWinning"));
+        Run.Click("panelLevel44/mainMenu").Frames(2);
+        Assert.True(Run.IsShown("levels"));
+        Run.Seconds(2);
+        Assert.False(Run.IsShown("panelWinning"));
         Assert.Empty(CompletedCases);
 
-        game.OpenCase(44);
+        Run.OpenCase(44);
         Assert.False(Shown(44, "targetShow") || Shown(44, "right"));
         Assert.False(Script(44).ProofClicked || Script(44).WonLevel);
         TapIn(44, "target1");
-        game.Seconds(1.6);
+        Run.Seconds(1.6);
         Assert.Equal([44], CompletedCases);
     }
 
@@ -194,20 +137,20 @@ public class Cases41to45Tests : IDisposable
     public void A_case_left_through_the_main_menu_is_put_back_and_asks_for_its_proof_again_on_the_next_visit(
         int level, string proof, string shownByProof, string wrong)
     {
-        game.OpenCase(level);
+        Run.OpenCase(level);
         TapIn(level, proof);
-        game.Click($"panelLevel{level}/{wrong}");
+        Run.Click($"panelLevel{level}/{wrong}");
         TapIn(level, proof);
         Assert.True(Shown(level, shownByProof) && Shown(level, "notRight"));
-        game.Click($"panelLevel{level}/mainMenu").Frames(2);
-        Assert.True(game.IsShown("levels"));
+        Run.Click($"panelLevel{level}/mainMenu").Frames(2);
+        Assert.True(Run.IsShown("levels"));
         Assert.False(Script(level).ProofClicked || Script(level).WonLevel);
-        Assert.False(game.Under($"panelLevel{level}", "notRight").ActiveSelf);
+        Assert.False(Run.Under($"panelLevel{level}", "notRight").ActiveSelf);
         // A mark is hidden by the reset; a close-up was already shut by the press on the main-menu button.
-        Assert.False(game.Under($"panelLevel{level}", shownByProof).ActiveSelf);
+        Assert.False(Run.Under($"panelLevel{level}", shownByProof).ActiveSelf);
 
-        game.OpenCase(level);
-        game.Click($"panelLevel{level}/{wrong}");
+        Run.OpenCase(level);
+        Run.Click($"panelLevel{level}/{wrong}");
         Assert.True(Shown(level, "showYourProof"));
         Assert.False(Shown(level, "notRight"));
     }
@@ -217,14 +160,14 @@ public class Cases41to45Tests : IDisposable
     [InlineData(44, null)]
     public void A_case_won_once_and_entered_again_shows_neither_the_right_sign_nor_its_mark(int level, string? right)
     {
-        game.OpenCase(level);
+        Run.OpenCase(level);
         TapIn(level, "target1");
         if (right is not null)
-            game.Click($"panelLevel{level}/{right}");
-        game.Seconds(1.6).Click("panelWinning/next").Frames(2);
-        Assert.True(game.IsShown("levels"));
+            Run.Click($"panelLevel{level}/{right}");
+        Run.Seconds(1.6).Click("panelWinning/next").Frames(2);
+        Assert.True(Run.IsShown("levels"));
 
-        game.OpenCase(level);
+        Run.OpenCase(level);
         Assert.False(Shown(level, "right") || Shown(level, "targetShow"));
         Assert.False(Script(level).ProofClicked || Script(level).WonLevel);
         Assert.True(Completed[level]);

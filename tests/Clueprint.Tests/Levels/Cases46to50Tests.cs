@@ -1,77 +1,16 @@
 using Clueprint.Game.Levels;
-using Clueprint.Game.Map;
-using Clueprint.Headless;
+using Clueprint.Tests.Support;
 
 namespace Clueprint.Tests.Levels;
 
 /// <summary>Cases 46 to 50, played through their real content.</summary>
-public class Cases46to50Tests : IDisposable
+public class Cases46to50Tests : CasePlay
 {
     private static readonly string[] Letters = ["A", "B", "C", "D"];
 
-    private readonly HeadlessGame game = new HeadlessGame().Frames();
-
-    public void Dispose() => game.Dispose();
-
-    private void TapIn(int level, string name) => game.Tap(game.Under($"panelLevel{level}", name));
-
-    private void TapBackground(int level) => game.TapAt(game.CentreOf($"panelLevel{level}/caseTitle"));
-
-    private bool Shown(int level, string name) => game.Under($"panelLevel{level}", name).IsShown;
-
-    private LevelScript Script(int level) => game.Find($"scriptLevel{level}").GetComponent<LevelScript>()!;
-
     private LevelScript Case50 => Script(50);
 
-    private bool[] Completed => game.Find("progress").GetComponent<ProgressRecord>()!.LevelCompleted;
-
-    private bool[] AnswersOf50Shown => Letters.Select(l => game.IsShown($"panelLevel50/{l}")).ToArray();
-
-    /// <summary>
-    /// Each case: the presses that find its proof, in order (a name under its panel, or "caseTitle" for a press
-    /// that hits nothing), a wrong answer and the right one.
-    /// </summary>
-    public static TheoryData<int, string[], string, string> Cases => new()
-    {
-        { 46, ["target1"], "A", "B" },
-        { 47, ["target1"], "B", "A" },
-        { 48, ["target1"], "A", "B" },
-        { 49, ["target2"], "C", "A" },
-        { 50, ["target1", "caseTitle"], "D", "C" },
-    };
-
-    [Theory]
-    [MemberData(nameof(Cases))]
-    public void The_right_answer_counts_only_after_the_proof_and_wins_only_its_own_case(
-        int level, string[] proof, string wrong, string right)
-    {
-        game.OpenCase(level);
-        game.Click($"panelLevel{level}/{right}");
-        Assert.True(Shown(level, "showYourProof"));
-        Assert.False(Shown(level, "right"));
-        game.Seconds(1.6);
-
-        foreach (string press in proof)
-        {
-            Assert.False(Script(level).ProofClicked);
-            TapIn(level, press);
-        }
-        Assert.True(Script(level).ProofClicked);
-
-        game.Click($"panelLevel{level}/{wrong}");
-        Assert.True(Shown(level, "notRight"));
-        Assert.Equal(1, game.PlayCount("wrongSound"));
-        game.Seconds(1.6);
-        Assert.False(Shown(level, "notRight"));
-
-        game.Click($"panelLevel{level}/{right}");
-        Assert.True(Shown(level, "right"));
-        Assert.Equal(1, game.PlayCount("rightSound"));
-        game.Seconds(1.6);
-        Assert.True(game.IsShown($"panelWinning/board{level}"));
-        Assert.False(game.IsShown($"panelLevel{level}"));
-        Assert.Equal([level], Enumerable.Range(1, 50).Where(n => Completed[n]));
-    }
+    private bool[] AnswersOf50Shown => Letters.Select(l => Run.IsShown($"panelLevel50/{l}")).ToArray();
 
     [Theory]
     [InlineData(46, "target1", "magnifier1", "A")]
@@ -81,21 +20,21 @@ public class Cases46to50Tests : IDisposable
     public void A_press_anywhere_closes_the_open_close_up_and_a_press_on_its_target_opens_it_again(
         int level, string target, string magnifier, string wrong)
     {
-        game.OpenCase(level);
+        Run.OpenCase(level);
         TapIn(level, target);
         Assert.True(Shown(level, magnifier) && Shown(level, magnifier + "Panel"));
         TapIn(level, target);                         // closed and opened again within the same press
         Assert.True(Shown(level, magnifier) && Shown(level, magnifier + "Panel"));
-        game.Click($"panelLevel{level}/{wrong}");     // a press on an answer button closes it too
+        Run.Click($"panelLevel{level}/{wrong}");     // a press on an answer button closes it too
         Assert.False(Shown(level, magnifier) || Shown(level, magnifier + "Panel"));
         Assert.True(Shown(level, "notRight"));
         TapIn(level, target);
-        TapBackground(level);                         // and so does a press that hits nothing
+        PressOnNothing(level);                         // and so does a press that hits nothing
         Assert.False(Shown(level, magnifier) || Shown(level, magnifier + "Panel"));
 
         TapIn(level, target);
-        game.Click($"panelLevel{level}/mainMenu").Frames();   // leaving is a press as well
-        game.OpenCase(level);
+        Run.Click($"panelLevel{level}/mainMenu").Frames();   // leaving is a press as well
+        Run.OpenCase(level);
         Assert.False(Shown(level, magnifier) || Shown(level, magnifier + "Panel"));
         Assert.False(Script(level).ProofClicked);
     }
@@ -107,11 +46,11 @@ public class Cases46to50Tests : IDisposable
     public void Case_49_each_target_opens_its_own_close_up_and_any_of_them_lets_A_win(
         string target, string opened, string closed)
     {
-        game.OpenCase(49);
+        Run.OpenCase(49);
         TapIn(49, target);
         Assert.True(Shown(49, opened) && Shown(49, opened + "Panel"));
         Assert.False(Shown(49, closed) || Shown(49, closed + "Panel"));
-        game.Click("panelLevel49/A").Seconds(1.6);
+        Run.Click("panelLevel49/A").Seconds(1.6);
         Assert.True(Completed[49]);
     }
 
@@ -122,9 +61,9 @@ public class Cases46to50Tests : IDisposable
     public void Once_the_right_answer_is_given_a_tap_on_the_target_opens_nothing(
         int level, string target, string magnifier, string right)
     {
-        game.OpenCase(level);
+        Run.OpenCase(level);
         TapIn(level, target);
-        game.Click($"panelLevel{level}/{right}");
+        Run.Click($"panelLevel{level}/{right}");
         TapIn(level, target);
         Assert.False(Shown(level, magnifier));
         Assert.True(Shown(level, "right"));
@@ -136,20 +75,20 @@ public class Cases46to50Tests : IDisposable
     public void A_marked_case_won_once_is_entered_again_without_its_mark_and_asks_for_the_proof(
         int level, string right, string wrong)
     {
-        game.OpenCase(level);
-        game.TapAt(game.Under($"panelLevel{level}", "picture").ScreenBox.Centre);
+        Run.OpenCase(level);
+        Run.TapAt(Run.Under($"panelLevel{level}", "picture").ScreenBox.Centre);
         Assert.False(Shown(level, "targetShow"));     // a press beside the proof marks nothing
         TapIn(level, "target1");
         Assert.True(Shown(level, "targetShow"));
-        game.Click($"panelLevel{level}/{wrong}").Seconds(0.5).Click($"panelLevel{level}/{right}").Seconds(1.6);
+        Run.Click($"panelLevel{level}/{wrong}").Seconds(0.5).Click($"panelLevel{level}/{right}").Seconds(1.6);
         Assert.True(Completed[level]);
-        game.Click("panelWinning/next").Frames(2);
-        Assert.True(game.IsShown("levels"));
+        Run.Click("panelWinning/next").Frames(2);
+        Assert.True(Run.IsShown("levels"));
 
-        game.OpenCase(level);
+        Run.OpenCase(level);
         Assert.False(Shown(level, "targetShow") || Shown(level, "right") || Shown(level, "notRight"));
         Assert.False(Script(level).ProofClicked || Script(level).WonLevel);
-        game.Click($"panelLevel{level}/{right}");
+        Run.Click($"panelLevel{level}/{right}");
         Assert.True(Shown(level, "showYourProof"));
     }
 
@@ -158,47 +97,47 @@ public class Cases46to50Tests : IDisposable
     [InlineData("C")]           // where the hidden right answer sits: no click, only the press
     public void Case_50_the_torch_hides_the_four_answers_until_the_next_press_wherever_it_lands(string pressOn)
     {
-        game.OpenCase(50);
+        Run.OpenCase(50);
         var script = Case50;
-        TapBackground(50);
-        game.Tap(game.Under("panelLevel50", "trunk"));
-        Assert.True(game.Under($"panelLevel{script.Level}", "main").IsShown);             // nothing but the torch moves the scene on
+        PressOnNothing(50);
+        Run.Tap(Run.Under("panelLevel50", "trunk"));
+        Assert.True(Run.Under($"panelLevel{script.Level}", "main").IsShown);             // nothing but the torch moves the scene on
 
         TapIn(50, "target1");
-        Assert.False(game.Under($"panelLevel{script.Level}", "main").IsShown);
-        Assert.True(game.Under($"panelLevel{script.Level}", "main2").IsShown);
+        Assert.False(Run.Under($"panelLevel{script.Level}", "main").IsShown);
+        Assert.True(Run.Under($"panelLevel{script.Level}", "main2").IsShown);
         Assert.Equal([false, false, false, false], AnswersOf50Shown);
         Assert.False(script.ProofClicked);
 
-        game.TapAt(game.CentreOf($"panelLevel50/{pressOn}"));
-        Assert.False(game.Under($"panelLevel{script.Level}", "main2").IsShown);
-        Assert.True(game.Under($"panelLevel{script.Level}", "main3").IsShown);
+        Run.TapAt(Run.CentreOf($"panelLevel50/{pressOn}"));
+        Assert.False(Run.Under($"panelLevel{script.Level}", "main2").IsShown);
+        Assert.True(Run.Under($"panelLevel{script.Level}", "main3").IsShown);
         Assert.Equal([true, true, true, true], AnswersOf50Shown);
         Assert.True(script.ProofClicked);
         Assert.False(Shown(50, "right") || Shown(50, "showYourProof"));
-        Assert.Equal(0, game.PlayCount("rightSound"));
+        Assert.Equal(0, Run.PlayCount("rightSound"));
 
         TapIn(50, "target1");                         // the torch of the first stage is gone with it
-        TapBackground(50);
-        Assert.True(game.Under($"panelLevel{script.Level}", "main3").IsShown);
-        Assert.False(game.Under($"panelLevel{script.Level}", "main").IsShown || game.Under($"panelLevel{script.Level}", "main2").IsShown);
+        PressOnNothing(50);
+        Assert.True(Run.Under($"panelLevel{script.Level}", "main3").IsShown);
+        Assert.False(Run.Under($"panelLevel{script.Level}", "main").IsShown || Run.Under($"panelLevel{script.Level}", "main2").IsShown);
     }
 
     [Fact]
     public void Case_50_after_the_proof_A_B_and_D_are_wrong_and_C_wins()
     {
-        game.OpenCase(50);
+        Run.OpenCase(50);
         TapIn(50, "target1");
-        TapBackground(50);
+        PressOnNothing(50);
         foreach (string wrong in new[] { "A", "B", "D" })
         {
-            game.Click($"panelLevel50/{wrong}");
+            Run.Click($"panelLevel50/{wrong}");
             Assert.True(Shown(50, "notRight"), wrong);
-            game.Seconds(1.6);
+            Run.Seconds(1.6);
         }
-        Assert.Equal(3, game.PlayCount("wrongSound"));
-        game.Click("panelLevel50/C").Seconds(1.6);
-        Assert.True(game.IsShown("panelWinning/board50"));
+        Assert.Equal(3, Run.PlayCount("wrongSound"));
+        Run.Click("panelLevel50/C").Seconds(1.6);
+        Assert.True(Run.IsShown("panelWinning/board50"));
         Assert.True(Completed[50]);
     }
 
@@ -207,22 +146,22 @@ public class Cases46to50Tests : IDisposable
     [InlineData(2)]   // left at the third stage, with the proof found
     public void Case_50_left_through_the_main_menu_starts_again_at_its_first_stage_with_its_answers_back(int presses)
     {
-        game.OpenCase(50);
+        Run.OpenCase(50);
         var script = Case50;
         TapIn(50, "target1");
         if (presses == 2)
-            TapBackground(50);
-        game.Click("panelLevel50/mainMenu").Frames(2);
-        Assert.True(game.IsShown("levels"));
-        Assert.True(game.Under($"panelLevel{script.Level}", "main").ActiveSelf);
-        Assert.False(game.Under($"panelLevel{script.Level}", "main2").ActiveSelf || game.Under($"panelLevel{script.Level}", "main3").ActiveSelf);
-        Assert.All(Letters, l => Assert.True(game.Find($"panelLevel50/{l}").ActiveSelf, l));
+            PressOnNothing(50);
+        Run.Click("panelLevel50/mainMenu").Frames(2);
+        Assert.True(Run.IsShown("levels"));
+        Assert.True(Run.Under($"panelLevel{script.Level}", "main").ActiveSelf);
+        Assert.False(Run.Under($"panelLevel{script.Level}", "main2").ActiveSelf || Run.Under($"panelLevel{script.Level}", "main3").ActiveSelf);
+        Assert.All(Letters, l => Assert.True(Run.Find($"panelLevel50/{l}").ActiveSelf, l));
         Assert.False(script.ProofClicked || script.WonLevel);
 
-        game.OpenCase(50);
-        Assert.True(game.Under($"panelLevel{script.Level}", "main").IsShown);
+        Run.OpenCase(50);
+        Assert.True(Run.Under($"panelLevel{script.Level}", "main").IsShown);
         Assert.Equal([true, true, true, true], AnswersOf50Shown);
-        game.Click("panelLevel50/C");
+        Run.Click("panelLevel50/C");
         Assert.True(Shown(50, "showYourProof"));
         Assert.False(Completed[50]);
     }

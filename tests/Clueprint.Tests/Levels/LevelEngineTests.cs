@@ -92,13 +92,16 @@ public class LevelEngineTests : IDisposable
     [Fact]
     public void The_winning_panel_shows_only_the_board_of_the_case_just_won()
     {
-        game.Find("panelWinning/board7").Show();   // as a previous win of case 7 would have left it
+        game.Click("panelLevel1/mainMenu").Frames().OpenCase(7);   // a win of case 7 first leaves its board shown
+        game.Tap(game.Under("panelLevel7", "target")).Click("panelLevel7/B").Seconds(1.6);
+        Assert.True(game.IsShown("panelWinning/board7"));
+        game.Click("panelWinning/next").Frames().OpenCase(1);
         FindProof();
         game.Click("panelLevel1/B").Seconds(1.6);
         var boards = Enumerable.Range(1, 50).Where(k => game.Find($"panelWinning/board{k}").ActiveSelf).ToList();
         Assert.Equal([1], boards);
         Assert.True(game.IsShown("panelWinning/board1"));
-        Assert.Equal(1, game.PlayCount("winSound"));
+        Assert.Equal(2, game.PlayCount("winSound"));
     }
 
     [Fact]
