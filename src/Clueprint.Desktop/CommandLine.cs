@@ -28,6 +28,8 @@ public static class CommandLine
             (o, v) => { o.DumpScene = v; return null; }),
         new("--check", null, "check the game content, list its faults, and exit (0: sound, 1: faulty)",
             (o, _) => { o.Check = true; return null; }),
+        new("--timings", null, "print when each step of the start was done, on standard error",
+            (o, _) => { o.Timings = true; return null; }),
         new("--help", null, "show this help and exit",
             (o, _) => { o.Help = true; return null; }),
     ];

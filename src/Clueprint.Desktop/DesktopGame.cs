@@ -17,6 +17,8 @@ public static unsafe class DesktopGame
 {
     public static int Run(Options options, string contentRoot)
     {
+        var timings = new StartTimings(options.Timings ? Console.Error : null);
+        timings.Mark("the game's code runs");
         string dataDirectory = DataDirectory.Resolve(options.DataDirectory);
         // A save folder that cannot be made does not stop the game: it runs without saving, and says so.
         if (DataDirectory.TryMake(dataDirectory) is { } problem)
@@ -37,10 +39,16 @@ public static unsafe class DesktopGame
             var urls = new SdlUrlOpener(log);
             var ads = HouseAdsLayer.SdkFor(contentRoot, urls, log);
             var platform = new GamePlatform(audio, urls, log, pacer, dataDirectory) { Ads = ads };
+            // The content loads on another thread while SDL opens the window, which stays hidden until the
+            // content is known to be sound: a faulty content still shows no window at all.
+            var loading = Task.Run(() => GameSession.Load(contentRoot, platform,
+                prepared: PreparedContent.InFolder(CacheDirectory.Default())));
+            using var window = OpenWindow(out string windowError);
+            timings.Mark("window open, hidden");
             GameSession session;
             try
             {
-                session = GameSession.Load(contentRoot, platform);
+                session = loading.GetAwaiter().GetResult();
             }
             catch (ContentException e)
             {
@@ -49,6 +57,7 @@ public static unsafe class DesktopGame
                     Console.Error.WriteLine(fault.ToString());
                 return ExitCode.Failed;
             }
+            timings.Mark("content loaded and checked");
             if (options.Case is { } level && !session.OpenCase(level))
             {
                 Console.Error.WriteLine(level > CaseCatalogue.LevelCount
@@ -57,12 +66,18 @@ public static unsafe class DesktopGame
                       $"(written: {string.Join(", ", session.Cases.Written)}).");
                 return ExitCode.Usage;
             }
-            using var pictures = new PictureStore(contentRoot, log);
-            // The first pictures are read while the audio device and the window open.
-            pictures.ReadAhead(SceneAssets.Pictures(session.Scene));
+            if (window is null)
+            {
+                Console.Error.WriteLine($"Clueprint cannot open a window: {windowError}");
+                return ExitCode.Failed;
+            }
+            using var pictures = new PictureStore(contentRoot, log, PreparedPictures.InCache());
+            // The first frame's pictures are read while the audio device starts; the others once it is shown.
+            pictures.ReadAhead(SceneAssets.PicturesShown(session.Scene));
             audio.Start();
             audio.Preload(SceneAssets.Clips(session.Scene));
-            return RunWindow(session, pacer, options, pictures, ads, contentRoot, log);
+            timings.Mark("sound started");
+            return RunWindow(session, window, pacer, options, pictures, ads, contentRoot, log, timings);
         }
         finally
         {
@@ -71,27 +86,36 @@ public static unsafe class DesktopGame
         }
     }
 
-    private static int RunWindow(GameSession session, FramePacer pacer, Options options, PictureStore pictures,
-        HouseAdsSdk adsSdk, string contentRoot, IDebugLog log)
+    /// <summary>Starts SDL's video and opens the window, hidden; null, with the reason, when that fails.</summary>
+    private static GameWindow? OpenWindow(out string error)
     {
         if (!SDL3.SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO))
         {
-            Console.Error.WriteLine($"Clueprint cannot open a window: {SDL3.SDL_GetError()}");
-            return ExitCode.Failed;
+            error = SDL3.SDL_GetError() ?? "unknown error";
+            return null;
         }
-        using var window = GameWindow.Open(out string error);
-        if (window is null)
-        {
-            Console.Error.WriteLine($"Clueprint cannot open a window: {error}");
-            return ExitCode.Failed;
-        }
+        return GameWindow.Open(out error);
+    }
+
+    private static int RunWindow(GameSession session, GameWindow window, FramePacer pacer, Options options,
+        PictureStore pictures, HouseAdsSdk adsSdk, string contentRoot, IDebugLog log, StartTimings timings)
+    {
         using var fonts = new FontSet(contentRoot, log);
         using var textures = new TextureCache(window.Renderer, new LookRasteriser(pictures, fonts));
         var renderer = new SceneRenderer(window, textures);
         using var signals = new QuitSignals();
         using var ads = new HouseAdsLayer(adsSdk, new HouseAdsPainter(window, pictures, fonts));
         var input = new InputPump(window, session, signals, adsSdk);
-        var loop = new FrameLoop(window, session, input, renderer, pacer, ads);
+        var loop = new FrameLoop(window, session, input, renderer, pacer, ads)
+        {
+            FirstFramePresented = () =>
+            {
+                timings.Mark("first frame presented");
+                pictures.ReadAhead(SceneAssets.PicturesHidden(session.Scene));
+            },
+        };
+        timings.Mark("ready to draw");
+        window.Show();
         loop.Run(options.Frames);
         session.Quit();
         return Finish(session, window, renderer, ads, options);

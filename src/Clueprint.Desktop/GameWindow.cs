@@ -46,7 +46,9 @@ public sealed unsafe class GameWindow : IDisposable
     public static GameWindow? Open(out string error)
     {
         error = "";
-        var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
+        // Hidden until the game is ready to draw into it.
+        var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY |
+                    SDL_WindowFlags.SDL_WINDOW_HIDDEN;
         SDL_Window* window = SDL3.SDL_CreateWindow(Title, StartWidth, StartHeight, flags);
         if (window is null)
         {
@@ -84,6 +86,13 @@ public sealed unsafe class GameWindow : IDisposable
     }
 
     public void Present() => SDL3.SDL_RenderPresent(renderer);
+
+    /// <summary>Shows the window, which opens hidden.</summary>
+    public void Show()
+    {
+        SDL3.SDL_ShowWindow(window);
+        RefreshSize();
+    }
 
     /// <summary>
     /// Sleeps until an event comes or <paramref name="milliseconds"/> pass, without taking the event from the

@@ -30,10 +30,14 @@ public sealed class GameSession
 
     public FrameRunner Runner { get; }
 
-    /// <summary>Builds the game from <paramref name="contentRoot"/>; a faulty content throws with every fault.</summary>
-    public static GameSession Load(string contentRoot, GamePlatform platform, ComponentKinds? kinds = null)
+    /// <summary>
+    /// Builds the game from <paramref name="contentRoot"/>, with the files already parsed in
+    /// <paramref name="prepared"/> when given; a faulty content throws with every fault.
+    /// </summary>
+    public static GameSession Load(string contentRoot, GamePlatform platform, ComponentKinds? kinds = null,
+        PreparedContent? prepared = null)
     {
-        var result = ContentLoader.Load(contentRoot, platform, kinds);
+        var result = ContentLoader.Load(contentRoot, platform, kinds, prepared);
         if (result.Scene is null)
             throw new ContentException(result.Faults);
         return new GameSession(result.Scene, result.Cases);

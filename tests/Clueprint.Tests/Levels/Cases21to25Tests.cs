@@ -5,8 +5,8 @@ namespace Clueprint.Tests.Levels;
 /// <summary>Cases 21 to 25, played through their real content.</summary>
 public class Cases21to25Tests : CasePlay
 {
-    /// <summary>The five proofs of case 23 in a winning order: the nest only counts once the ladder stands.</summary>
-    private static readonly string[] Case23Proofs = ["target1", "target2", "target3", "target5", "target5", "target4"];
+    /// <summary>The five clues of case 23: the nest first, the shed's two taps last; any order finds them all.</summary>
+    private static readonly string[] Case23Proofs = ["target4", "target1", "target2", "target3", "target5", "target5"];
 
     /// <summary>The cases with magnifiers: a tap that opens one and a button to press (none in case 24).</summary>
     public static TheoryData<int, string, string, string?> Magnifiers => new()
@@ -76,13 +76,14 @@ public class Cases21to25Tests : CasePlay
     }
 
     [Fact]
-    public void Case_23_the_nest_counts_only_after_two_taps_on_the_shed_and_a_third_tap_changes_nothing()
+    public void Case_23_the_nest_counts_before_the_shed_is_opened_and_the_shed_counts_on_its_second_tap_only()
     {
         Run.OpenCase(23);
         var script = Script(23);
-        TapIn(23, "target4");
-        Assert.False(Shown(23, "target4Show"));
-        Assert.False(script.Found("target4Found"));
+        TapIn(23, "target4");                                  // the shed still shut
+        Assert.True(Shown(23, "target4Show"));
+        Assert.True(script.Found("target4Found"));
+        Assert.True(Run.Under($"panelLevel{script.Level}", "main").IsShown);
 
         TapIn(23, "target5");
         Assert.True(Run.Under($"panelLevel{script.Level}", "main2").IsShown);
@@ -98,9 +99,9 @@ public class Cases21to25Tests : CasePlay
         Assert.True(Run.Under($"panelLevel{script.Level}", "main3").IsShown);
         Assert.False(Run.Under($"panelLevel{script.Level}", "main").IsShown || Run.Under($"panelLevel{script.Level}", "main2").IsShown);
 
-        TapIn(23, "target4");
-        Assert.True(Shown(23, "target4Show"));
-        Assert.True(script.Found("target4Found"));
+        TapIn(23, "target4");                                  // a found clue tapped again stays found
+        Assert.True(Shown(23, "target4Show") && script.Found("target4Found"));
+        Assert.False(script.ProofClicked);
     }
 
     [Fact]
@@ -108,7 +109,7 @@ public class Cases21to25Tests : CasePlay
     {
         Run.OpenCase(23);
         var script = Script(23);
-        TapIn(23, "target3", "target1", "target5", "target5", "target4");   // all but the tracks, in another order
+        TapIn(23, "target5", "target3", "target5", "target4", "target1");   // all but the tracks, the shed's taps apart
         Assert.True(Shown(23, "target1Show") && Shown(23, "target3Show") && Shown(23, "target4Show"));
         Assert.False(script.ProofClicked);
         Run.Click("panelLevel23/button4");
@@ -140,10 +141,9 @@ public class Cases21to25Tests : CasePlay
             mark => mark.ActiveSelf);
 
         Run.OpenCase(23);
-        TapIn(23, "target4");                                  // the ladder is back in the shut shed
-        Assert.False(Shown(23, "target4Show"));
-        TapIn(23, "target5");
+        TapIn(23, "target5");                                  // the shed is shut again: one tap only opens it
         Assert.True(Run.Under($"panelLevel{script.Level}", "main2").IsShown);
+        Assert.False(script.Found("target5Found") || Shown(23, "target4Show"));
     }
 
     [Fact]
