@@ -4,6 +4,7 @@ using Clueprint.Game.Ads.House;
 using Clueprint.Game.Content;
 using Clueprint.Game.Platform;
 using Clueprint.Game.Scene;
+using Clueprint.Game.Settings;
 using SDL;
 
 namespace Clueprint.Desktop;
@@ -38,12 +39,20 @@ public static unsafe class DesktopGame
             var pacer = new FramePacer();
             var urls = new SdlUrlOpener(log);
             var ads = HouseAdsLayer.SdkFor(contentRoot, urls, log);
-            var platform = new GamePlatform(audio, urls, log, pacer, dataDirectory) { Ads = ads };
+            var control = new DesktopWindowControl();
+            var platform = new GamePlatform(audio, urls, log, pacer, dataDirectory)
+            {
+                Ads = ads,
+                Window = control,
+                Volume = audio,
+            };
             // The content loads on another thread while SDL opens the window, which stays hidden until the
             // content is known to be sound: a faulty content still shows no window at all.
             var loading = Task.Run(() => GameSession.Load(contentRoot, platform,
                 prepared: PreparedContent.InFolder(CacheDirectory.Default())));
-            using var window = OpenWindow(out string windowError);
+            // The window's size is wanted before the game has loaded: the small settings file is read here too.
+            var remembered = new PlayerSettingsFile(dataDirectory, log).Read();
+            using var window = OpenWindow(remembered, out string windowError);
             timings.Mark("window open, hidden");
             GameSession session;
             try
@@ -77,7 +86,8 @@ public static unsafe class DesktopGame
             audio.Start();
             audio.Preload(SceneAssets.Clips(session.Scene));
             timings.Mark("sound started");
-            return RunWindow(session, window, pacer, options, pictures, ads, contentRoot, log, timings);
+            control.FullScreen = session.Settings.Current.FullScreen;
+            return RunWindow(session, window, pacer, options, pictures, ads, contentRoot, log, timings, control);
         }
         finally
         {
@@ -87,25 +97,31 @@ public static unsafe class DesktopGame
     }
 
     /// <summary>Starts SDL's video and opens the window, hidden; null, with the reason, when that fails.</summary>
-    private static GameWindow? OpenWindow(out string error)
+    private static GameWindow? OpenWindow(PlayerSettings remembered, out string error)
     {
         if (!SDL3.SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO))
         {
             error = SDL3.SDL_GetError() ?? "unknown error";
             return null;
         }
-        return GameWindow.Open(out error);
+        // Controllers are a nicety: without the subsystem the game plays on with keys and pointer.
+        SDL3.SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_GAMEPAD);
+        var (width, height) = GameWindow.FirstSize(remembered.WindowWidth, remembered.WindowHeight);
+        return GameWindow.Open(width, height, out error);
     }
 
     private static int RunWindow(GameSession session, GameWindow window, FramePacer pacer, Options options,
-        PictureStore pictures, HouseAdsSdk adsSdk, string contentRoot, IDebugLog log, StartTimings timings)
+        PictureStore pictures, HouseAdsSdk adsSdk, string contentRoot, IDebugLog log, StartTimings timings,
+        DesktopWindowControl control)
     {
+        WindowIcon.Apply(window.Handle, pictures);
+        control.Attach(window);
         using var fonts = new FontSet(contentRoot, log);
         using var textures = new TextureCache(window.Renderer, new LookRasteriser(pictures, fonts));
         var renderer = new SceneRenderer(window, textures);
         using var signals = new QuitSignals();
         using var ads = new HouseAdsLayer(adsSdk, new HouseAdsPainter(window, pictures, fonts));
-        var input = new InputPump(window, session, signals, adsSdk);
+        var input = new InputPump(window, session, signals, control, adsSdk);
         var loop = new FrameLoop(window, session, input, renderer, pacer, ads)
         {
             FirstFramePresented = () =>
@@ -118,7 +134,21 @@ public static unsafe class DesktopGame
         window.Show();
         loop.Run(options.Frames);
         session.Quit();
+        RememberWindow(window, session.Settings);
         return Finish(session, window, renderer, ads, options);
+    }
+
+    /// <summary>Keeps the window's size and full-screen state for the next run.</summary>
+    private static void RememberWindow(GameWindow window, PlayerSettingsStore settings)
+    {
+        bool fullScreen = window.IsFullScreen;
+        var next = settings.Current with { FullScreen = fullScreen };
+        if (!fullScreen)
+        {
+            var (w, h) = window.WindowedSize;
+            next = next with { WindowWidth = w, WindowHeight = h };
+        }
+        settings.Remember(next);
     }
 
     /// <summary>Writes what was asked for on quitting: the last frame and the scene dump.</summary>

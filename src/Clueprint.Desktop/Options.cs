@@ -24,6 +24,9 @@ public sealed class Options
     /// <summary>Print when each step of the start was done.</summary>
     public bool Timings { get; set; }
 
+    /// <summary>Print the version and exit.</summary>
+    public bool Version { get; set; }
+
     /// <summary>Print the usage and exit.</summary>
     public bool Help { get; set; }
 }
