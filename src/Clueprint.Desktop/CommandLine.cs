@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Clueprint.Game.Content;
 
 namespace Clueprint.Desktop;
 
@@ -12,30 +13,43 @@ public sealed record CommandLineResult(Options? Options, string? Error);
 /// </summary>
 public static class CommandLine
 {
-    private sealed record Option(string Name, string? ValueName, string Help, Func<Options, string, string?> Apply);
+    private sealed record Option(string Name, string? ValueName, string Help, Func<Options, string, string?> Apply)
+    {
+        /// <summary>A one-letter form of the option ("-h").</summary>
+        public string? Short { get; init; }
+
+        /// <summary>What a content check would do without: the check refuses it rather than ignore it.</summary>
+        public bool RunsTheGame { get; init; }
+    }
 
     private static readonly Option[] Table =
     [
         new("--data-dir", "DIR", "keep save files in DIR (default: " + DataDirectory.DefaultDescription + ")",
             (o, v) => { o.DataDirectory = v; return null; }),
         new("--case", "N", "open case N at once, as its preview's play button would",
-            (o, v) => PositiveNumber(v, "--case", n => o.Case = n)),
+            (o, v) => PositiveNumber(v, "--case", n => o.Case = n, $"the cases are 1 to {CaseCatalogue.LevelCount}"))
+        { RunsTheGame = true },
         new("--frames", "N", "quit after N frames",
-            (o, v) => PositiveNumber(v, "--frames", n => o.Frames = n)),
+            (o, v) => PositiveNumber(v, "--frames", n => o.Frames = n)) { RunsTheGame = true },
         new("--screenshot", "FILE", "on quitting, write the last frame to FILE as PNG",
-            (o, v) => { o.Screenshot = v; return null; }),
+            (o, v) => { o.Screenshot = v; return null; }) { RunsTheGame = true },
         new("--dump-scene", "FILE", "on quitting, write every object and where it is drawn to FILE as JSON",
-            (o, v) => { o.DumpScene = v; return null; }),
+            (o, v) => { o.DumpScene = v; return null; }) { RunsTheGame = true },
         new("--check", null, "check the game content, list its faults, and exit (0: sound, 1: faulty)",
             (o, _) => { o.Check = true; return null; }),
+        new("--timings", null, "print when each step of the start was done, on standard error",
+            (o, _) => { o.Timings = true; return null; }),
+        new("--version", null, "show the game's version and exit",
+            (o, _) => { o.Version = true; return null; }),
         new("--help", null, "show this help and exit",
-            (o, _) => { o.Help = true; return null; }),
+            (o, _) => { o.Help = true; return null; }) { Short = "-h" },
     ];
 
     /// <summary>Reads <paramref name="args"/>; an unknown option, a missing or a bad value gives an error.</summary>
     public static CommandLineResult Parse(IReadOnlyList<string> args)
     {
         var options = new Options();
+        string? runsTheGame = null;
         for (int i = 0; i < args.Count; i++)
         {
             string arg = args[i];
@@ -48,10 +62,17 @@ public static class CommandLine
                 if (i + 1 >= args.Count || args[i + 1].Length == 0)
                     return Fail($"{arg} needs a value: {arg} {option.ValueName}");
                 value = args[++i];
+                // "--data-dir --check" is a forgotten value, not a folder named "--check".
+                if (value.StartsWith("--", StringComparison.Ordinal) || Find(value) is not null)
+                    return Fail($"{arg} needs a value, not the option \"{value}\" (write ./{value} for a file of that name)");
             }
+            if (option.RunsTheGame)
+                runsTheGame ??= option.Name;
             if (option.Apply(options, value) is { } error)
                 return Fail(error);
         }
+        if (options.Check && runsTheGame is not null && !options.Help && !options.Version)
+            return Fail($"--check only checks the content: it cannot be combined with {runsTheGame}");
         return new CommandLineResult(options, null);
     }
 
@@ -67,6 +88,8 @@ public static class CommandLine
             foreach (var option in Table)
             {
                 string left = option.ValueName is null ? option.Name : option.Name + " " + option.ValueName;
+                if (option.Short is { } letter)
+                    left = letter + ", " + left;
                 text.Append("  ").Append(left.PadRight(20)).Append(' ').AppendLine(option.Help);
             }
             return text.ToString();
@@ -77,14 +100,17 @@ public static class CommandLine
     {
         foreach (var option in Table)
         {
-            if (option.Name == name)
+            if (option.Name == name || option.Short == name)
                 return option;
         }
         return null;
     }
 
-    private static string? PositiveNumber(string text, string name, Action<int> set)
+    private static string? PositiveNumber(string text, string name, Action<int> set, string? range = null)
     {
+        bool digits = text.Length > 0 && text.All(char.IsAsciiDigit);
+        if (digits && !int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out _))
+            return $"{name} {text} is too large: {range ?? $"at most {int.MaxValue}"}";
         if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1)
             return $"{name} needs a whole number of at least 1, not \"{text}\"";
         set(n);

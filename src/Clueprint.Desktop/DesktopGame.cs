@@ -4,6 +4,7 @@ using Clueprint.Game.Ads.House;
 using Clueprint.Game.Content;
 using Clueprint.Game.Platform;
 using Clueprint.Game.Scene;
+using Clueprint.Game.Settings;
 using SDL;
 
 namespace Clueprint.Desktop;
@@ -17,6 +18,8 @@ public static unsafe class DesktopGame
 {
     public static int Run(Options options, string contentRoot)
     {
+        var timings = new StartTimings(options.Timings ? Console.Error : null);
+        timings.Mark("the game's code runs");
         string dataDirectory = DataDirectory.Resolve(options.DataDirectory);
         // A save folder that cannot be made does not stop the game: it runs without saving, and says so.
         if (DataDirectory.TryMake(dataDirectory) is { } problem)
@@ -36,11 +39,25 @@ public static unsafe class DesktopGame
             var pacer = new FramePacer();
             var urls = new SdlUrlOpener(log);
             var ads = HouseAdsLayer.SdkFor(contentRoot, urls, log);
-            var platform = new GamePlatform(audio, urls, log, pacer, dataDirectory) { Ads = ads };
+            var control = new DesktopWindowControl();
+            var platform = new GamePlatform(audio, urls, log, pacer, dataDirectory)
+            {
+                Ads = ads,
+                Window = control,
+                Volume = audio,
+            };
+            // The content loads on another thread while SDL opens the window, which stays hidden until the
+            // content is known to be sound: a faulty content still shows no window at all.
+            var loading = Task.Run(() => GameSession.Load(contentRoot, platform,
+                prepared: PreparedContent.InFolder(CacheDirectory.Default())));
+            // The window's size is wanted before the game has loaded: the small settings file is read here too.
+            var remembered = new PlayerSettingsFile(dataDirectory, log).Read();
+            using var window = OpenWindow(remembered, out string windowError);
+            timings.Mark("window open, hidden");
             GameSession session;
             try
             {
-                session = GameSession.Load(contentRoot, platform);
+                session = loading.GetAwaiter().GetResult();
             }
             catch (ContentException e)
             {
@@ -49,6 +66,7 @@ public static unsafe class DesktopGame
                     Console.Error.WriteLine(fault.ToString());
                 return ExitCode.Failed;
             }
+            timings.Mark("content loaded and checked");
             if (options.Case is { } level && !session.OpenCase(level))
             {
                 Console.Error.WriteLine(level > CaseCatalogue.LevelCount
@@ -57,12 +75,19 @@ public static unsafe class DesktopGame
                       $"(written: {string.Join(", ", session.Cases.Written)}).");
                 return ExitCode.Usage;
             }
-            using var pictures = new PictureStore(contentRoot, log);
-            // The first pictures are read while the audio device and the window open.
-            pictures.ReadAhead(SceneAssets.Pictures(session.Scene));
+            if (window is null)
+            {
+                Console.Error.WriteLine($"Clueprint cannot open a window: {windowError}");
+                return ExitCode.Failed;
+            }
+            using var pictures = new PictureStore(contentRoot, log, PreparedPictures.InCache());
+            // The first frame's pictures are read while the audio device starts; the others once it is shown.
+            pictures.ReadAhead(SceneAssets.PicturesShown(session.Scene));
             audio.Start();
             audio.Preload(SceneAssets.Clips(session.Scene));
-            return RunWindow(session, pacer, options, pictures, ads, contentRoot, log);
+            timings.Mark("sound started");
+            control.FullScreen = session.Settings.Current.FullScreen;
+            return RunWindow(session, window, pacer, options, pictures, ads, contentRoot, log, timings, control);
         }
         finally
         {
@@ -71,30 +96,59 @@ public static unsafe class DesktopGame
         }
     }
 
-    private static int RunWindow(GameSession session, FramePacer pacer, Options options, PictureStore pictures,
-        HouseAdsSdk adsSdk, string contentRoot, IDebugLog log)
+    /// <summary>Starts SDL's video and opens the window, hidden; null, with the reason, when that fails.</summary>
+    private static GameWindow? OpenWindow(PlayerSettings remembered, out string error)
     {
         if (!SDL3.SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO))
         {
-            Console.Error.WriteLine($"Clueprint cannot open a window: {SDL3.SDL_GetError()}");
-            return ExitCode.Failed;
+            error = SDL3.SDL_GetError() ?? "unknown error";
+            return null;
         }
-        using var window = GameWindow.Open(out string error);
-        if (window is null)
-        {
-            Console.Error.WriteLine($"Clueprint cannot open a window: {error}");
-            return ExitCode.Failed;
-        }
+        // Controllers are a nicety: without the subsystem the game plays on with keys and pointer.
+        SDL3.SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_GAMEPAD);
+        var (width, height) = GameWindow.FirstSize(remembered.WindowWidth, remembered.WindowHeight);
+        return GameWindow.Open(width, height, out error);
+    }
+
+    private static int RunWindow(GameSession session, GameWindow window, FramePacer pacer, Options options,
+        PictureStore pictures, HouseAdsSdk adsSdk, string contentRoot, IDebugLog log, StartTimings timings,
+        DesktopWindowControl control)
+    {
+        WindowIcon.Apply(window.Handle, pictures);
+        control.Attach(window);
         using var fonts = new FontSet(contentRoot, log);
         using var textures = new TextureCache(window.Renderer, new LookRasteriser(pictures, fonts));
         var renderer = new SceneRenderer(window, textures);
         using var signals = new QuitSignals();
         using var ads = new HouseAdsLayer(adsSdk, new HouseAdsPainter(window, pictures, fonts));
-        var input = new InputPump(window, session, signals, adsSdk);
-        var loop = new FrameLoop(window, session, input, renderer, pacer, ads);
+        var input = new InputPump(window, session, signals, control, adsSdk);
+        var loop = new FrameLoop(window, session, input, renderer, pacer, ads)
+        {
+            FirstFramePresented = () =>
+            {
+                timings.Mark("first frame presented");
+                pictures.ReadAhead(SceneAssets.PicturesHidden(session.Scene));
+            },
+        };
+        timings.Mark("ready to draw");
+        window.Show();
         loop.Run(options.Frames);
         session.Quit();
+        RememberWindow(window, session.Settings);
         return Finish(session, window, renderer, ads, options);
+    }
+
+    /// <summary>Keeps the window's size and full-screen state for the next run.</summary>
+    private static void RememberWindow(GameWindow window, PlayerSettingsStore settings)
+    {
+        bool fullScreen = window.IsFullScreen;
+        var next = settings.Current with { FullScreen = fullScreen };
+        if (!fullScreen)
+        {
+            var (w, h) = window.WindowedSize;
+            next = next with { WindowWidth = w, WindowHeight = h };
+        }
+        settings.Remember(next);
     }
 
     /// <summary>Writes what was asked for on quitting: the last frame and the scene dump.</summary>

@@ -30,6 +30,9 @@ public sealed class FrameLoop(GameWindow window, GameSession session, InputPump 
     /// <summary>How many of them were drawn and presented.</summary>
     public long FramesDrawn { get; private set; }
 
+    /// <summary>Called once, when the first frame has been presented.</summary>
+    public Action? FirstFramePresented { get; init; }
+
     /// <summary>
     /// Runs until the window is closed, or for <paramref name="frames"/> frames when given. A counted run keeps
     /// every frame at the target rate, so that its frames last as long as a player's would.
@@ -51,7 +54,8 @@ public sealed class FrameLoop(GameWindow window, GameSession session, InputPump 
                 renderer.Draw(session.Scene);
                 ads?.Draw();
                 window.Present();
-                FramesDrawn++;
+                if (FramesDrawn++ == 0)
+                    FirstFramePresented?.Invoke();
             }
             FramesRun++;
             activity.AfterFrame();

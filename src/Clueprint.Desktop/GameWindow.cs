@@ -1,4 +1,5 @@
 using Clueprint.Game.Scene;
+using Clueprint.Game.Settings;
 using SDL;
 
 namespace Clueprint.Desktop;
@@ -9,8 +10,6 @@ namespace Clueprint.Desktop;
 /// </summary>
 public sealed unsafe class GameWindow : IDisposable
 {
-    public const int StartWidth = 540;
-    public const int StartHeight = 960;
     public const string Title = "Clueprint";
 
     private SDL_Window* window;
@@ -20,11 +19,29 @@ public sealed unsafe class GameWindow : IDisposable
     {
         this.window = window;
         this.renderer = renderer;
-        SDL3.SDL_SetWindowMinimumSize(window, StartWidth / 4, StartHeight / 4);
+        SDL3.SDL_SetWindowMinimumSize(window, WindowPlacement.SmallestWidth, WindowPlacement.SmallestHeight);
         RefreshSize();
     }
 
     public SDL_Renderer* Renderer => renderer;
+
+    public SDL_Window* Handle => window;
+
+    public bool IsFullScreen => (SDL3.SDL_GetWindowFlags(window) & SDL_WindowFlags.SDL_WINDOW_FULLSCREEN) != 0;
+
+    /// <summary>Full screen at the desktop's own resolution, or back to the window it was.</summary>
+    public void SetFullScreen(bool on) => SDL3.SDL_SetWindowFullscreen(window, on);
+
+    /// <summary>The window's size now, in window coordinates; kept for the next run while not full screen.</summary>
+    public (int Width, int Height) WindowedSize
+    {
+        get
+        {
+            int w, h;
+            SDL3.SDL_GetWindowSize(window, &w, &h);
+            return (w, h);
+        }
+    }
 
     /// <summary>Size in window coordinates, the units of pointer events.</summary>
     public int Width { get; private set; }
@@ -42,12 +59,28 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>Where the canvas lies in pixels.</summary>
     public Viewport PixelViewport { get; private set; }
 
+    /// <summary>
+    /// The size of the first window on the primary display: the last one when it fits, else the largest
+    /// portrait window that fits the display's usable area.
+    /// </summary>
+    public static (int Width, int Height) FirstSize(int rememberedWidth, int rememberedHeight)
+    {
+        var display = SDL3.SDL_GetPrimaryDisplay();
+        SDL_Rect usable;
+        if (display == 0 || !SDL3.SDL_GetDisplayUsableBounds(display, &usable))
+            usable = default;
+        float scale = display == 0 ? 1 : SDL3.SDL_GetDisplayContentScale(display);
+        return WindowPlacement.FirstWindow(usable.w, usable.h, scale, rememberedWidth, rememberedHeight);
+    }
+
     /// <summary>Opens the window; null, with SDL's reason, when that is not possible.</summary>
-    public static GameWindow? Open(out string error)
+    public static GameWindow? Open(int width, int height, out string error)
     {
         error = "";
-        var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
-        SDL_Window* window = SDL3.SDL_CreateWindow(Title, StartWidth, StartHeight, flags);
+        // Hidden until the game is ready to draw into it.
+        var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY |
+                    SDL_WindowFlags.SDL_WINDOW_HIDDEN;
+        SDL_Window* window = SDL3.SDL_CreateWindow(Title, width, height, flags);
         if (window is null)
         {
             error = SDL3.SDL_GetError() ?? "unknown error";
@@ -84,6 +117,13 @@ public sealed unsafe class GameWindow : IDisposable
     }
 
     public void Present() => SDL3.SDL_RenderPresent(renderer);
+
+    /// <summary>Shows the window, which opens hidden.</summary>
+    public void Show()
+    {
+        SDL3.SDL_ShowWindow(window);
+        RefreshSize();
+    }
 
     /// <summary>
     /// Sleeps until an event comes or <paramref name="milliseconds"/> pass, without taking the event from the

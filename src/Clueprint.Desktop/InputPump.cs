@@ -9,18 +9,20 @@ namespace Clueprint.Desktop;
 /// <summary>
 /// Drains SDL's event queue into the game. Every press of the left button and of the first finger becomes
 /// its own event, so a press and release inside one frame still reach the game as a press; positions go
-/// from window coordinates to the canvas.
+/// from window coordinates to the canvas. Keys and gamepad buttons become the game's own keys.
 /// </summary>
 public sealed unsafe class InputPump(GameWindow window, GameSession session, QuitSignals signals,
-    HouseAdsSdk? ads = null)
+    DesktopWindowControl control, HouseAdsSdk? ads = null)
 {
+    private readonly GamepadKeys gamepads = new();
+
     private SDL_FingerID primaryFinger;
     private bool fingerDown;
 
     private bool closed;
 
     /// <summary>The window was closed or the system asked the game to quit.</summary>
-    public bool QuitRequested => closed || signals.Requested;
+    public bool QuitRequested => closed || signals.Requested || control.QuitRequested;
 
     /// <summary>Takes every event waiting now.</summary>
     public void Pump()
@@ -44,6 +46,24 @@ public sealed unsafe class InputPump(GameWindow window, GameSession session, Qui
                 case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED:
                     // The window system lost what was presented last: draw it again.
                     session.Scene.Changes.MarkChanged();
+                    break;
+                case SDL_EventType.SDL_EVENT_WINDOW_ENTER_FULLSCREEN:
+                case SDL_EventType.SDL_EVENT_WINDOW_LEAVE_FULLSCREEN:
+                    control.Follow((SDL_EventType)e.type == SDL_EventType.SDL_EVENT_WINDOW_ENTER_FULLSCREEN);
+                    break;
+                case SDL_EventType.SDL_EVENT_KEY_DOWN:
+                    if (KeyMap.From(e.key) is { } key)
+                        SendKey(key);
+                    break;
+                case SDL_EventType.SDL_EVENT_GAMEPAD_ADDED:
+                    gamepads.Open(e.gdevice.which);
+                    break;
+                case SDL_EventType.SDL_EVENT_GAMEPAD_REMOVED:
+                    gamepads.Close(e.gdevice.which);
+                    break;
+                case SDL_EventType.SDL_EVENT_GAMEPAD_BUTTON_DOWN:
+                    if (GamepadKeys.From(e.gbutton) is { } pad)
+                        SendKey(pad);
                     break;
                 case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED:
                     ads?.WindowFocusGained();
@@ -105,6 +125,22 @@ public sealed unsafe class InputPump(GameWindow window, GameSession session, Qui
         float amount = w.direction == SDL_MouseWheelDirection.SDL_MOUSEWHEEL_FLIPPED ? -w.y : w.y;
         if (amount != 0)
             session.Enqueue(new PointerEvent(PointerEventKind.Wheel, ToCanvas(w.mouse_x, w.mouse_y), amount));
+    }
+
+    /// <summary>While a video covers the window the game takes no keys; Escape presses the video's close button.</summary>
+    private void SendKey(KeyEvent key)
+    {
+        if (ads?.Video is { } video)
+        {
+            if (key.Key == Key.Escape)
+            {
+                var close = video.CloseButton(window.Width, window.Height).Centre;
+                ads.TakePointer(PointerEventKind.Down, close.X, close.Y, window.Width, window.Height);
+                ads.TakePointer(PointerEventKind.Up, close.X, close.Y, window.Width, window.Height);
+            }
+            return;
+        }
+        session.Enqueue(key);
     }
 
     private void Send(PointerEventKind kind, float x, float y)

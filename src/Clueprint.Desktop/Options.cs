@@ -21,6 +21,12 @@ public sealed class Options
     /// <summary>Check the content and exit, without opening a window.</summary>
     public bool Check { get; set; }
 
+    /// <summary>Print when each step of the start was done.</summary>
+    public bool Timings { get; set; }
+
+    /// <summary>Print the version and exit.</summary>
+    public bool Version { get; set; }
+
     /// <summary>Print the usage and exit.</summary>
     public bool Help { get; set; }
 }

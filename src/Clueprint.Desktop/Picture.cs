@@ -15,25 +15,37 @@ public abstract class Picture : IDisposable
     public abstract void Dispose();
 }
 
-/// <summary>An SVG file, kept as recorded drawing commands so that it is sharp at every size.</summary>
+/// <summary>
+/// An SVG file, kept as recorded drawing commands so that it is sharp at every size. Only the recording is
+/// kept, not the parsed SVG document, which is many times its size.
+/// </summary>
 internal sealed class VectorPicture : Picture
 {
-    private readonly SKSvg svg;
     private readonly SKPicture picture;
 
-    private VectorPicture(SKSvg svg, SKPicture picture)
-    {
-        this.svg = svg;
-        this.picture = picture;
-    }
+    private VectorPicture(SKPicture picture) => this.picture = picture;
 
-    public static VectorPicture Read(string file)
+    /// <summary>Reads an SVG file, taking its recording from <paramref name="prepared"/> when that has one.</summary>
+    public static VectorPicture Read(string file, PreparedPictures? prepared)
     {
-        var svg = new SKSvg();
-        if (svg.Load(file) is { } picture && picture.CullRect is { Width: > 0, Height: > 0 })
-            return new VectorPicture(svg, picture);
-        svg.Dispose();
-        throw new FormatException("the SVG has nothing to draw");
+        byte[] bytes = File.ReadAllBytes(file);
+        byte[]? hash = prepared is null ? null : PreparedPictures.Hash(bytes);
+        if (hash is not null && prepared!.Find(hash) is { } recorded)
+        {
+            if (HasSize(recorded))
+                return new VectorPicture(recorded);
+            recorded.Dispose();
+        }
+        using var svg = new SKSvg();
+        using var stream = new MemoryStream(bytes);
+        if (svg.Load(stream) is not { } parsed || !HasSize(parsed))
+            throw new FormatException("the SVG has nothing to draw");
+        // The recording outlives the document it came from as a copy of its own.
+        using var data = parsed.Serialize();
+        var picture = SKPicture.Deserialize(data) ?? throw new FormatException("the SVG's recording cannot be kept");
+        if (hash is not null)
+            prepared!.Keep(hash, data);
+        return new VectorPicture(picture);
     }
 
     public override SKSize Size => picture.CullRect.Size;
@@ -49,7 +61,9 @@ internal sealed class VectorPicture : Picture
         canvas.Restore();
     }
 
-    public override void Dispose() => svg.Dispose();
+    public override void Dispose() => picture.Dispose();
+
+    private static bool HasSize(SKPicture picture) => picture.CullRect is { Width: > 0, Height: > 0 };
 }
 
 /// <summary>A PNG file, drawn with mipmapped filtering so that it stays smooth when shrunk.</summary>

@@ -10,7 +10,7 @@ namespace Clueprint.Desktop;
 /// read ahead on another thread while the window opens; reading is one file at a time, so a picture the
 /// frame loop needs first waits at most for the one being read.
 /// </summary>
-public sealed class PictureStore(string contentRoot, IDebugLog log) : IDisposable
+public sealed class PictureStore(string contentRoot, IDebugLog log, PreparedPictures? prepared = null) : IDisposable
 {
     private readonly ConcurrentDictionary<string, Lazy<Picture?>> pictures = new(StringComparer.Ordinal);
     private readonly Lock reading = new();
@@ -21,11 +21,11 @@ public sealed class PictureStore(string contentRoot, IDebugLog log) : IDisposabl
     public Picture? Get(string path) =>
         pictures.GetOrAdd(path, p => new Lazy<Picture?>(() => Read(p), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
 
-    /// <summary>Starts reading the given pictures in the background, the first ones first.</summary>
+    /// <summary>Starts reading the given pictures in the background, the first ones first, after any read ahead before.</summary>
     public void ReadAhead(IReadOnlyList<string> paths)
     {
         var stop = readingAhead.Token;
-        readAhead = Task.Run(() =>
+        readAhead = readAhead.ContinueWith(_ =>
         {
             foreach (var path in paths)
             {
@@ -33,7 +33,7 @@ public sealed class PictureStore(string contentRoot, IDebugLog log) : IDisposabl
                     return;
                 Get(path);
             }
-        });
+        }, TaskScheduler.Default);
     }
 
     /// <summary>Stops reading ahead, then releases every picture read.</summary>
@@ -64,7 +64,7 @@ public sealed class PictureStore(string contentRoot, IDebugLog log) : IDisposabl
             if (full is null || !File.Exists(full))
                 log.Log($"The picture \"{path}\" does not exist.");
             else if (path.EndsWith(".svg", StringComparison.OrdinalIgnoreCase))
-                return VectorPicture.Read(full);
+                return VectorPicture.Read(full, prepared);
             else if (SKImage.FromEncodedData(full) is { } image)
                 return new BitmapPicture(image);
             else

@@ -20,6 +20,11 @@ public static class Program
             Console.Out.Write(CommandLine.Usage);
             return ExitCode.Ok;
         }
+        if (options.Version)
+        {
+            Console.Out.WriteLine($"clueprint {GameVersion.Text}");
+            return ExitCode.Ok;
+        }
         string contentRoot = GameSession.DefaultContentRoot;
         if (options.Check)
             return ContentCheck.Run(contentRoot, options.DataDirectory ?? DataDirectory.Default(), Console.Out);

@@ -9,7 +9,7 @@ namespace Clueprint.Desktop;
 /// Sound through SDL3: every clip is loaded once and converted to the one format of the output stream; the
 /// voices playing are mixed into that stream on SDL's audio thread. A muted voice runs on in silence.
 /// </summary>
-public sealed unsafe class SdlAudioOutput : IAudioOutput, IDisposable
+public sealed unsafe class SdlAudioOutput : IAudioOutput, ISoundVolume, IDisposable
 {
     private const int Channels = 2;
     private const int SampleRate = 48000;
@@ -23,6 +23,7 @@ public sealed unsafe class SdlAudioOutput : IAudioOutput, IDisposable
     private SDL_AudioStream* stream;
     private GCHandle self;
     private int lastHandle;
+    private volatile float volume = 1;
 
     private static SDL_AudioSpec OutputSpec => new()
     {
@@ -36,6 +37,13 @@ public sealed unsafe class SdlAudioOutput : IAudioOutput, IDisposable
     {
         this.log = log;
         clips = new ClipStore(contentRoot, OutputSpec, log);
+    }
+
+    /// <summary>The loudness of the whole mix, 0 to 1; read by the audio thread.</summary>
+    public float Volume
+    {
+        get => volume;
+        set => volume = Math.Clamp(value, 0, 1);
     }
 
     /// <summary>True once a device (real or SDL's dummy one) takes the mixed sound.</summary>
@@ -177,8 +185,9 @@ public sealed unsafe class SdlAudioOutput : IAudioOutput, IDisposable
                 if (voice.Position >= voice.Samples.Length)
                     voice = default;
             }
+            float gain = volume;
             for (int i = 0; i < mix.Length; i++)
-                mix[i] = Math.Clamp(mix[i], -1f, 1f);
+                mix[i] = Math.Clamp(mix[i] * gain, -1f, 1f);
             fixed (float* p = mixBuffer)
                 SDL3.SDL_PutAudioStreamData(target, (IntPtr)p, count * sizeof(float));
         }

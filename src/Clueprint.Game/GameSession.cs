@@ -3,6 +3,8 @@ using Clueprint.Game.Map;
 using Clueprint.Game.Persistence;
 using Clueprint.Game.Platform;
 using Clueprint.Game.Scene;
+using Clueprint.Game.Settings;
+using Clueprint.Game.Shell;
 
 namespace Clueprint.Game;
 
@@ -12,12 +14,15 @@ namespace Clueprint.Game;
 /// </summary>
 public sealed class GameSession
 {
-    private GameSession(Scene.Scene scene, CaseCatalogue cases)
+    private GameSession(Scene.Scene scene, CaseCatalogue cases, string contentRoot)
     {
         Scene = scene;
         Cases = cases;
         Saves = new SaveFileStore(scene.Platform.DataDirectory, scene.Platform.Log, scene.Platform.SaveStorage);
         scene.AddService(new SaveSystem(Saves));
+        Settings = new PlayerSettingsStore(scene.Platform);
+        scene.AddService(Settings);
+        scene.AddService(new PageOpener(scene, contentRoot));
         Runner = new FrameRunner(scene);
     }
 
@@ -26,23 +31,32 @@ public sealed class GameSession
 
     public Scene.Scene Scene { get; }
 
+    /// <summary>The player's settings (sound, motion, window), kept in their own file.</summary>
+    public PlayerSettingsStore Settings { get; }
+
     public CaseCatalogue Cases { get; }
 
     public FrameRunner Runner { get; }
 
-    /// <summary>Builds the game from <paramref name="contentRoot"/>; a faulty content throws with every fault.</summary>
-    public static GameSession Load(string contentRoot, GamePlatform platform, ComponentKinds? kinds = null)
+    /// <summary>
+    /// Builds the game from <paramref name="contentRoot"/>, with the files already parsed in
+    /// <paramref name="prepared"/> when given; a faulty content throws with every fault.
+    /// </summary>
+    public static GameSession Load(string contentRoot, GamePlatform platform, ComponentKinds? kinds = null,
+        PreparedContent? prepared = null)
     {
-        var result = ContentLoader.Load(contentRoot, platform, kinds);
+        var result = ContentLoader.Load(contentRoot, platform, kinds, prepared);
         if (result.Scene is null)
             throw new ContentException(result.Faults);
-        return new GameSession(result.Scene, result.Cases);
+        return new GameSession(result.Scene, result.Cases, contentRoot);
     }
 
     /// <summary>The content folder shipped beside the program.</summary>
     public static string DefaultContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
 
     public void Enqueue(PointerEvent e) => Runner.Enqueue(e);
+
+    public void Enqueue(KeyEvent e) => Runner.Enqueue(e);
 
     /// <summary>
     /// Opens case <paramref name="level"/> as its preview's play button would, whether or not the map has it

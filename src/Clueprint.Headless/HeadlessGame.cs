@@ -30,6 +30,8 @@ public sealed class HeadlessGame : IDisposable
         {
             Ads = ads ?? Ads,
             OnlineServices = OnlineServices,
+            Window = Window,
+            Volume = Volume,
         };
         Session = GameSession.Load(contentRoot ?? GameSession.DefaultContentRoot, platform, kinds);
     }
@@ -51,6 +53,12 @@ public sealed class HeadlessGame : IDisposable
     public RecordingLog Log { get; } = new();
 
     public RecordingFrameRate FrameRate { get; } = new();
+
+    /// <summary>The window the game would have: full screen or not, and whether it was asked to quit.</summary>
+    public NoWindow Window { get; } = new();
+
+    /// <summary>The volume the game set for everything it plays.</summary>
+    public FixedVolume Volume { get; } = new();
 
     /// <summary>The ads: every load succeeds at once unless a test tells them otherwise before the first frame.</summary>
     public ScriptedAdsSdk Ads { get; } = new();
@@ -188,6 +196,24 @@ public sealed class HeadlessGame : IDisposable
         for (int i = 1; i <= frames; i++)
             MoveTo(Vector2.Lerp(from, to, i / (float)frames)).Frames();
         return ReleaseAt(to).Frames();
+    }
+
+    /// <summary>
+    /// Presses a key, then lets two frames run: the frame that takes the key, and the next, in which a tap or a
+    /// click the key asked for plays out.
+    /// </summary>
+    public HeadlessGame Key(Key key, KeyModifiers modifiers = KeyModifiers.None)
+    {
+        Session.Enqueue(new KeyEvent(key, modifiers));
+        return Frames(2);
+    }
+
+    /// <summary>Presses several keys one after the other, each as <see cref="Key"/> does.</summary>
+    public HeadlessGame Keys(params Key[] keys)
+    {
+        foreach (var key in keys)
+            Key(key);
+        return this;
     }
 
     /// <summary>How many times the audio source on this object has been played.</summary>

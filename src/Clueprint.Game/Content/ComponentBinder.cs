@@ -121,8 +121,22 @@ public sealed class ComponentBinder
     /// <summary>Reports <paramref name="message"/> as a fault of the content at <paramref name="at"/>.</summary>
     public void Fault(Node at, string message) => faults.Add(at, $"{Kind}: {message}");
 
-    private static IEnumerable<SceneObject> Descendants(SceneObject o) =>
-        o.Children.SelectMany(c => Descendants(c).Prepend(c));
+    /// <summary>Every object under <paramref name="o"/>, parents before their children, in drawing order.</summary>
+    private static List<SceneObject> Descendants(SceneObject o)
+    {
+        var found = new List<SceneObject>();
+        AddDescendants(o, found);
+        return found;
+    }
+
+    private static void AddDescendants(SceneObject o, List<SceneObject> into)
+    {
+        foreach (var child in o.Children)
+        {
+            into.Add(child);
+            AddDescendants(child, into);
+        }
+    }
 
     /// <summary>Reports a fault unless <paramref name="parent"/> has a direct child of this name.</summary>
     public void RequireChild(SceneObject? parent, string childName)

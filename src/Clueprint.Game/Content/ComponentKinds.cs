@@ -1,5 +1,6 @@
 using Clueprint.Game.Ads;
 using Clueprint.Game.Economy;
+using Clueprint.Game.Keyboard;
 using Clueprint.Game.Levels;
 using Clueprint.Game.Map;
 using Clueprint.Game.Persistence;
@@ -41,7 +42,10 @@ public sealed class ComponentKinds
             .With<AdInitialize>("AdInitialize")
             .With<InitializeOnlineServices>("InitializeOnlineServices")
             .With<BannerAdScript>("BannerAdScript")
-            .With<RewardedAdScript>("RewardedAdScript");
+            .With<RewardedAdScript>("RewardedAdScript")
+            .With<Dialog>("dialog")
+            .With<SettingsPanel>("settingsPanel")
+            .With<KeyboardPlay>("keyboard");
         foreach (var (level, create) in CaseScripts.All)
             result.kinds[CaseScripts.KindName(level)] = create;
         return result;

@@ -38,16 +38,28 @@ public sealed class ContentLoader
     private Node? caseParts;
     private MapNode? caseScript;
 
-    private ContentLoader(string contentRoot, ComponentKinds kinds)
+    private readonly PreparedContent? prepared;
+
+    private ContentLoader(string contentRoot, ComponentKinds kinds, PreparedContent? prepared)
     {
         root = contentRoot;
         this.kinds = kinds;
+        this.prepared = prepared;
         looks = new LookParser(contentRoot, faults);
     }
 
-    /// <summary>Loads <c>shell.yaml</c> and <c>cases/*.yaml</c> from <paramref name="contentRoot"/>.</summary>
-    public static LoadResult Load(string contentRoot, GamePlatform platform, ComponentKinds? kinds = null) =>
-        new ContentLoader(contentRoot, kinds ?? ComponentKinds.Game()).Run(platform);
+    /// <summary>
+    /// Loads <c>shell.yaml</c> and <c>cases/*.yaml</c> from <paramref name="contentRoot"/>, taking the files
+    /// whose text has not changed from <paramref name="prepared"/> when given (and keeping the rest there).
+    /// </summary>
+    public static LoadResult Load(string contentRoot, GamePlatform platform, ComponentKinds? kinds = null,
+        PreparedContent? prepared = null)
+    {
+        var result = new ContentLoader(contentRoot, kinds ?? ComponentKinds.Game(), prepared).Run(platform);
+        if (result.Ok)
+            prepared?.Save();
+        return result;
+    }
 
     private LoadResult Run(GamePlatform platform)
     {
@@ -73,7 +85,8 @@ public sealed class ContentLoader
             faults.Add(relative, 0, "the file does not exist");
             return null;
         }
-        return Node.Parse(File.ReadAllText(full), relative, faults);
+        string text = File.ReadAllText(full);
+        return prepared is null ? Node.Parse(text, relative, faults) : prepared.Parse(text, relative, faults);
     }
 
     private List<(int Number, MapNode Node)> ReadCases()
@@ -82,10 +95,13 @@ public sealed class ContentLoader
         string folder = Path.Combine(root, CasesFolder);
         if (!Directory.Exists(folder))
             return result;
-        foreach (var full in Directory.GetFiles(folder, "*.yaml").Order(StringComparer.Ordinal))
+        var files = Directory.GetFiles(folder, "*.yaml").Order(StringComparer.Ordinal)
+            .Select(full => (full, CasesFolder + "/" + Path.GetFileName(full))).ToList();
+        foreach (var parsed in ParsedFiles.Parse(files, prepared))
         {
-            string relative = CasesFolder + "/" + Path.GetFileName(full);
-            if (Node.Parse(File.ReadAllText(full), relative, faults) is not { } node)
+            foreach (var fault in parsed.Faults)
+                faults.Add(fault.File, fault.Line, fault.Message);
+            if (parsed.Node is not { } node)
                 continue;
             if (node is not MapNode map)
             {
@@ -108,7 +124,7 @@ public sealed class ContentLoader
             string board = Required(map, "board");
             string hint = Required(map, "hint");
             string titleSize = (map["titleSize"] as ScalarNode)?.Value ?? CaseInfo.DefaultTitleSize;
-            cases.Add(new CaseInfo(number, title, board, hint, relative, titleSize));
+            cases.Add(new CaseInfo(number, title, board, hint, node.File, titleSize));
             result.Add((number, map));
         }
         result.Sort((a, b) => a.Item1.CompareTo(b.Item1));

@@ -1,12 +1,14 @@
 using Clueprint.Game.Content;
 using Clueprint.Game.Scene;
+using Clueprint.Game.Shell;
 
 namespace Clueprint.Game.Levels;
 
 /// <summary>
 /// Case 5 has no proof and no wrong answer: the first of its five buttons pressed is the player's choice, its
 /// image stays shown and the case is won; the other four do nothing from then on. The fifth button also
-/// opens the game's store page. Its case file names the buttons (<c>choices</c>) and their images (<c>images</c>).
+/// offers to open the game's store page, asking first rather than leaving the game mid-case. Its case file
+/// names the buttons (<c>choices</c>) and their images (<c>images</c>).
 /// </summary>
 public sealed class ScriptLevel5() : LevelScriptBase(5)
 {
@@ -39,7 +41,7 @@ public sealed class ScriptLevel5() : LevelScriptBase(5)
                 return;
         }
         if (index == Choices.Length - 1)
-            Scene.Platform.Urls.Open(GameSettings.StorePageUrl);
+            Scene.Service<PageOpener>().AskThenOpen("Open the store page in your browser?", GameSettings.StorePageUrl);
         Images[index].Show();
         Right.Show();
         RightSound.Play();

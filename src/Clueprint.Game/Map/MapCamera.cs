@@ -1,6 +1,7 @@
 using System.Numerics;
 using Clueprint.Game.Content;
 using Clueprint.Game.Scene;
+using Clueprint.Game.Settings;
 
 namespace Clueprint.Game.Map;
 
@@ -8,7 +9,8 @@ namespace Clueprint.Game.Map;
 /// Scrolls the main camera over the level map: it follows a drag with a catch-up of one tenth of the gap per
 /// frame, glides on after a swipe with a strength that fades along a smoothstep over one second, and keeps
 /// its height between −10 and 22. It does nothing while a preview, a case, the winning panel or the
-/// cross-promotion panel is shown. The mouse wheel scrolls within the same bounds.
+/// cross-promotion panel is shown. The mouse wheel and the keys scroll within the same bounds; with reduced
+/// motion chosen there is no glide.
 /// </summary>
 public sealed class MapCamera : Component
 {
@@ -43,7 +45,14 @@ public sealed class MapCamera : Component
         OtherGamesPanel = binder.OptionalObject("otherGamesPanel");
     }
 
+    private PlayerSettingsStore? settings;
+
+    protected internal override void Awake() => settings = Scene.TryService<PlayerSettingsStore>();
+
     protected internal override void Start() => Scene.Platform.FrameRate.SetTargetFrameRate(FrameRate);
+
+    /// <summary>Moves the camera by keys (arrows, Page Up/Down, Home/End), within the bounds, without a glide.</summary>
+    public void ScrollBy(float amount) => Scroll(Scene.Camera, amount);
 
     protected internal override void LateUpdate()
     {
@@ -65,7 +74,7 @@ public sealed class MapCamera : Component
             float gap = (Touch.Y - PointerWorldPosition.Y) / 10;
             camera.Position += new Vector3(0, gap, 0);
         }
-        else
+        else if (settings?.Current.ReducedMotion != true)
         {
             Glide(camera, now);
         }
@@ -102,5 +111,4 @@ public sealed class MapCamera : Component
         camera.Position = new Vector3(0, y, Depth);
         StartPosition = camera.Position;
     }
-
 }

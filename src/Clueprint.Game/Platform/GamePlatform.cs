@@ -15,6 +15,10 @@ public sealed record GamePlatform(
     string DataDirectory,
     ISaveStorage? SaveStorage = null)
 {
+    public IWindowControl Window { get; init; } = new NoWindow();
+
+    public ISoundVolume Volume { get; init; } = new FixedVolume();
+
     /// <summary>The ads SDK; a run without ads gets one whose every load fails.</summary>
     public IAdsSdk Ads { get; init; } = new UnavailableAds();
 

@@ -2,7 +2,7 @@ namespace Clueprint.Game.Scene;
 
 /// <summary>
 /// Runs the scene frame by frame, in a fixed order: game time advances; the frame's input events are drained
-/// into the pointer's state; start calls for newly switched-on components and every per-frame call; the
+/// into the pointer's and the keyboard's state; start calls for newly switched-on components and every per-frame call; the
 /// button clicks of the frame; every after-frame call; then the second stages of the timed steps whose wait
 /// has ended. The host draws after. Clicks come after the per-frame calls so that a press and release within
 /// one frame play out as a slower click does: the press first (a magnifier closes, a proof is found), then
@@ -12,6 +12,7 @@ public sealed class FrameRunner
 {
     private readonly Scene scene;
     private readonly Queue<PointerEvent> events = new();
+    private readonly Queue<KeyEvent> keys = new();
     private readonly Component[] all;
     private readonly bool[] hasUpdate;
     private readonly bool[] hasLateUpdate;
@@ -31,6 +32,9 @@ public sealed class FrameRunner
 
     /// <summary>Queues an input event for the next frame. Call from the frame loop's thread.</summary>
     public void Enqueue(PointerEvent e) => events.Enqueue(e);
+
+    /// <summary>Queues a key press for the next frame. Call from the frame loop's thread.</summary>
+    public void Enqueue(KeyEvent e) => keys.Enqueue(e);
 
     /// <summary>The scene's set-up: every component's set-up call, then the start call of those switched on.</summary>
     public void Begin()
@@ -90,32 +94,49 @@ public sealed class FrameRunner
         var pointer = scene.Pointer;
         pointer.WentDown = false;
         pointer.Wheel = 0;
-        while (events.TryDequeue(out var e))
+        scene.Keyboard.Clear();
+        while (keys.TryDequeue(out var key))
+            scene.Keyboard.Add(key);
+        // What keyboard play asked for last frame comes first, as if the player had done it then.
+        var asked = scene.KeyboardActions;
+        foreach (var point in asked.Taps)
         {
-            switch (e.Kind)
-            {
-                case PointerEventKind.Down:
-                    pointer.WentDown = true;
-                    pointer.Held = true;
-                    pointer.Position = e.Position;
-                    pressedButton = scene.ClickTargetAt(e.Position)?.Button;
-                    break;
-                case PointerEventKind.Up:
-                    pointer.Held = false;
-                    pointer.Position = e.Position;
-                    var released = scene.ClickTargetAt(e.Position)?.Button;
-                    var pressed = pressedButton;
-                    pressedButton = null;
-                    if (released is not null && released == pressed)
-                        clicks.Add(released);
-                    break;
-                case PointerEventKind.Move:
-                    pointer.Position = e.Position;
-                    break;
-                case PointerEventKind.Wheel:
-                    pointer.Wheel += e.Amount;
-                    break;
-            }
+            Apply(new PointerEvent(PointerEventKind.Down, point));
+            Apply(new PointerEvent(PointerEventKind.Up, point));
+        }
+        asked.Taps.Clear();
+        clicks.AddRange(asked.Clicks);
+        asked.Clicks.Clear();
+        while (events.TryDequeue(out var e))
+            Apply(e);
+    }
+
+    private void Apply(PointerEvent e)
+    {
+        var pointer = scene.Pointer;
+        switch (e.Kind)
+        {
+            case PointerEventKind.Down:
+                pointer.WentDown = true;
+                pointer.Held = true;
+                pointer.Position = e.Position;
+                pressedButton = scene.ClickTargetAt(e.Position)?.Button;
+                break;
+            case PointerEventKind.Up:
+                pointer.Held = false;
+                pointer.Position = e.Position;
+                var released = scene.ClickTargetAt(e.Position)?.Button;
+                var pressed = pressedButton;
+                pressedButton = null;
+                if (released is not null && released == pressed)
+                    clicks.Add(released);
+                break;
+            case PointerEventKind.Move:
+                pointer.Position = e.Position;
+                break;
+            case PointerEventKind.Wheel:
+                pointer.Wheel += e.Amount;
+                break;
         }
     }
 

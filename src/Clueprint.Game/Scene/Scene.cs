@@ -32,6 +32,12 @@ public sealed class Scene
 
     public PointerState Pointer { get; } = new();
 
+    /// <summary>The key presses of this frame.</summary>
+    public KeyboardState Keyboard { get; } = new();
+
+    /// <summary>Taps and clicks that keyboard play asked for, carried out by the next frame's input.</summary>
+    internal KeyboardActions KeyboardActions { get; } = new();
+
     /// <summary>What the picture depends on changes only through counted setters; hosts read the count.</summary>
     public SceneChanges Changes { get; } = new();
 
@@ -48,6 +54,15 @@ public sealed class Scene
 
     /// <summary>Makes a game-wide service (the save files, say) available to every component.</summary>
     public void AddService<T>(T service) where T : class => services[typeof(T)] = service;
+
+    /// <summary>The service of this type, or null when this game has none.</summary>
+    public T? TryService<T>() where T : class => services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    /// <summary>Clicks a button as a player pressing Enter on it would: in the next frame's clicks.</summary>
+    public void ClickFromKeyboard(InterfaceButton button) => KeyboardActions.Clicks.Add(button);
+
+    /// <summary>A press and release at a canvas point in the next frame, as a quick tap there would be.</summary>
+    public void TapFromKeyboard(Vector2 canvasPoint) => KeyboardActions.Taps.Add(canvasPoint);
 
     /// <summary>The service of this type that the game added.</summary>
     public T Service<T>() where T : class =>
@@ -144,7 +159,7 @@ public sealed class Scene
     }
 
     /// <summary>The topmost shown interface button or click blocker under a canvas point.</summary>
-    internal SceneObject? ClickTargetAt(Vector2 canvasPoint)
+    public SceneObject? ClickTargetAt(Vector2 canvasPoint)
     {
         for (int i = clickables.Count - 1; i >= 0; i--)
         {

@@ -120,6 +120,9 @@ public sealed class SceneObject
         Scene.Changes.MarkChanged();
     }
 
+    /// <summary>Moves a screen object to a new box on the canvas (keyboard play's focus ring and crosshair).</summary>
+    public void MoveTo(RectF box) => Box = box;
+
     public void Hide()
     {
         if (!ActiveSelf)

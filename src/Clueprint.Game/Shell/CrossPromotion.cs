@@ -40,9 +40,9 @@ public sealed class CrossPromotion : Component
 
     public void CloseClicked() => OtherGamesPanel.Hide();
 
-    public void GameQuarryClicked() => Scene.Platform.Urls.Open(GameSettings.QuarryStoreUrl);
+    public void GameQuarryClicked() => Scene.Service<PageOpener>().Open(GameSettings.QuarryStoreUrl);
 
-    public void GameMarbleClicked() => Scene.Platform.Urls.Open(GameSettings.MarbleStoreUrl);
+    public void GameMarbleClicked() => Scene.Service<PageOpener>().Open(GameSettings.MarbleStoreUrl);
 
-    public void GameLanternClicked() => Scene.Platform.Urls.Open(GameSettings.LanternStoreUrl);
+    public void GameLanternClicked() => Scene.Service<PageOpener>().Open(GameSettings.LanternStoreUrl);
 }

@@ -3,7 +3,8 @@ using Clueprint.Game.Scene;
 
 namespace Clueprint.Game.Shell;
 
-/// <summary>The privacy-policy button: opens the policy page in the browser, nothing else.</summary>
+/// <summary>The privacy-policy button: opens the policy page in the browser, nothing else
+/// (a page that cannot be opened says so).</summary>
 public sealed class PrivacyPolicyLink : Component
 {
     public InterfaceButton PrivacyPolicyButton = null!;
@@ -13,5 +14,5 @@ public sealed class PrivacyPolicyLink : Component
 
     protected internal override void Start() => PrivacyPolicyButton.AddHandler(PrivacyPolicyButtonClicked);
 
-    public void PrivacyPolicyButtonClicked() => Scene.Platform.Urls.Open(GameSettings.PrivacyPolicyUrl);
+    public void PrivacyPolicyButtonClicked() => Scene.Service<PageOpener>().Open(GameSettings.PrivacyPolicyUrl);
 }

@@ -13,8 +13,8 @@ public class HouseAdCreativesTests
         var creatives = HouseAdCreatives.Load(Fixtures.RealContent, faults);
         Assert.Empty(faults);
         Assert.Equal(["quarry", "marble", "lantern"], creatives.Select(c => c.Game));
-        Assert.Equal([Game.GameSettings.QuarryStoreUrl, Game.GameSettings.MarbleStoreUrl, Game.GameSettings.LanternStoreUrl],
-            creatives.Select(c => c.StoreUrl));
+        Assert.Equal(new[] { Game.GameSettings.QuarryStoreUrl, Game.GameSettings.MarbleStoreUrl, Game.GameSettings.LanternStoreUrl }
+            .Select(setting => Game.Shell.PageAddress.Of(setting, Fixtures.RealContent)), creatives.Select(c => c.StoreUrl));
         Assert.All(creatives, c => Assert.True(c.Pictures.Count >= 2, $"{c.Game} has too few pictures to move"));
     }
 

@@ -96,7 +96,7 @@ public sealed class HouseAdsTests : IDisposable
         var strip = Viewport.BannerStrip(Width, Height);
         Assert.True(sdk.TakePointer(PointerEventKind.Down, 200, strip.Y + 10, Width, Height));
         Assert.True(sdk.TakePointer(PointerEventKind.Up, 200, strip.Y + 10, Width, Height));
-        Assert.Equal(GameSettings.MarbleStoreUrl, Assert.Single(urls.Opened));
+        Assert.Equal(Game.Shell.PageAddress.Of(GameSettings.MarbleStoreUrl, Fixtures.RealContent), Assert.Single(urls.Opened));
         game.Frames();
         Assert.Contains("HandleAdOpened event received", game.Log.Lines);
 

@@ -46,7 +46,7 @@ public sealed class CaseScreenshotTests : IDisposable
     private (string Hash, string? Fault) Shoot(int n)
     {
         string png = Path.Combine(scratch, $"case{n}.png"), json = Path.Combine(scratch, $"case{n}.json");
-        var run = DesktopProgram.Run(["--data-dir", Path.Combine(scratch, $"data{n}"), "--case", n.ToString(),
+        var run = DesktopProgram.Run(["--data-dir", ReferencePicture.DataFolder(Path.Combine(scratch, $"data{n}")), "--case", n.ToString(),
             "--frames", "10", "--screenshot", png, "--dump-scene", json]);
         if (run.ExitCode != 0)
             return ("", $"case {n}: {run}");

@@ -14,6 +14,13 @@ public sealed class CommandLineTests
         { ["--data-dir"], "--data-dir needs a value" },
         { ["--screenshot"], "--screenshot needs a value" },
         { ["--check", "--dump-scene"], "--dump-scene needs a value" },
+        { ["--data-dir", "--check"], "--data-dir needs a value, not the option \"--check\"" },
+        { ["--screenshot", "-h"], "--screenshot needs a value, not the option \"-h\"" },
+        { ["--case", "99999999999"], "--case 99999999999 is too large: the cases are 1 to 50" },
+        { ["--frames", "4294967296"], "--frames 4294967296 is too large" },
+        { ["--check", "--frames", "60"], "--check only checks the content: it cannot be combined with --frames" },
+        { ["--case", "3", "--check"], "--check only checks the content: it cannot be combined with --case" },
+        { ["--check", "--screenshot", "shot.png"], "cannot be combined with --screenshot" },
     };
 
     [Theory]
@@ -28,14 +35,29 @@ public sealed class CommandLineTests
         Assert.Equal("", run.Output);
     }
 
-    [Fact]
-    public void Help_prints_every_option_and_exits_with_status_0()
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void Help_prints_every_option_and_exits_with_status_0(string help)
     {
-        var run = DesktopProgram.Run(["--help"]);
+        var run = DesktopProgram.Run([help]);
 
         Assert.True(run.ExitCode == 0, run.ToString());
-        foreach (var option in new[] { "--data-dir DIR", "--frames N", "--screenshot FILE", "--dump-scene FILE", "--check", "--help" })
+        foreach (var option in new[] { "--data-dir DIR", "--frames N", "--screenshot FILE", "--dump-scene FILE", "--check", "--version", "-h, --help" })
             Assert.Contains(option, run.Output);
+    }
+
+    [Fact]
+    public void Version_prints_the_version_of_the_project_file()
+    {
+        string project = File.ReadAllText(Path.Combine(DesktopProgram.RepoRoot, "src", "Clueprint.Desktop", "Clueprint.Desktop.csproj"));
+        string version = System.Text.RegularExpressions.Regex.Match(project, "<Version>([^<]+)</Version>").Groups[1].Value;
+        Assert.NotEmpty(version);
+
+        var run = DesktopProgram.Run(["--version"]);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Equal($"clueprint {version}", run.Output.Trim());
     }
 
     [Fact]

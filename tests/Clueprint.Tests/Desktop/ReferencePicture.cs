@@ -1,3 +1,4 @@
+using Clueprint.Game.Settings;
 using SkiaSharp;
 
 namespace Clueprint.Tests.Desktop;
@@ -20,6 +21,21 @@ internal static class ReferencePicture
     public static bool Updating => Environment.GetEnvironmentVariable(UpdateVariable) == "1";
 
     public static string Folder => Path.Combine(DesktopProgram.RepoRoot, "tests", "Clueprint.Tests", "References");
+
+    /// <summary>The window the references were taken in, whatever screen the tests run on.</summary>
+    public const int WindowWidth = 540, WindowHeight = 960;
+
+    /// <summary>
+    /// A data folder in which the game opens its window at the references' size, as it reopens the size a
+    /// player left it at.
+    /// </summary>
+    public static string DataFolder(string path)
+    {
+        Directory.CreateDirectory(path);
+        new PlayerSettingsFile(path, new Clueprint.Headless.RecordingLog())
+            .Write(new PlayerSettings { WindowWidth = WindowWidth, WindowHeight = WindowHeight });
+        return path;
+    }
 
     /// <summary>The screenshot at <paramref name="png"/>, shrunk to the reference width keeping its shape.</summary>
     public static SKBitmap Shrunk(string png)

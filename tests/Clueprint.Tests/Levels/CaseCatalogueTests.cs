@@ -74,15 +74,34 @@ public class CaseCatalogueTests : CasePlay
             o.Path.StartsWith("cases/panelLevel5/") && o.Name is "notRight" or "showYourProof" && o.IsShown);
     }
 
-    [Fact]
-    public void Case_5_pressing_five_first_opens_the_store_page_and_wins()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Case_5_pressing_five_first_asks_before_opening_the_store_page_and_wins_either_way(bool agree)
     {
         Run.OpenCase(5);
         Run.Click("panelLevel5/five");
-        Assert.Equal([Clueprint.Game.GameSettings.StorePageUrl], Run.Urls.Opened);
+        Assert.Empty(Run.Urls.Opened);
+        Assert.True(Run.IsShown("dialog"));
+        Assert.Equal("Open the store page in your browser?", Run.Find("dialog/card/message").Text);
         Assert.True(Shown(5, "fiveImage") && Shown(5, "right"));
         Run.Seconds(1.6);
         Assert.True(Completed[5]);
+        Assert.True(Run.IsShown("panelWinning") && Run.IsShown("dialog"));
+
+        Run.Click(agree ? "dialog/card/yes" : "dialog/card/no");
+        Assert.False(Run.IsShown("dialog"));
+        if (agree)
+        {
+            string page = Assert.Single(Run.Urls.Opened);
+            Assert.EndsWith("/content/pages/store.html", page);
+            Assert.True(File.Exists(new Uri(page).LocalPath));
+        }
+        else
+        {
+            Assert.Empty(Run.Urls.Opened);
+        }
+        Assert.True(Run.IsShown("panelWinning"));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Clueprint.Game;
+using Clueprint.Game.Shell;
 using Clueprint.Headless;
 
 namespace Clueprint.Tests.Shell;
@@ -30,7 +31,9 @@ public class ShellExtrasTests : IDisposable
         Assert.Empty(game.Urls.Opened);
 
         game.Click("otherGamesPanel/card/gameQuarry").Click("otherGamesPanel/card/gameMarble").Click("otherGamesPanel/card/gameLantern");
-        Assert.Equal([GameSettings.QuarryStoreUrl, GameSettings.MarbleStoreUrl, GameSettings.LanternStoreUrl], game.Urls.Opened);
+        Assert.Equal([Page(GameSettings.QuarryStoreUrl), Page(GameSettings.MarbleStoreUrl), Page(GameSettings.LanternStoreUrl)],
+            game.Urls.Opened);
+        Assert.All(game.Urls.Opened, page => Assert.True(File.Exists(new Uri(page).LocalPath), page));
         Assert.True(game.IsShown("otherGamesPanel"));
         Assert.Empty(game.Audio.Voices);
 
@@ -50,12 +53,40 @@ public class ShellExtrasTests : IDisposable
     }
 
     [Fact]
-    public void The_privacy_button_opens_the_policy_page_and_a_failed_open_changes_nothing()
+    public void The_privacy_button_opens_the_policy_page_shipped_with_the_game()
+    {
+        game.Click("mapTitle/privacyPolicyButton");
+        string page = Assert.Single(game.Urls.Opened);
+        Assert.Equal(Page(GameSettings.PrivacyPolicyUrl), page);
+        Assert.StartsWith("file://", page);
+        string policy = File.ReadAllText(new Uri(page).LocalPath);
+        Assert.Contains("nothing is sent", policy);
+        Assert.True(game.IsShown("levels"));
+        Assert.False(game.IsShown("dialog"));
+        Assert.Empty(game.Audio.Voices);
+    }
+
+    [Fact]
+    public void A_page_that_cannot_be_opened_says_so_with_its_address()
     {
         game.Urls.Succeeds = false;
         game.Click("mapTitle/privacyPolicyButton");
-        Assert.Equal([GameSettings.PrivacyPolicyUrl], game.Urls.Opened);
+        Assert.True(game.IsShown("dialog"));
+        Assert.Equal(PageOpener.CannotOpen, game.Find("dialog/card/message").Text);
+        Assert.Equal(Page(GameSettings.PrivacyPolicyUrl), game.Find("dialog/card/detail").Text);
+        Assert.False(game.IsShown("dialog/card/no"));
+        game.Click("dialog/card/yes");
+        Assert.False(game.IsShown("dialog"));
         Assert.True(game.IsShown("levels"));
-        Assert.Empty(game.Audio.Voices);
     }
+
+    [Fact]
+    public void The_close_button_of_our_other_games_leaves_the_heading_clear()
+    {
+        var close = game.Find("otherGamesPanel/card/close").ScreenBox;
+        var heading = game.Find("otherGamesPanel/card/heading").ScreenBox;
+        Assert.True(close.X >= heading.Right || close.Bottom <= heading.Y);
+    }
+
+    private string Page(string setting) => game.Scene.Service<PageOpener>().AddressOf(setting);
 }

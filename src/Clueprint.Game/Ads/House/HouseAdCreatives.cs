@@ -1,5 +1,6 @@
 using Clueprint.Game.Content;
 using Clueprint.Game.Scene;
+using Clueprint.Game.Shell;
 using YamlDotNet.RepresentationModel;
 
 namespace Clueprint.Game.Ads.House;
@@ -91,6 +92,9 @@ public static class HouseAdCreatives
         string? store = null;
         if (game is not null && !StorePages.TryGetValue(game, out store))
             faults.Add($"{where}: \"{game}\" is none of our games ({string.Join(", ", StorePages.Keys)})");
+        // A store page that ships with the game opens from its file in the content folder.
+        if (store is not null)
+            store = PageAddress.Of(store, contentRoot);
         var pictures = new List<string>();
         if (map.Children.TryGetValue("pictures", out var p) && p is YamlSequenceNode seq)
         {

@@ -1,0 +1,15 @@
+using Clueprint.StartBench;
+
+// Publishes the game and the bare window as shipped (Release, compiled ahead of time), then measures both
+// as whole processes, in turns, and prints medians and the game's ratio to the window.
+var options = BenchOptions.Parse(args);
+string root = RepoRoot.Find();
+Console.WriteLine("Publishing the game and the bare window (Release)...");
+var published = Publisher.PublishBoth(root);
+var runner = new ProcessRunner(published);
+
+var start = new StartMeasurement(runner, options.Runs).Run();
+start.Print(Console.Out);
+
+var idle = new IdleMeasurement(runner, options.IdleSeconds, options.WarmUpSeconds).Run();
+idle.Print(Console.Out);

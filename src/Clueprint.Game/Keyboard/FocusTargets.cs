@@ -1,0 +1,85 @@
+using System.Numerics;
+using Clueprint.Game.Scene;
+
+namespace Clueprint.Game.Keyboard;
+
+/// <summary>
+/// What the keyboard can reach now, in the scene's order: every shown interface button that a click at its
+/// centre would reach, and on the map every shown world object a tap at its centre would hit (the case
+/// buttons, the rocket). Nothing hidden, covered or off the canvas takes part.
+/// </summary>
+public sealed class FocusTargets(Scene.Scene scene)
+{
+    private readonly List<SceneObject> targets = new(64);
+
+    public IReadOnlyList<SceneObject> All => targets;
+
+    /// <summary>Collects the targets afresh; <paramref name="first"/>, when given, leads the list.</summary>
+    public void Collect(SceneObject? first)
+    {
+        targets.Clear();
+        if (first is not null)
+            targets.Add(first);
+        var objects = scene.DrawOrder;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (o != first && IsReachable(o))
+                targets.Add(o);
+        }
+    }
+
+    /// <summary>Whether the keyboard can press this object now.</summary>
+    public bool IsReachable(SceneObject o)
+    {
+        if (o.Button is null && (o.Collider is null || o.Space != Space.World))
+            return false;
+        if (!o.IsShown)
+            return false;
+        var centre = o.ScreenBox.Centre;
+        if (!OnCanvas(centre))
+            return false;
+        var clickTarget = scene.ClickTargetAt(centre);
+        return o.Button is not null ? clickTarget == o : clickTarget is null && scene.HitTest(centre) == o;
+    }
+
+    /// <summary>The target after (or before) <paramref name="current"/> in the list, going round.</summary>
+    public SceneObject? Next(SceneObject? current, int step)
+    {
+        if (targets.Count == 0)
+            return null;
+        int index = current is null ? -1 : targets.IndexOf(current);
+        if (index < 0)
+            return targets[step > 0 ? 0 : targets.Count - 1];
+        return targets[(index + step + targets.Count) % targets.Count];
+    }
+
+    /// <summary>The nearest target in a direction from <paramref name="current"/>, or null when none lies that way.</summary>
+    public SceneObject? Toward(SceneObject current, Vector2 direction)
+    {
+        var from = current.ScreenBox.Centre;
+        SceneObject? best = null;
+        float bestScore = float.MaxValue;
+        foreach (var o in targets)
+        {
+            if (o == current)
+                continue;
+            var gap = o.ScreenBox.Centre - from;
+            float along = Vector2.Dot(gap, direction);
+            if (along <= 1)
+                continue;
+            float across = MathF.Abs(gap.X * direction.Y - gap.Y * direction.X);
+            // Straight ahead beats a little closer but far to the side.
+            float score = along + 2 * across;
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = o;
+            }
+        }
+        return best;
+    }
+
+    private static bool OnCanvas(Vector2 p) =>
+        p.X >= 0 && p.Y >= 0 && p.X <= DesignCanvas.Width && p.Y <= DesignCanvas.Height;
+}

@@ -1,0 +1,297 @@
+using System.Numerics;
+using Clueprint.Game.Content;
+using Clueprint.Game.Map;
+using Clueprint.Game.Scene;
+using Clueprint.Game.Settings;
+using Clueprint.Game.Shell;
+
+namespace Clueprint.Game.Keyboard;
+
+/// <summary>
+/// Plays the game from the keyboard (and a gamepad, which the host turns into the same keys). Tab and the
+/// arrows move a focus ring over what can be pressed, Enter or Space presses it; in a case the picture is a
+/// stop of its own, where the arrows move a crosshair and Enter taps under it, so the proof is still found by
+/// looking. Escape closes the topmost thing; on the map it asks before quitting. F11 or Alt+Enter switches
+/// full screen, M the sound, + and - the volume. On the map the arrows, Page Up/Down and Home/End scroll the trail.
+/// </summary>
+public sealed class KeyboardPlay : Component
+{
+    /// <summary>Canvas units the crosshair moves per arrow press (a quarter of that with Shift held).</summary>
+    public const float CrosshairStep = 40;
+
+    /// <summary>World units the map moves for an arrow press, and for Page Up/Down.</summary>
+    public const float ArrowScroll = 1;
+    public const float PageScroll = 8;
+
+    /// <summary>Canvas units the ring stands off the object it marks.</summary>
+    private const float RingMargin = 10;
+
+    public SceneObject FocusRing = null!;
+    public SceneObject Crosshair = null!;
+    public SceneObject MapCameraHost = null!;
+    public SceneObject?[] PanelLevel = [];
+    public SceneObject?[] Picture = [];
+    public SceneObject?[] PreviewLevel = [];
+    public SceneObject PanelWinning = null!;
+    public SceneObject OtherGamesPanel = null!;
+
+    private TopmostCloser closer = null!;
+    private FocusTargets targets = null!;
+    private MapCamera camera = null!;
+    private PlayerSettingsStore? settings;
+    private Dialog? dialog;
+
+    private SceneObject? focused;
+    private bool ringShown;
+    private bool ownTapPending;
+    private SceneObject? crosshairPicture;
+    private Vector2 crosshairAt;
+
+    /// <summary>What the focus ring marks now; null while the ring is away (after a mouse press).</summary>
+    public SceneObject? Focused => ringShown ? focused : null;
+
+    /// <summary>Where Enter would tap in the picture, in canvas units.</summary>
+    public Vector2 CrosshairPosition => crosshairAt;
+
+    protected internal override void Bind(ComponentBinder binder)
+    {
+        FocusRing = binder.Object("focusRing");
+        Crosshair = binder.Object("crosshair");
+        MapCameraHost = binder.Object("mapCamera");
+        PanelLevel = binder.Objects("panelLevel{n}", binder.Cases.Written);
+        Picture = binder.Objects("picture{n}", binder.Cases.Written);
+        PreviewLevel = binder.Objects("previewLevel{n}", Enumerable.Range(1, CaseCatalogue.LevelCount));
+        PanelWinning = binder.Object("panelWinning");
+        OtherGamesPanel = binder.Object("otherGamesPanel");
+        closer = new TopmostCloser(binder);
+    }
+
+    protected internal override void Awake()
+    {
+        targets = new FocusTargets(Scene);
+        camera = MapCameraHost.GetComponent<MapCamera>()
+            ?? throw new InvalidOperationException($"{MapCameraHost.Path} has no map camera");
+        settings = Scene.TryService<PlayerSettingsStore>();
+        closer.Awake(Scene);
+    }
+
+    protected internal override void Start()
+    {
+        dialog = Scene.TryService<Dialog>();
+        FocusRing.Hide();
+        Crosshair.Hide();
+    }
+
+    protected internal override void Update()
+    {
+        // A press of the mouse or a finger puts the ring away until the keyboard is used again.
+        if (Pointer.WentDown && !ownTapPending)
+            ringShown = false;
+        ownTapPending = false;
+        var keys = Scene.Keyboard.Pressed;
+        for (int i = 0; i < keys.Count; i++)
+            Handle(keys[i]);
+    }
+
+    /// <summary>After the frame's clicks, so the ring is already on what a click has just opened.</summary>
+    protected internal override void LateUpdate() => Follow();
+
+    private void Handle(KeyEvent e)
+    {
+        bool alt = (e.Modifiers & KeyModifiers.Alt) != 0, shift = (e.Modifiers & KeyModifiers.Shift) != 0;
+        switch (e.Key)
+        {
+            case Key.F11:
+            case Key.Enter when alt:
+                settings?.Change(s => s with { FullScreen = !s.FullScreen });
+                return;
+            case Key.M:
+                settings?.Change(s => s with { SoundOn = !s.SoundOn });
+                return;
+            case Key.Plus:
+                settings?.Change(s => s.WithVolume(s.Volume + PlayerSettings.VolumeStep) with { SoundOn = true });
+                return;
+            case Key.Minus:
+                settings?.Change(s => s.WithVolume(s.Volume - PlayerSettings.VolumeStep));
+                return;
+            case Key.Escape:
+                if (!closer.CloseTopmost(dialog))
+                    AskToQuit();
+                return;
+            case Key.Tab:
+                Focus(TargetsNow().Next(CurrentFocus(), shift ? -1 : 1));
+                return;
+            case Key.Enter:
+            case Key.Space:
+                Press();
+                return;
+            case Key.Up or Key.Down or Key.Left or Key.Right:
+                Arrow(e.Key, shift);
+                return;
+            case Key.PageUp when MapIsFree():
+                camera.ScrollBy(PageScroll);
+                return;
+            case Key.PageDown when MapIsFree():
+                camera.ScrollBy(-PageScroll);
+                return;
+            case Key.Home when MapIsFree():
+                camera.ScrollBy(MapCamera.Lowest - MapCamera.Highest);
+                return;
+            case Key.End when MapIsFree():
+                camera.ScrollBy(MapCamera.Highest - MapCamera.Lowest);
+                return;
+        }
+    }
+
+    private void Arrow(Key key, bool fine)
+    {
+        var direction = key switch
+        {
+            Key.Up => new Vector2(0, -1),
+            Key.Down => new Vector2(0, 1),
+            Key.Left => new Vector2(-1, 0),
+            _ => new Vector2(1, 0),
+        };
+        if (MapIsFree() && direction.X == 0)
+        {
+            // Up the screen is further along the trail.
+            camera.ScrollBy(-direction.Y * ArrowScroll);
+            return;
+        }
+        var current = CurrentFocus();
+        if (current is not null && current == OpenPicture())
+        {
+            MoveCrosshair(current, direction * (fine ? CrosshairStep / 4 : CrosshairStep));
+            return;
+        }
+        if (MapIsFree())
+        {
+            Focus(TargetsNow().Next(current, (int)direction.X));
+            return;
+        }
+        var list = TargetsNow();
+        Focus(current is null ? list.Next(null, 1) : list.Toward(current, direction) ?? current);
+    }
+
+    private void Press()
+    {
+        var current = CurrentFocus();
+        if (current is null)
+        {
+            Focus(TargetsNow().Next(null, 1));
+            return;
+        }
+        if (current == crosshairPicture)
+            TapAt(crosshairAt);
+        else if (current.Button is { } button)
+            Scene.ClickFromKeyboard(button);
+        else
+            TapAt(current.ScreenBox.Centre);
+    }
+
+    private void TapAt(Vector2 point)
+    {
+        ownTapPending = true;
+        Scene.TapFromKeyboard(point);
+    }
+
+    private void AskToQuit()
+    {
+        if (dialog is null)
+            Scene.Platform.Window.Quit();
+        else
+            dialog.Ask("Quit Clueprint?", "Quit", "Stay", Scene.Platform.Window.Quit);
+    }
+
+    /// <summary>The focus if it can still be pressed; else the first thing of what is shown now.</summary>
+    private SceneObject? CurrentFocus()
+    {
+        if (!ringShown)
+            return null;
+        if (focused is not null && (focused == OpenPicture() || targets.IsReachable(focused)))
+            return focused;
+        return TargetsNow().Next(null, 1);
+    }
+
+    private FocusTargets TargetsNow()
+    {
+        targets.Collect(OpenPicture());
+        return targets;
+    }
+
+    private void Focus(SceneObject? target)
+    {
+        ringShown = target is not null;
+        focused = target;
+        if (target is not null && target == OpenPicture() && target != crosshairPicture)
+        {
+            crosshairPicture = target;
+            crosshairAt = target.ScreenBox.Centre;
+        }
+        Follow();
+    }
+
+    /// <summary>Keeps the ring on its object (the map may scroll under it) and the crosshair on its picture.</summary>
+    private void Follow()
+    {
+        if (crosshairPicture is not null && !crosshairPicture.IsShown)
+            crosshairPicture = null;
+        if (ringShown && focused is not null && focused != OpenPicture() && !targets.IsReachable(focused))
+        {
+            // What it marked went away (a panel closed, a case opened): the ring moves to what is there now.
+            focused = TargetsNow().Next(null, 1);
+            if (focused == OpenPicture())
+                Focus(focused);
+        }
+        if (!ringShown || focused is null)
+        {
+            FocusRing.Hide();
+            Crosshair.Hide();
+            return;
+        }
+        var box = focused.ScreenBox;
+        Place(FocusRing, new RectF(box.X - RingMargin, box.Y - RingMargin, box.Width + 2 * RingMargin,
+            box.Height + 2 * RingMargin));
+        FocusRing.Show();
+        if (focused == crosshairPicture)
+        {
+            var size = Crosshair.Box;
+            Place(Crosshair, new RectF(crosshairAt.X - size.Width / 2, crosshairAt.Y - size.Height / 2,
+                size.Width, size.Height));
+            Crosshair.Show();
+        }
+        else
+        {
+            Crosshair.Hide();
+        }
+    }
+
+    private void MoveCrosshair(SceneObject picture, Vector2 by)
+    {
+        var box = picture.ScreenBox;
+        crosshairAt = Vector2.Clamp(crosshairAt + by, new Vector2(box.X, box.Y), new Vector2(box.Right, box.Bottom));
+    }
+
+    private static void Place(SceneObject o, RectF box)
+    {
+        if (o.Box != box)
+            o.MoveTo(box);
+    }
+
+    /// <summary>The picture of the open case, when nothing stands over the case.</summary>
+    private SceneObject? OpenPicture()
+    {
+        if (dialog?.IsOpen == true || closer.SettingsOpen)
+            return null;
+        for (int n = 1; n < PanelLevel.Length; n++)
+        {
+            if (PanelLevel[n]?.IsShown == true)
+                return Picture[n];
+        }
+        return null;
+    }
+
+    private bool MapIsFree() =>
+        dialog?.IsOpen != true && !closer.SettingsOpen &&
+        !MapCover.IsCovered(PreviewLevel, PanelLevel, PanelWinning, OtherGamesPanel);
+}

@@ -1,0 +1,107 @@
+using System.Text.Json;
+using Clueprint.Game.Platform;
+
+namespace Clueprint.Game.Settings;
+
+/// <summary>
+/// The settings file "settings.json" in the data folder. A missing file gives the defaults; a damaged one gives
+/// the defaults for whatever cannot be read, so one bad value never costs the others. Written whole, through a
+/// temporary file of this process, so a crash mid-write leaves the old file.
+/// </summary>
+public sealed class PlayerSettingsFile(string directory, IDebugLog log)
+{
+    public const string FileName = "settings.json";
+
+    public string Path { get; } = System.IO.Path.Combine(directory, FileName);
+
+    public PlayerSettings Read()
+    {
+        var settings = new PlayerSettings();
+        byte[] bytes;
+        try
+        {
+            if (!File.Exists(Path))
+                return settings;
+            bytes = File.ReadAllBytes(Path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Log($"The settings could not be read ({e.Message}); the defaults are used.");
+            return settings;
+        }
+        try
+        {
+            using var document = JsonDocument.Parse(bytes);
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+                return Damaged(settings);
+            var root = document.RootElement;
+            return settings with
+            {
+                SoundOn = Bool(root, "soundOn") ?? settings.SoundOn,
+                Volume = Number(root, "volume") is { } v && v is >= 0 and <= 1 ? (float)v : settings.Volume,
+                ReducedMotion = Bool(root, "reducedMotion") ?? settings.ReducedMotion,
+                FullScreen = Bool(root, "fullScreen") ?? settings.FullScreen,
+                WindowWidth = Size(root, "windowWidth"),
+                WindowHeight = Size(root, "windowHeight"),
+            };
+        }
+        catch (JsonException)
+        {
+            return Damaged(settings);
+        }
+    }
+
+    /// <summary>Writes the settings; a failure is logged and the game goes on with them in memory.</summary>
+    public bool Write(PlayerSettings settings)
+    {
+        string temporary = $"{Path}.{Environment.ProcessId}.tmp";
+        try
+        {
+            using (var stream = File.Create(temporary))
+            using (var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+            {
+                json.WriteStartObject();
+                json.WriteBoolean("soundOn", settings.SoundOn);
+                json.WriteNumber("volume", Math.Round(settings.Volume, 2));
+                json.WriteBoolean("reducedMotion", settings.ReducedMotion);
+                json.WriteBoolean("fullScreen", settings.FullScreen);
+                json.WriteNumber("windowWidth", settings.WindowWidth);
+                json.WriteNumber("windowHeight", settings.WindowHeight);
+                json.WriteEndObject();
+            }
+            File.Move(temporary, Path, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Log($"The settings could not be saved: {e.Message}");
+            try
+            {
+                File.Delete(temporary);
+            }
+            catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException)
+            {
+                // Nothing more to do about a file we could not write in the first place.
+            }
+            return false;
+        }
+    }
+
+    private PlayerSettings Damaged(PlayerSettings defaults)
+    {
+        log.Log($"The settings file {Path} is damaged; the defaults are used.");
+        return defaults;
+    }
+
+    private static bool? Bool(JsonElement root, string name) =>
+        root.TryGetProperty(name, out var p) && p.ValueKind is JsonValueKind.True or JsonValueKind.False
+            ? p.GetBoolean() : null;
+
+    private static double? Number(JsonElement root, string name) =>
+        root.TryGetProperty(name, out var p) && p.ValueKind == JsonValueKind.Number && p.TryGetDouble(out double d)
+            ? d : null;
+
+    /// <summary>A window size, or 0 for one that is missing or beyond any screen.</summary>
+    private static int Size(JsonElement root, string name) =>
+        Number(root, name) is { } d && d is >= 1 and <= 100_000 ? (int)d : 0;
+}

@@ -1,0 +1,33 @@
+using Clueprint.Game.Scene;
+
+namespace Clueprint.Game.Shell;
+
+/// <summary>
+/// Opens the game's web addresses. An address from the settings is either a full web address or the name of a
+/// page shipped in the content folder, opened from that local file. A page that cannot be opened says so in
+/// the game, with its address.
+/// </summary>
+public sealed class PageOpener(Scene.Scene scene, string contentRoot)
+{
+    public const string CannotOpen = "This page could not be opened.";
+
+    /// <summary>The address the browser is given for an address setting.</summary>
+    public string AddressOf(string setting) => PageAddress.Of(setting, contentRoot);
+
+    /// <summary>Opens the page at once.</summary>
+    public void Open(string setting)
+    {
+        string address = AddressOf(setting);
+        if (!scene.Platform.Urls.Open(address))
+            scene.TryService<Dialog>()?.Tell(CannotOpen, address);
+    }
+
+    /// <summary>Asks first, then opens the page if the player agrees.</summary>
+    public void AskThenOpen(string question, string setting)
+    {
+        if (scene.TryService<Dialog>() is { } dialog)
+            dialog.Ask(question, "Open", "Not now", () => Open(setting));
+        else
+            Open(setting);
+    }
+}

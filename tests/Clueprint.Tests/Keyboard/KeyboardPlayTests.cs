@@ -1,0 +1,216 @@
+using System.Numerics;
+using Clueprint.Game.Keyboard;
+using Clueprint.Game.Map;
+using Clueprint.Game.Scene;
+using Clueprint.Headless;
+
+namespace Clueprint.Tests.Keyboard;
+
+/// <summary>Playing by keyboard alone: the focus ring, the crosshair in a case's picture, and Escape.</summary>
+public class KeyboardPlayTests : IDisposable
+{
+    private readonly HeadlessGame game = new HeadlessGame().Frames();
+
+    public void Dispose() => game.Dispose();
+
+    private KeyboardPlay Keyboard => game.Find("systems/keyboard").GetComponent<KeyboardPlay>()!;
+
+    private string? FocusedPath => Keyboard.Focused?.Path;
+
+    /// <summary>Presses Tab until the ring is on the object at <paramref name="path"/>.</summary>
+    private void TabTo(string path)
+    {
+        for (int i = 0; i < 20 && FocusedPath != game.Find(path).Path; i++)
+            game.Key(Key.Tab);
+        Assert.Equal(game.Find(path).Path, FocusedPath);
+    }
+
+    /// <summary>Moves the crosshair with the arrows as close to a canvas point as its steps allow.</summary>
+    private void AimAt(Vector2 point)
+    {
+        var gap = point - Keyboard.CrosshairPosition;
+        for (int i = 0; i < (int)MathF.Round(MathF.Abs(gap.X) / KeyboardPlay.CrosshairStep); i++)
+            game.Key(gap.X > 0 ? Key.Right : Key.Left);
+        for (int i = 0; i < (int)MathF.Round(MathF.Abs(gap.Y) / KeyboardPlay.CrosshairStep); i++)
+            game.Key(gap.Y > 0 ? Key.Down : Key.Up);
+    }
+
+    [Fact]
+    public void Case_1_is_opened_solved_and_left_by_keyboard_alone()
+    {
+        Assert.Null(Keyboard.Focused);
+        game.Key(Key.Tab);
+        Assert.Equal("levels/1", FocusedPath);
+        var ring = game.Find("focusRing");
+        Assert.True(ring.IsShown);
+        Assert.True(ring.Box.Contains(game.CentreOf("levels/1")));
+
+        game.Key(Key.Enter);
+        Assert.True(game.IsShown("previewLevel1"));
+        Assert.Equal("playLevel1", Keyboard.Focused?.Name);
+
+        game.Key(Key.Enter);
+        Assert.True(game.IsShown("panelLevel1"));
+        Assert.Equal(game.Find("panelLevel1/picture").Path, FocusedPath);
+        Assert.True(game.IsShown("crosshair"));
+
+        // Answering before the proof only asks for it.
+        TabTo("panelLevel1/B");
+        game.Key(Key.Space);
+        Assert.True(game.IsShown("panelLevel1/showYourProof"));
+        game.Seconds(1.6);
+
+        TabTo("panelLevel1/picture");
+        AimAt(game.CentreOf("panelLevel1/picture/target"));
+        game.Key(Key.Enter);
+        Assert.True(game.IsShown("panelLevel1/picture/targetShow"));
+
+        TabTo("panelLevel1/B");
+        game.Key(Key.Enter);
+        Assert.True(game.IsShown("panelLevel1/right"));
+        game.Seconds(1.6);
+        Assert.True(game.IsShown("panelWinning"));
+        Assert.True(Keyboard.Focused?.Path.StartsWith("panelWinning/"), "the ring moves onto the winning panel");
+
+        TabTo("panelWinning/next");
+        game.Key(Key.Enter).Frames();
+        Assert.True(game.IsShown("levels"));
+        Assert.False(game.IsShown("panelWinning"));
+        Assert.True(game.Find("progress").GetComponent<ProgressRecord>()!.LevelCompleted[1]);
+    }
+
+    [Fact]
+    public void A_crosshair_tap_beside_the_proof_finds_nothing_and_the_crosshair_stays_in_the_picture()
+    {
+        game.OpenCase(1).Key(Key.Tab);
+        Assert.Equal(game.Find("panelLevel1/picture").Path, FocusedPath);
+        for (int i = 0; i < 40; i++)
+            game.Key(Key.Left);
+        var picture = game.Find("panelLevel1/picture").ScreenBox;
+        Assert.Equal(picture.X, Keyboard.CrosshairPosition.X);
+        game.Key(Key.Enter);
+        Assert.False(game.IsShown("panelLevel1/picture/targetShow"));
+    }
+
+    [Fact]
+    public void A_mouse_press_puts_the_ring_away_until_the_keyboard_is_used_again()
+    {
+        game.Key(Key.Tab);
+        Assert.True(game.IsShown("focusRing"));
+        game.TapAt(new Vector2(80, 700));
+        Assert.False(game.IsShown("focusRing"));
+        game.Key(Key.Tab);
+        Assert.True(game.IsShown("focusRing"));
+    }
+
+    public static TheoryData<string, string, string> EscapeCases => new()
+    {
+        // what is open, what Escape must close, what must be shown after it
+        { "preview", "previewLevel1", "levels" },
+        { "case", "panelLevel1", "levels" },
+        { "magnifier", "panelLevel2/picture/magnifier", "panelLevel2" },
+        { "hint", "panelLevel1/hintLevel1", "panelLevel1" },
+        { "other games", "otherGamesPanel", "levels" },
+        { "winning panel", "panelWinning", "levels" },
+        { "settings", "settingsPanel", "levels" },
+    };
+
+    [Theory]
+    [MemberData(nameof(EscapeCases))]
+    public void Escape_closes_the_topmost_thing(string open, string closes, string stays)
+    {
+        switch (open)
+        {
+            case "preview":
+                game.Tap("levels/1");
+                break;
+            case "case":
+                game.OpenCase(1);
+                break;
+            case "magnifier":
+                game.OpenCase(2).Tap("panelLevel2/picture/target");
+                break;
+            case "hint":
+                game.OpenCase(1).Click("panelLevel1/hintButton");
+                break;
+            case "other games":
+                game.Tap("levels/rocket");
+                break;
+            case "winning panel":
+                game.OpenCase(1).Tap("panelLevel1/picture/target").Click("panelLevel1/B").Seconds(1.6);
+                break;
+            case "settings":
+                game.Click("mapTitle/settingsButton");
+                break;
+        }
+        Assert.True(game.IsShown(closes));
+        game.Key(Key.Escape).Frames();
+        Assert.False(game.IsShown(closes));
+        Assert.True(game.IsShown(stays));
+        Assert.False(game.IsShown("dialog"));
+        Assert.False(game.Window.QuitAsked);
+    }
+
+    [Fact]
+    public void On_the_map_escape_asks_before_quitting()
+    {
+        game.Key(Key.Escape);
+        Assert.True(game.IsShown("dialog"));
+        Assert.Equal("Quit Clueprint?", game.Find("dialog/card/message").Text);
+        game.Key(Key.Escape);
+        Assert.False(game.IsShown("dialog"));
+        Assert.False(game.Window.QuitAsked);
+
+        // The focus starts on staying: Enter pressed twice by mistake does not quit.
+        game.Key(Key.Escape).Key(Key.Tab);
+        Assert.Equal("no", Keyboard.Focused?.Name);
+        game.Key(Key.Tab);
+        Assert.Equal("yes", Keyboard.Focused?.Name);
+        game.Key(Key.Enter);
+        Assert.True(game.Window.QuitAsked);
+    }
+
+    [Fact]
+    public void While_the_question_is_open_the_map_under_it_takes_no_tap()
+    {
+        game.Key(Key.Escape).Tap("levels/1");
+        Assert.False(game.IsShown("previewLevel1"));
+        Assert.True(game.IsShown("dialog"));
+    }
+
+    [Fact]
+    public void On_the_map_the_keys_scroll_the_trail_within_its_bounds()
+    {
+        float Y() => game.Scene.Camera.Position.Y;
+        float start = Y();
+        game.Key(Key.Up);
+        Assert.Equal(start + KeyboardPlay.ArrowScroll, Y(), 3);
+        game.Key(Key.Down);
+        Assert.Equal(start, Y(), 3);
+        game.Key(Key.PageUp);
+        Assert.Equal(start + KeyboardPlay.PageScroll, Y(), 3);
+        game.Key(Key.End);
+        Assert.Equal(MapCamera.Highest, Y());
+        game.Key(Key.PageUp);
+        Assert.Equal(MapCamera.Highest, Y());
+        game.Key(Key.Home);
+        Assert.Equal(MapCamera.Lowest, Y());
+
+        // Over a preview the map stays put.
+        game.Tap("levels/1");
+        game.Key(Key.PageUp);
+        Assert.Equal(MapCamera.Lowest, Y());
+    }
+
+    [Fact]
+    public void The_ring_follows_a_case_button_while_the_map_scrolls_and_leaves_it_when_it_scrolls_away()
+    {
+        game.Key(Key.Tab);
+        Assert.Equal("levels/1", FocusedPath);
+        game.Key(Key.Up);
+        Assert.True(game.Find("focusRing").Box.Contains(game.CentreOf("levels/1")));
+        game.Key(Key.End);
+        Assert.NotEqual("levels/1", FocusedPath);
+        Assert.True(Keyboard.Focused is null || game.Find("focusRing").Box.Contains(Keyboard.Focused.ScreenBox.Centre));
+    }
+}
