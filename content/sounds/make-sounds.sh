@@ -51,6 +51,12 @@ note "$tmp/c4.wav" sine 1046.50 0.42 0.78 0.6
 sox -m "$tmp"/a?.wav "$tmp"/c?.wav "${OUT[@]}" win.wav \
   lowpass 5000 trim 0 1.2 gain -n -1
 
-for f in tap wrong right win; do
+# found: a soft two-note "ding-ding" a fifth up, G5 then D6, warmer than right (300 ms)
+note "$tmp/f1.wav" sine 783.99 0.00 0.16 1.0
+note "$tmp/f2.wav" sine 1174.66 0.08 0.22 0.9
+sox -m "$tmp/f1.wav" "$tmp/f2.wav" "${OUT[@]}" found.wav \
+  lowpass 4000 trim 0 0.3 gain -n -3
+
+for f in tap wrong right win found; do
   printf '%-6s %s s\n' "$f" "$(soxi -D "$f.wav")"
 done

@@ -10,7 +10,7 @@ namespace Clueprint.Game.Levels;
 /// </summary>
 internal sealed class CaseRules(ComponentBinder binder, SceneObject panel)
 {
-    private static readonly string[] TapKeys = ["tap", "when", "whenFound", "stages", "hide", "show", "proof", "found", "wins"];
+    private static readonly string[] TapKeys = ["tap", "when", "whenFound", "stages", "hide", "show", "proof", "found", "wins", "caption", "stepCaption"];
 
     private readonly MapNode? play = binder.Play;
     private readonly HashSet<string> read = new(StringComparer.Ordinal);
@@ -121,7 +121,39 @@ internal sealed class CaseRules(ComponentBinder binder, SceneObject panel)
         FindsProof = Flag(map["proof"], true),
         Found = map["found"] is ScalarNode found ? FoundIndex(found.Value) : -1,
         Wins = Flag(map["wins"], false),
+        Caption = Text(map["caption"]),
+        StepCaption = Text(map["stepCaption"]),
     };
+
+    private string? Text(Node? node)
+    {
+        if (node is null)
+            return null;
+        if (node is ScalarNode { Value.Length: > 0 } s)
+            return s.Value;
+        binder.Fault(node, "expected a short text");
+        return null;
+    }
+
+    /// <summary>
+    /// The progress counter's wording (<c>counter</c>): a text with {k} and {n}, or false for none; null where
+    /// the case file leaves it to the default.
+    /// </summary>
+    public (bool Off, string? Format) Counter()
+    {
+        if (this["counter"] is not { } node)
+            return (false, null);
+        if (node is ScalarNode s && s.TryBool(out bool on))
+        {
+            if (on)
+                binder.Fault(node, "counter is a text such as \"{k} of {n} clues\", or false");
+            return (!on, null);
+        }
+        if (node is ScalarNode { Value.Length: > 0 } text && text.Value.Contains("{k}") && text.Value.Contains("{n}"))
+            return (false, text.Value);
+        binder.Fault(node, "counter is a text with {k} and {n}, such as \"{k} of {n} clues\", or false");
+        return (false, null);
+    }
 
     private int FoundIndex(string name)
     {

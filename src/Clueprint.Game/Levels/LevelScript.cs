@@ -1,5 +1,6 @@
 using Clueprint.Game.Content;
 using Clueprint.Game.Economy;
+using Clueprint.Game.Levels.Feedback;
 using Clueprint.Game.Scene;
 
 namespace Clueprint.Game.Levels;
@@ -36,6 +37,12 @@ public sealed class LevelScript(int level) : LevelScriptBase(level)
     /// <summary>The gift of a gift case (9, 19, 29, 39), else null.</summary>
     public CaseGift? Gift;
 
+    /// <summary>The ring, caption and ripple that answer every press on the picture.</summary>
+    public TapFeedback Feedback = null!;
+
+    /// <summary>The "2 of 5 clues" label of a case with several parts or stages, else null.</summary>
+    public ProgressCounter? Counter;
+
     private SceneObject[] closes = [];
     private ProofTap[] presses = [];
     private ProofTap[] taps = [];
@@ -50,8 +57,8 @@ public sealed class LevelScript(int level) : LevelScriptBase(level)
 
     private protected override void BindCase(ComponentBinder binder, CaseRules rules)
     {
-        NotRight = binder.ObjectIn(PanelLevel, new ScalarNode(binder.Origin.File, binder.Origin.Line, "notRight"))!;
-        ShowYourProof = binder.ObjectIn(PanelLevel, new ScalarNode(binder.Origin.File, binder.Origin.Line, "showYourProof"))!;
+        NotRight = Part(binder, "notRight")!;
+        ShowYourProof = Part(binder, "showYourProof")!;
         (Answers, RightAnswer) = rules.Answers();
         closes = rules.Objects("closes");
         presses = rules.Taps("presses");
@@ -60,6 +67,44 @@ public sealed class LevelScript(int level) : LevelScriptBase(level)
         FoundFlags = new bool[FoundNames.Length];
         if (GiftTable.Of(Level) is { } gift)
             Gift = new CaseGift(gift, this, binder);
+        var wording = rules.Counter();
+        var (ripple, ring, caption, counter) = (Part(binder, "tapRipple"), Part(binder, "foundRing"),
+            Part(binder, "tapCaption"), Part(binder, "clueCounter"));
+        // A missing part has been reported as a fault of the content, and the game does not start.
+        if (ripple?.Look is null || ring?.Look is null || caption is null || counter is null)
+            return;
+        Feedback = new TapFeedback(PanelLevel.FindChild("picture"), ripple, ring, caption, FoundSound, TapSound);
+        Counter = MakeCounter(wording, counter);
+        if (Counter is null)
+            CentreCaption();
+    }
+
+    private SceneObject? Part(ComponentBinder binder, string name) =>
+        binder.ObjectIn(PanelLevel, new ScalarNode(binder.Origin.File, binder.Origin.Line, name));
+
+    /// <summary>
+    /// Counts the named parts where the proof has several, else the stages of the first rule that moves the
+    /// scene through three or more; none where there is only one thing to find, or the case file says false.
+    /// </summary>
+    private ProgressCounter? MakeCounter((bool Off, string? Format) wording, SceneObject label)
+    {
+        if (wording.Off)
+            return null;
+        string format = wording.Format ?? ProgressCounter.DefaultFormat;
+        if (FoundFlags.Length >= 2)
+            return new ProgressCounter(label, format, FoundFlags.Length, () => Array.FindAll(FoundFlags, static f => f).Length);
+        if (Array.Find(taps, static t => t.Stages.Length >= 3) is { } staged)
+            return new ProgressCounter(label, format, staged.Stages.Length - 1, () => Math.Max(0, staged.ShownStage()));
+        return null;
+    }
+
+    /// <summary>Without a counter beside it, the caption sits in the middle of the band under the picture.</summary>
+    private void CentreCaption()
+    {
+        var caption = Feedback.Caption;
+        var box = caption.Box;
+        float middle = PanelLevel.FindChild("picture")?.Box.Centre.X ?? DesignCanvas.Width / 2f;
+        caption.Box = box with { X = middle - box.Width / 2 };
     }
 
     /// <summary>Registers an answer handler on each answer button, in button order.</summary>
@@ -96,11 +141,25 @@ public sealed class LevelScript(int level) : LevelScriptBase(level)
         if (Pointer.WentDown)
             Press();
         // An all-of proof is checked on every frame, pressed or not.
-        if (FoundFlags.Length > 0 && Array.TrueForAll(FoundFlags, f => f))
+        if (FoundFlags.Length > 0 && Array.TrueForAll(FoundFlags, static f => f))
             ProofClicked = true;
+        Feedback.Animate(Time.Now);
     }
 
     private void Press()
+    {
+        var point = Pointer.Position;
+        bool onPicture = Feedback.OnPicture(point);
+        var (outcome, caption, hit) = RunRules();
+        if (outcome == TapOutcome.Nothing && !onPicture)
+            return;
+        Feedback.Clear();
+        Feedback.Answer(outcome, caption, hit, point, Time.Now);
+        Counter?.Refresh();
+    }
+
+    /// <summary>The case's rules for one press; says what the strongest of them did, and what it says about it.</summary>
+    private (TapOutcome Outcome, string? Caption, SceneObject? Hit) RunRules()
     {
         // Closed before the hit test, whatever the press lands on, so a close-up lasts until the next press.
         foreach (var o in closes)
@@ -109,18 +168,23 @@ public sealed class LevelScript(int level) : LevelScriptBase(level)
         {
             if (rule.Applies(this, null))
             {
-                rule.Apply(this);
-                return;
+                var (outcome, caption) = rule.Apply(this);
+                return (outcome, caption, null);
             }
         }
         if (HitTestAtPointer() is not { } hit)
-            return;
+            return (TapOutcome.Nothing, null, null);
         // Every rule compares this one hit, whatever an earlier rule changed in the scene.
+        (TapOutcome Outcome, string? Caption) strongest = (TapOutcome.Nothing, null);
         foreach (var rule in taps)
         {
-            if (rule.Applies(this, hit.Name))
-                rule.Apply(this);
+            if (!rule.Applies(this, hit.Name))
+                continue;
+            var said = rule.Apply(this);
+            if (said.Outcome > strongest.Outcome)
+                strongest = said;
         }
+        return (strongest.Outcome, strongest.Caption, hit);
     }
 
     /// <summary>An answer given before the proof: ask for it, without a sound.</summary>
@@ -170,9 +234,13 @@ public sealed class LevelScript(int level) : LevelScriptBase(level)
     {
         NotRight.Hide();
         Right.Hide();
+        // A sign left up when the case was left would greet the next visit, and draw over "Right!".
+        ShowYourProof.Hide();
         Array.Clear(FoundFlags);
         Reset.Apply();
         ProofClicked = false;
         WonLevel = false;
+        Feedback.Clear();
+        Counter?.Refresh();
     }
 }

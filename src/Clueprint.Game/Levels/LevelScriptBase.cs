@@ -17,6 +17,9 @@ public abstract class LevelScriptBase(int level) : Component
     public AudioSource TapSound = null!;
     public AudioSource WrongSound = null!;
     public AudioSource RightSound = null!;
+
+    /// <summary>Played when a press finds the proof or a part of it.</summary>
+    public AudioSource FoundSound = null!;
     public InterfaceButton MainMenu = null!;
     public SceneObject LevelsProgress = null!;
 
@@ -41,6 +44,7 @@ public abstract class LevelScriptBase(int level) : Component
         TapSound = binder.Sound("tapSound");
         WrongSound = binder.Sound("wrongSound");
         RightSound = binder.Sound("rightSound");
+        FoundSound = binder.Sound("foundSound");
         MainMenu = binder.Button("mainMenu");
         LevelsProgress = binder.Object("levelsProgress");
         PanelLevel = binder.Object($"panelLevel{Level}");

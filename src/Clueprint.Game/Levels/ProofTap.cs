@@ -1,3 +1,4 @@
+using Clueprint.Game.Levels.Feedback;
 using Clueprint.Game.Scene;
 
 namespace Clueprint.Game.Levels;
@@ -22,6 +23,12 @@ public sealed class ProofTap
     public int Found { get; init; } = -1;
     public bool Wins { get; init; }
 
+    /// <summary>What the player is told when the rule does its work (null: the game's default for what it did).</summary>
+    public string? Caption { get; init; }
+
+    /// <summary>What a stages rule says on the steps before its last stage (null: the default).</summary>
+    public string? StepCaption { get; init; }
+
     /// <summary>Whether the rule's conditions hold for a press that hit <paramref name="hitName"/> (null: before the hit test).</summary>
     public bool Applies(LevelScript script, string? hitName)
     {
@@ -30,11 +37,15 @@ public sealed class ProofTap
         return (When is null || When.IsShown) && (WhenFound < 0 || script.FoundFlags[WhenFound]);
     }
 
-    /// <summary>Acts on the case; the rule's conditions have been checked.</summary>
-    public void Apply(LevelScript script)
+    /// <summary>Acts on the case; the rule's conditions have been checked. Says what the tap did, for the player's feedback.</summary>
+    public (TapOutcome Outcome, string? Caption) Apply(LevelScript script)
     {
-        if (Stages.Length > 0 && !AdvancedToLast())
-            return;
+        if (Stages.Length > 0)
+        {
+            int before = ShownStage();
+            if (!AdvancedToLast())
+                return before >= 0 && before < Stages.Length - 1 ? (TapOutcome.Stepped, StepCaption) : (TapOutcome.Nothing, null);
+        }
         foreach (var o in Hides)
             o.Hide();
         foreach (var o in Shows)
@@ -45,7 +56,20 @@ public sealed class ProofTap
             script.ProofClicked = true;
         if (Wins)
             script.WinAtOnce();
+        if (Finds(script))
+            return (TapOutcome.Found, Caption ?? (Found >= 0 ? TapFeedback.ClueFoundCaption : TapFeedback.ProofFoundCaption));
+        return (TapOutcome.Stepped, Caption);
     }
+
+    /// <summary>
+    /// Whether the rule finds something the player should hear about as found: the case's win, a named part,
+    /// or the proof in a case that answers. In a case the proof tap wins, a tap that does not win only looks.
+    /// </summary>
+    private bool Finds(LevelScript script) =>
+        Wins || Found >= 0 || (FindsProof && script.RightAnswer >= 0);
+
+    /// <summary>The index of the stage shown now, or -1.</summary>
+    public int ShownStage() => Array.FindIndex(Stages, s => s.IsShown);
 
     /// <summary>Moves from the stage shown to the next; true when that is the last. At the last, nothing moves.</summary>
     private bool AdvancedToLast()

@@ -123,16 +123,20 @@ public class CaseCatalogueTests : CasePlay
     }
 
     [Fact]
-    public void Case_8_a_magnifier_left_open_is_still_open_on_the_next_visit_with_the_proof_to_find_again()
+    public void Case_8_a_magnifier_left_open_is_closed_on_the_next_visit_and_the_case_is_still_won()
     {
         Run.OpenCase(8);
         TapIn(8, "target1");
         Run.Click("panelLevel8/mainMenu").Frames(2);
         Run.OpenCase(8);
         var script = Script(8);
-        Assert.True(Shown(8, "magnifier1"));
+        Assert.False(Shown(8, "magnifier1") || Shown(8, "magnifier1Panel"));
         Assert.False(script.ProofClicked);
-        Assert.True(Run.Under($"panelLevel{script.Level}", "main").IsShown);
+        Assert.True(Shown(8, "main"));
+        TapIn(8, "target1");
+        TapIn(8, "target2");
+        Run.Click("panelLevel8/C").Seconds(1.6);
+        Assert.True(Completed[8]);
     }
 
     [Fact]

@@ -45,11 +45,14 @@ public class ScreenManagerTests
     }
 
     [Fact]
-    public void The_sign_asking_for_the_proof_is_left_as_it_was_when_a_case_is_left()
+    public void The_sign_asking_for_the_proof_is_gone_on_the_next_visit_and_never_draws_over_right()
     {
         using var game = new HeadlessGame().Frames().OpenCase(1);
         game.Click("panelLevel1/A").Click("panelLevel1/mainMenu").Seconds(2);
         game.OpenCase(1);
-        Assert.True(game.IsShown("panelLevel1/showYourProof"));
+        Assert.False(game.IsShown("panelLevel1/showYourProof"));
+        game.Tap(game.Under("panelLevel1", "target")).Click("panelLevel1/B");
+        Assert.True(game.IsShown("panelLevel1/right"));
+        Assert.False(game.IsShown("panelLevel1/showYourProof"));
     }
 }

@@ -1,0 +1,176 @@
+using System.Numerics;
+using Clueprint.Game.Levels;
+using Clueprint.Game.Levels.Feedback;
+using Clueprint.Game.Scene;
+using Clueprint.Headless;
+
+namespace Clueprint.Tests.Levels;
+
+/// <summary>Every press on a case's picture answers the player: found, changed, or a ripple for nothing.</summary>
+public class TapFeedbackTests : IDisposable
+{
+    private readonly HeadlessGame game = new HeadlessGame().Frames();
+
+    public void Dispose() => game.Dispose();
+
+    private SceneObject In(int level, string name) => game.Under($"panelLevel{level}", name);
+
+    /// <summary>The one shown object of this name in the case (each stage has its own targets).</summary>
+    private SceneObject Shown(int level, string name) =>
+        Descendants(game.Find($"panelLevel{level}")).Single(o => o.Name == name && o.IsShown);
+
+    private static IEnumerable<SceneObject> Descendants(SceneObject o) =>
+        o.Children.SelectMany(c => Descendants(c).Prepend(c));
+
+    private string? Caption(int level) => In(level, "tapCaption").IsShown ? In(level, "tapCaption").Text : null;
+
+    /// <summary>A point on the picture of every case that no collider covers (the frame's top left corner).</summary>
+    private Vector2 Empty(int level)
+    {
+        var box = In(level, "picture").ScreenBox;
+        return new Vector2(box.X + 12, box.Y + 12);
+    }
+
+    [Theory]
+    [InlineData(1, "target")]
+    [InlineData(7, "target")]
+    [InlineData(14, "target1")]
+    [InlineData(19, "target1")]   // won by the proof tap itself
+    public void A_found_proof_gets_a_ring_around_it_a_caption_and_the_found_sound(int level, string proof)
+    {
+        game.OpenCase(level);
+        game.Tap(In(level, proof));
+        var ring = In(level, "foundRing");
+        Assert.True(ring.IsShown);
+        Assert.True(ring.Box.Contains(In(level, proof).ScreenBox.Centre));
+        Assert.True(ring.Box.Width >= In(level, proof).ScreenBox.Width && ring.Box.Height >= In(level, proof).ScreenBox.Height);
+        Assert.Equal(TapFeedback.ProofFoundCaption, Caption(level));
+        Assert.Equal(1, game.PlayCount("foundSound"));
+        Assert.False(In(level, "tapRipple").IsShown);
+    }
+
+    [Fact]
+    public void A_press_on_nothing_shows_a_ripple_where_it_landed_that_fades_and_says_nothing()
+    {
+        game.OpenCase(1);
+        var point = Empty(1);
+        game.TapAt(point);
+        var ripple = In(1, "tapRipple");
+        Assert.True(ripple.IsShown);
+        Assert.Equal(point, ripple.Box.Centre);
+        Assert.Null(Caption(1));
+        Assert.False(In(1, "foundRing").IsShown);
+        Assert.Equal(0, game.PlayCount("foundSound"));
+        game.Seconds(0.5);
+        Assert.False(ripple.IsShown);
+    }
+
+    [Fact]
+    public void While_the_ripple_and_ring_play_every_frame_moves_and_then_the_game_can_rest()
+    {
+        game.OpenCase(1);
+        var activity = new SceneActivity(game.Scene);
+        game.TapAt(Empty(1));
+        for (int i = 0; i < 20; i++)
+        {
+            long before = game.Scene.Changes.Version;
+            game.Frames();
+            Assert.True(game.Scene.Changes.Version > before, $"frame {i} of the ripple did not count as moving");
+        }
+        game.Seconds(0.5);
+        // The first look only learns where the scene stands; then it takes a few quiet frames.
+        for (int i = 0; i <= SceneActivity.QuietFramesBeforeIdle; i++)
+        {
+            game.Frames();
+            activity.AfterFrame();
+        }
+        Assert.True(activity.IsIdle);
+    }
+
+    [Fact]
+    public void A_press_elsewhere_on_the_picture_replaces_what_the_last_one_said()
+    {
+        game.OpenCase(1);
+        game.Tap(In(1, "target"));
+        game.TapAt(Empty(1));
+        Assert.False(In(1, "foundRing").IsShown);
+        Assert.Null(Caption(1));
+        Assert.True(In(1, "tapRipple").IsShown);
+    }
+
+    [Fact]
+    public void A_press_on_an_answer_leaves_the_ring_on_the_proof_that_explains_the_win()
+    {
+        game.OpenCase(1);
+        game.Tap(In(1, "target")).Click("panelLevel1/B");
+        Assert.True(In(1, "right").IsShown);
+        Assert.True(In(1, "foundRing").IsShown);
+        Assert.False(In(1, "tapRipple").IsShown);
+    }
+
+    [Fact]
+    public void Case_8_says_what_its_own_taps_did_and_a_stage_step_plays_the_soft_tick()
+    {
+        game.OpenCase(8);
+        game.Tap(In(8, "target1"));
+        Assert.Equal("Proof found: a key behind the frame!", Caption(8));
+        int ticks = game.PlayCount("tapSound");
+        game.Tap(In(8, "target2"));
+        Assert.Equal("The painting swings aside on its nail.", Caption(8));
+        Assert.Equal(ticks + 1, game.PlayCount("tapSound"));
+        Assert.Equal(1, game.PlayCount("foundSound"));
+    }
+
+    [Fact]
+    public void A_stage_step_says_the_scene_changed_and_reaching_the_last_finds_the_proof()
+    {
+        game.OpenCase(17);
+        game.Tap(Shown(17, "target1"));
+        Assert.Equal(TapFeedback.SceneChangedCaption, Caption(17));
+        Assert.False(In(17, "foundRing").IsShown);
+        Assert.Equal("1 of 2 clues", In(17, "clueCounter").Text);
+        game.Tap(Shown(17, "target1"));
+        Assert.Equal(TapFeedback.ProofFoundCaption, Caption(17));
+        Assert.True(In(17, "foundRing").IsShown);
+        Assert.Equal("2 of 2 clues", In(17, "clueCounter").Text);
+    }
+
+    [Fact]
+    public void Case_40_counts_its_four_close_ups_and_the_count_starts_again_on_the_next_visit()
+    {
+        game.OpenCase(40);
+        var counter = In(40, "clueCounter");
+        Assert.True(counter.IsShown);
+        Assert.Equal("0 of 4 clues", counter.Text);
+        game.Tap(In(40, "target2"));
+        Assert.Equal(TapFeedback.ClueFoundCaption, Caption(40));
+        game.Tap(In(40, "target2"));
+        Assert.Equal("1 of 4 clues", counter.Text);   // the same clue twice counts once
+        game.Tap(In(40, "target4"));
+        Assert.Equal("2 of 4 clues", counter.Text);
+        game.Click("panelLevel40/mainMenu").Frames(2);
+        game.OpenCase(40);
+        Assert.Equal("0 of 4 clues", counter.Text);
+        Assert.False(In(40, "foundRing").IsShown || In(40, "tapCaption").IsShown);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(9)]
+    [InlineData(24)]
+    public void A_case_with_one_thing_to_find_has_no_counter(int level)
+    {
+        game.OpenCase(level);
+        Assert.False(In(level, "clueCounter").IsShown);
+    }
+
+    [Fact]
+    public void In_a_case_its_proof_tap_wins_a_decoy_only_looks()
+    {
+        game.OpenCase(24);
+        game.Tap(In(24, "target2"));
+        Assert.Equal(TapFeedback.SceneChangedCaption, Caption(24));
+        Assert.False(In(24, "foundRing").IsShown);
+        Assert.Equal(0, game.PlayCount("foundSound"));
+    }
+}
