@@ -62,22 +62,22 @@ internal static class PreparedNodes
             case Scalar:
                 return new ScalarNode(file, line, input.ReadString());
             case List:
-            {
-                var items = new Node[Count(input)];
-                for (int i = 0; i < items.Length; i++)
-                    items[i] = ReadNode(input, file);
-                return new ListNode(file, line, items);
-            }
-            case Map:
-            {
-                var entries = new KeyValuePair<ScalarNode, Node>[Count(input)];
-                for (int i = 0; i < entries.Length; i++)
                 {
-                    var key = new ScalarNode(file, input.Read7BitEncodedInt(), input.ReadString());
-                    entries[i] = new(key, ReadNode(input, file));
+                    var items = new Node[Count(input)];
+                    for (int i = 0; i < items.Length; i++)
+                        items[i] = ReadNode(input, file);
+                    return new ListNode(file, line, items);
                 }
-                return new MapNode(file, line, entries);
-            }
+            case Map:
+                {
+                    var entries = new KeyValuePair<ScalarNode, Node>[Count(input)];
+                    for (int i = 0; i < entries.Length; i++)
+                    {
+                        var key = new ScalarNode(file, input.Read7BitEncodedInt(), input.ReadString());
+                        entries[i] = new(key, ReadNode(input, file));
+                    }
+                    return new MapNode(file, line, entries);
+                }
             default:
                 throw new InvalidDataException($"unknown node kind {kind}");
         }
