@@ -12,10 +12,10 @@ public class CaseRulesFaultTests
     {
         { "right: A", "right: C", "right must name one of the answers" },
         { "answers: [A, B]", "answers: [A, question]", "panelLevel14/question\" is not a button" },
-        { "{tap: target1, show: [magnifier1, magnifier1Panel]}", "{tap: target1, show: [magnifier9]}", "holds no object named \"magnifier9\"" },
+        { "{tap: target1, show: [magnifier1, magnifier1Panel]", "{tap: target1, show: [magnifier9]", "holds no object named \"magnifier9\"" },
         { "{tap: target1, show:", "{tap: target1, shows:", "unknown key \"shows\"" },
         { "closes: [magnifier1, magnifier1Panel]", "closed: [magnifier1, magnifier1Panel]", "the case's rules have no key \"closed\"" },
-        { "{tap: target1, show: [magnifier1, magnifier1Panel]}", "{tap: target1, show: [magnifier1], proof: maybe}", "expected true or false" },
+        { "{tap: target1, show: [magnifier1, magnifier1Panel]", "{tap: target1, show: [magnifier1], proof: maybe", "expected true or false" },
     };
 
     [Theory]

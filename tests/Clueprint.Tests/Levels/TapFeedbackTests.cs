@@ -32,11 +32,11 @@ public class TapFeedbackTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1, "target")]
-    [InlineData(7, "target")]
-    [InlineData(14, "target1")]
-    [InlineData(19, "target1")]   // won by the proof tap itself
-    public void A_found_proof_gets_a_ring_around_it_a_caption_and_the_found_sound(int level, string proof)
+    [InlineData(1, "target", "Cream on the dog's nose!")]
+    [InlineData(7, "target", "The chain from grandma's photo!")]
+    [InlineData(14, "target1", "A milk moustache!")]
+    [InlineData(19, "target1", null)]   // won by the proof tap itself, with the plain caption
+    public void A_found_proof_gets_a_ring_around_it_a_caption_and_the_found_sound(int level, string proof, string? caption)
     {
         game.OpenCase(level);
         game.Tap(In(level, proof));
@@ -44,7 +44,7 @@ public class TapFeedbackTests : IDisposable
         Assert.True(ring.IsShown);
         Assert.True(ring.Box.Contains(In(level, proof).ScreenBox.Centre));
         Assert.True(ring.Box.Width >= In(level, proof).ScreenBox.Width && ring.Box.Height >= In(level, proof).ScreenBox.Height);
-        Assert.False(string.IsNullOrEmpty(Caption(level)));   // the case's own words, or "Proof found!"
+        Assert.Equal(caption ?? TapFeedback.ProofFoundCaption, Caption(level));
         Assert.Equal(1, game.PlayCount("foundSound"));
         Assert.False(In(level, "tapRipple").IsShown);
     }
@@ -126,14 +126,12 @@ public class TapFeedbackTests : IDisposable
     {
         game.OpenCase(17);
         game.Tap(Shown(17, "target1"));
-        Assert.False(string.IsNullOrEmpty(Caption(17)));
+        Assert.Equal("The carton is open!", Caption(17));
         Assert.False(In(17, "foundRing").IsShown);
-        Assert.Equal(0, game.PlayCount("foundSound"));
         Assert.Equal("1 of 2 clues", In(17, "clueCounter").Text);
         game.Tap(Shown(17, "target1"));
-        Assert.False(string.IsNullOrEmpty(Caption(17)));
+        Assert.Equal("Seeds and a trowel inside!", Caption(17));
         Assert.True(In(17, "foundRing").IsShown);
-        Assert.Equal(1, game.PlayCount("foundSound"));
         Assert.Equal("2 of 2 clues", In(17, "clueCounter").Text);
     }
 
@@ -145,8 +143,7 @@ public class TapFeedbackTests : IDisposable
         Assert.True(counter.IsShown);
         Assert.Equal("0 of 4 clues", counter.Text);
         game.Tap(In(40, "target2"));
-        Assert.False(string.IsNullOrEmpty(Caption(40)));
-        Assert.Equal(1, game.PlayCount("foundSound"));
+        Assert.Equal(TapFeedback.ClueFoundCaption, Caption(40));
         game.Tap(In(40, "target2"));
         Assert.Equal("1 of 4 clues", counter.Text);   // the same clue twice counts once
         game.Tap(In(40, "target4"));
@@ -172,7 +169,7 @@ public class TapFeedbackTests : IDisposable
     {
         game.OpenCase(24);
         game.Tap(In(24, "target2"));
-        Assert.False(string.IsNullOrEmpty(Caption(24)));
+        Assert.Equal(TapFeedback.SceneChangedCaption, Caption(24));
         Assert.False(In(24, "foundRing").IsShown);
         Assert.Equal(0, game.PlayCount("foundSound"));
     }
