@@ -13,7 +13,7 @@ public class Cases21to25Tests : CasePlay
     {
         { 22, "target1", "magnifier1", "A" },
         { 24, "target2", "magnifier1", null },
-        { 24, "target4", "magnifier1", null },
+        { 24, "target4", "magnifier4", null },
         { 25, "target1", "magnifier1", "B" },
     };
 
@@ -42,7 +42,7 @@ public class Cases21to25Tests : CasePlay
     public static TheoryData<int, string, string?, string, string> TapsAfterTheWin => new()
     {
         { 22, "target1", "C", "target1", "magnifier1" },
-        { 24, "target1", null, "target3", "magnifier1" },
+        { 24, "target1", null, "target3", "magnifier3" },
         { 24, "target1", null, "target1", "magnifier2" },
         { 25, "target1", "B", "target1", "magnifier1" },
     };
