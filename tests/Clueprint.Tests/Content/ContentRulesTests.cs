@@ -58,16 +58,16 @@ public class ContentRulesTests
     }
 
     /// <summary>
-    /// A case 1 that breaks the sign rule, laid over a copy of the real content: its own signs over the proof and
-    /// over the close-up's card, the tap caption over the close-up, and a caption too long for the band.
+    /// A faulty case 1 laid over a copy of the real content: its own signs over the proof and over the close-up's
+    /// card, the tap caption over the close-up, a caption too long for the band, and a question on the ruled line.
     /// </summary>
     [Fact]
-    public void Sign_rule_reports_each_sign_over_what_the_player_must_see_and_a_caption_too_long_for_its_band()
+    public void Case_rules_report_signs_over_what_the_player_must_see_a_caption_too_long_and_a_question_too_low()
     {
         string folder = Fixtures.CopyOf(Fixtures.RealContent);
         try
         {
-            File.Copy(Path.Combine(Fixtures.Folder("signs"), "case01.yaml"), Path.Combine(folder, "cases", "case01.yaml"), overwrite: true);
+            File.Copy(Path.Combine(Fixtures.Folder("faulty-case"), "case01.yaml"), Path.Combine(folder, "cases", "case01.yaml"), overwrite: true);
 
             var found = RulesOver(folder).Where(f => f.Object.StartsWith("cases/panelLevel1", StringComparison.Ordinal)).ToList();
 
@@ -76,6 +76,7 @@ public class ContentRulesTests
                 "cases/panelLevel1/showYourProof: it covers cases/panelLevel1/picture/magnifier1Panel",
                 "cases/panelLevel1/tapCaption: it covers cases/panelLevel1/picture/magnifier1",
                 "cases/panelLevel1: the caption \"This caption says far too much to sit…\" does not fit the caption band",
+                "cases/panelLevel1/question: the question \"Which of the signs on this page stand…\" comes too close to the ruled line under it",
             ], found);
             Assert.Contains(found, f => f.Object == "cases/panelLevel1/right" && f.File == "cases/case01.yaml");
         }

@@ -6,7 +6,8 @@ namespace Clueprint.Game.Content.Checks;
 
 /// <summary>
 /// Layout at the design size: every text fits its box, a button's label keeps a margin inside the button,
-/// every caption a case can say fits its caption band, no two buttons shown together overlap, and nothing
+/// every caption a case can say fits its caption band, a case's question ends above the paper's ruled line under
+/// it, no two buttons shown together overlap, and nothing
 /// drawn or pressable lies outside the screen (the canvas; for the map, the width the camera shows).
 /// </summary>
 public sealed class LayoutRule(FontMetrics regular, FontMetrics bold)
@@ -19,6 +20,12 @@ public sealed class LayoutRule(FontMetrics regular, FontMetrics bold)
     /// <summary>How far a button's label stays from the button's left and right edges, and from its top and bottom.</summary>
     public const float LabelSideMargin = 36, LabelEndMargin = 12;
 
+    /// <summary>
+    /// The first ruled line of the case paper (<c>art/panel-paper.svg</c>, drawn over the whole screen), which
+    /// runs under the question, and how far above it the question's ink must end.
+    /// </summary>
+    public const float QuestionRuleY = 428, QuestionRuleGap = 16;
+
     public IEnumerable<RuleFault> Check(Scene.Scene scene)
     {
         foreach (var o in scene.DrawOrder)
@@ -29,6 +36,8 @@ public sealed class LayoutRule(FontMetrics regular, FontMetrics bold)
                 yield return off;
         }
         foreach (var fault in Captions(scene))
+            yield return fault;
+        foreach (var fault in Questions(scene))
             yield return fault;
         foreach (var fault in OverlappingButtons(scene))
             yield return fault;
@@ -62,6 +71,26 @@ public sealed class LayoutRule(FontMetrics regular, FontMetrics bold)
             {
                 if (TextFault(band, style with { Value = caption }, LayerBox(band, layer)) is { } fault)
                     yield return RuleFault.About(script.PanelLevel, $"the caption {Quote(caption)} does not fit the caption band", fault.Detail);
+            }
+        }
+    }
+
+    /// <summary>Each case's question ends above the first ruled line of the case paper, its last line never touching it.</summary>
+    private IEnumerable<RuleFault> Questions(Scene.Scene scene)
+    {
+        foreach (var script in scene.Components.OfType<LevelScriptBase>())
+        {
+            if (script.PanelLevel.FindChild("question") is not { Look: { } look } question)
+                continue;
+            foreach (var layer in look.Layers)
+            {
+                if (layer.Text is not { Value.Length: > 0 } text)
+                    continue;
+                var box = LayerBox(question, layer);
+                float inkBottom = question.Box.Y + Set(text, box).Bottom;
+                if (inkBottom > QuestionRuleY - QuestionRuleGap + Slack)
+                    yield return RuleFault.About(question, $"the question {Quote(text.Value)} comes too close to the ruled line under it",
+                        $"inked down to {N(inkBottom)}, the line at {N(QuestionRuleY)}");
             }
         }
     }
