@@ -6,9 +6,9 @@ namespace Clueprint.Game.Content.Checks;
 
 /// <summary>
 /// Layout at the design size: every text fits its box, a button's label keeps a margin inside the button,
-/// every caption a case can say fits its caption band, a case's question ends above the paper's ruled line under
-/// it, no two buttons shown together overlap, and nothing
-/// drawn or pressable lies outside the screen (the canvas; for the map, the width the camera shows).
+/// every caption a case can say fits its caption band, a case's question ends above the paper's ruled line
+/// under it, no two buttons shown together overlap, and nothing drawn or pressable lies outside the screen
+/// (the canvas; for the map, the width the camera shows).
 /// </summary>
 public sealed class LayoutRule(FontMetrics regular, FontMetrics bold)
 {
