@@ -22,6 +22,7 @@ public sealed class CaseLookAhead
     private readonly SceneObject?[] mapButtons;
     private long seenVersion = -1;
     private int seenWidth, seenHeight;
+    private bool pastFirstFrame;
     private int previewShown;
     private ulong previewsInView;
 
@@ -36,9 +37,18 @@ public sealed class CaseLookAhead
         mapButtons = [.. Enumerable.Range(0, levels).Select(n => n == 0 ? null : scene.FindPath($"levels/{n}"))];
     }
 
+    /// <summary>True while looks asked for are not yet textures: the frame loop keeps its pace until they are.</summary>
+    public bool IsBusy => textures.IsPreparing;
+
     /// <summary>Called after each frame's game logic: notices what may open next, and uploads a share of what is ready.</summary>
     public void AfterFrame()
     {
+        // The first frame is the start's: it has the window to show, and nothing can be opened yet.
+        if (!pastFirstFrame)
+        {
+            pastFirstFrame = true;
+            return;
+        }
         if (window.PixelWidth != seenWidth || window.PixelHeight != seenHeight)
         {
             // Another size: what was made ahead is made again at the new one.

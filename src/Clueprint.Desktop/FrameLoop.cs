@@ -60,7 +60,7 @@ public sealed class FrameLoop(GameWindow window, GameSession session, InputPump 
             }
             FramesRun++;
             activity.AfterFrame();
-            WaitForNextFrame(idle: frames is null && activity.IsIdle && ads?.Moves != true);
+            WaitForNextFrame(idle: frames is null && activity.IsIdle && ads?.Moves != true && lookAhead?.IsBusy != true);
         }
     }
 

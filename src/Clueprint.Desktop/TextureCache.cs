@@ -55,6 +55,9 @@ public sealed unsafe class TextureCache : IDisposable
     /// <summary>How many looks were rasterised in the frame that first drew them, not ahead.</summary>
     public long RasterisedOnTheSpot { get; private set; }
 
+    /// <summary>True while looks asked for ahead are not yet textures.</summary>
+    public bool IsPreparing => preparer?.Outstanding > 0;
+
     /// <summary>How many textures are held.</summary>
     public int Count => entries.Count;
 

@@ -60,13 +60,15 @@ internal sealed unsafe class RendererRig : IDisposable
     /// <summary>Frames until the worker has finished every look it was given, and they are all textures.</summary>
     public RendererRig FramesUntilPrepared()
     {
-        for (int i = 0; i < 1000 && (Preparer?.IsBusy == true || Preparer?.Outstanding > 0); i++)
+        for (int i = 0; i < 1000; i++)
         {
             Frame();
+            if (Preparer is null || Preparer.Outstanding == 0)
+                return this;
             Thread.Sleep(5);
         }
-        Assert.False(Preparer?.IsBusy == true || Preparer?.Outstanding > 0, "the worker did not finish within 1000 frames");
-        return Frame();
+        Assert.Fail("the worker did not finish within 1000 frames");
+        return this;
     }
 
     /// <summary>The frame just drawn, as RGBA bytes.</summary>
