@@ -59,7 +59,8 @@ public class ContentRulesTests
 
     /// <summary>
     /// A faulty case 1 laid over a copy of the real content: its own signs over the proof and over the close-up's
-    /// card, the tap caption over the close-up, a caption too long for the band, and a question on the ruled line.
+    /// card, the shell's "Not quite…" drawn under the answers, the tap caption over the close-up, a caption too long for the band, and
+    /// a question on the ruled line.
     /// </summary>
     [Fact]
     public void Case_rules_report_signs_over_what_the_player_must_see_a_caption_too_long_and_a_question_too_low()
@@ -68,13 +69,20 @@ public class ContentRulesTests
         try
         {
             File.Copy(Path.Combine(Fixtures.Folder("faulty-case"), "case01.yaml"), Path.Combine(folder, "cases", "case01.yaml"), overwrite: true);
+            // "Not quite…" placed right after the picture, as it once was: the answer buttons come later and hide it.
+            string shell = Path.Combine(folder, "shell.yaml");
+            string text = File.ReadAllText(shell);
+            Assert.Contains("  - name: notRight\n", text);
+            File.WriteAllText(shell, text.Replace("  - name: notRight\n", "  - place: afterPicture\n    name: notRight\n"));
 
-            var found = RulesOver(folder).Where(f => f.Object.StartsWith("cases/panelLevel1", StringComparison.Ordinal)).ToList();
+            var found = RulesOver(folder).Where(f => (f.Object + "/").StartsWith("cases/panelLevel1/", StringComparison.Ordinal)).ToList();
 
             AssertExactly([
                 "cases/panelLevel1/right: it covers cases/panelLevel1/picture/target1",
                 "cases/panelLevel1/showYourProof: it covers cases/panelLevel1/picture/magnifier1Panel",
                 "cases/panelLevel1/tapCaption: it covers cases/panelLevel1/picture/magnifier1",
+                "cases/panelLevel1/notRight: it is drawn under the button cases/panelLevel1/A",
+                "cases/panelLevel1/notRight: it is drawn under the button cases/panelLevel1/B",
                 "cases/panelLevel1: the caption \"This caption says far too much to sit…\" does not fit the caption band",
                 "cases/panelLevel1/question: the question \"Which of the signs on this page stand…\" comes too close to the ruled line under it",
             ], found);
