@@ -34,15 +34,24 @@ public sealed unsafe class SceneRenderer(GameWindow window, TextureCache texture
         SetColour(renderer, CanvasGround);
         SDL3.SDL_RenderClear(renderer);
         DrawBars(renderer, clip);
-        // World objects reach past the canvas; the bars stay bare.
-        SDL3.SDL_SetRenderClipRect(renderer, &clip);
+        // World objects reach past the canvas and are seen only through the camera's view (not under the map's
+        // header); the bars stay bare.
+        var worldClip = Intersect(clip, PixelRect(viewport.ToWindow(scene.Camera.View)));
+        SDL3.SDL_SetRenderClipRect(renderer, &worldClip);
+        bool inWorld = true;
 
         var objects = scene.DrawOrder;
         for (int i = 0; i < objects.Count; i++)
         {
             var o = objects[i];
-            if (o.Look is { } look && o.IsShown)
-                DrawObject(renderer, o, look, viewport, clip);
+            if (o.Look is not { } look || !o.IsShown)
+                continue;
+            if (inWorld && o.Space == Space.Screen)
+            {
+                inWorld = false;
+                SDL3.SDL_SetRenderClipRect(renderer, &clip);
+            }
+            DrawObject(renderer, o, look, viewport, inWorld ? worldClip : clip);
         }
         SDL3.SDL_SetRenderClipRect(renderer, null);
         textures.EndFrame();
@@ -75,6 +84,19 @@ public sealed unsafe class SceneRenderer(GameWindow window, TextureCache texture
             return;
         var target = new SDL_FRect { x = left, y = top, w = width, h = height };
         SDL3.SDL_RenderTexture(renderer, texture, null, &target);
+    }
+
+    private static SDL_Rect PixelRect(RectF r)
+    {
+        int x = (int)MathF.Round(r.X), y = (int)MathF.Round(r.Y);
+        return new SDL_Rect { x = x, y = y, w = (int)MathF.Round(r.Right) - x, h = (int)MathF.Round(r.Bottom) - y };
+    }
+
+    private static SDL_Rect Intersect(SDL_Rect a, SDL_Rect b)
+    {
+        int x = Math.Max(a.x, b.x), y = Math.Max(a.y, b.y);
+        int right = Math.Min(a.x + a.w, b.x + b.w), bottom = Math.Min(a.y + a.h, b.y + b.h);
+        return new SDL_Rect { x = x, y = y, w = Math.Max(0, right - x), h = Math.Max(0, bottom - y) };
     }
 
     /// <summary>Fills the window outside the canvas: two bars, left and right or above and below.</summary>
