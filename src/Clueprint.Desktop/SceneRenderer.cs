@@ -22,21 +22,16 @@ public sealed unsafe class SceneRenderer(GameWindow window, TextureCache texture
     {
         var renderer = window.Renderer;
         var viewport = window.PixelViewport;
-        var canvas = viewport.ToWindow(new RectF(0, 0, DesignCanvas.Width, DesignCanvas.Height));
-        var clip = new SDL_Rect
-        {
-            x = (int)MathF.Round(canvas.X),
-            y = (int)MathF.Round(canvas.Y),
-            w = (int)MathF.Round(canvas.Width),
-            h = (int)MathF.Round(canvas.Height),
-        };
+        var canvas = LookPlacement.CanvasClip(viewport);
+        var clip = new SDL_Rect { x = (int)canvas.X, y = (int)canvas.Y, w = (int)canvas.Width, h = (int)canvas.Height };
         SDL3.SDL_SetRenderClipRect(renderer, null);
         SetColour(renderer, CanvasGround);
         SDL3.SDL_RenderClear(renderer);
         DrawBars(renderer, clip);
         // World objects reach past the canvas and are seen only through the camera's view (not under the map's
         // header); the bars stay bare.
-        var worldClip = Intersect(clip, PixelRect(viewport.ToWindow(scene.Camera.View)));
+        var worldArea = Intersect(canvas, viewport.ToWindow(scene.Camera.View));
+        var worldClip = new SDL_Rect { x = (int)worldArea.X, y = (int)worldArea.Y, w = (int)worldArea.Width, h = (int)worldArea.Height };
         SDL3.SDL_SetRenderClipRect(renderer, &worldClip);
         bool inWorld = true;
 
@@ -44,59 +39,45 @@ public sealed unsafe class SceneRenderer(GameWindow window, TextureCache texture
         for (int i = 0; i < objects.Count; i++)
         {
             var o = objects[i];
-            if (o.Look is not { } look || !o.IsShown)
+            if (o.Look is null || !o.IsShown)
                 continue;
             if (inWorld && o.Space == Space.Screen)
             {
                 inWorld = false;
                 SDL3.SDL_SetRenderClipRect(renderer, &clip);
             }
-            DrawObject(renderer, o, look, viewport, inWorld ? worldClip : clip);
+            if (LookPlacement.TryPlace(o, viewport, inWorld ? worldArea : canvas, maxSide, out var placement))
+                DrawObject(renderer, placement);
         }
         SDL3.SDL_SetRenderClipRect(renderer, null);
         textures.EndFrame();
     }
 
-    private void DrawObject(SDL_Renderer* renderer, SceneObject o, Look look, Viewport viewport, SDL_Rect clip)
+    /// <summary>
+    /// Where and at what size <paramref name="o"/>'s look would be drawn in the window as it is now, whether or
+    /// not the object is shown; false when nothing of it would be seen.
+    /// </summary>
+    public bool TryPlace(SceneObject o, out LookPlacement placement)
     {
-        var box = viewport.ToWindow(o.ScreenBox);
-        if (box.Right <= clip.x || box.Bottom <= clip.y || box.X >= clip.x + clip.w || box.Y >= clip.y + clip.h)
-            return;
-        // Edges are rounded to whole pixels: crisp, and neighbours that touch on the canvas meet without a seam.
-        float left = MathF.Round(box.X), top = MathF.Round(box.Y);
-        int width = (int)(MathF.Round(box.Right) - left), height = (int)(MathF.Round(box.Bottom) - top);
-        if (width <= 0 || height <= 0)
-            return;
-        // The look's sizes are in the object's own units: canvas units on screen, world units in the world.
-        float pixelsPerUnit = o.Box.Width > 0 ? box.Width / o.Box.Width
-            : o.Box.Height > 0 ? box.Height / o.Box.Height : 1;
-        int textureWidth = width, textureHeight = height;
-        float shrink = 1;
-        if (width > maxSide || height > maxSide)
-        {
-            // Past the limit the texture is made smaller and stretched: softer, but never refused.
-            shrink = (float)maxSide / Math.Max(width, height);
-            textureWidth = Math.Max(1, (int)(width * shrink));
-            textureHeight = Math.Max(1, (int)(height * shrink));
-        }
-        var texture = textures.Get(look, textureWidth, textureHeight, pixelsPerUnit * shrink);
+        var viewport = window.PixelViewport;
+        return LookPlacement.TryPlace(o, viewport, LookPlacement.CanvasClip(viewport), maxSide, out placement);
+    }
+
+    private void DrawObject(SDL_Renderer* renderer, LookPlacement placement)
+    {
+        var texture = textures.Get(placement.Size);
         if (texture is null)
             return;
-        var target = new SDL_FRect { x = left, y = top, w = width, h = height };
+        var target = new SDL_FRect { x = placement.Left, y = placement.Top, w = placement.Width, h = placement.Height };
         SDL3.SDL_RenderTexture(renderer, texture, null, &target);
     }
 
-    private static SDL_Rect PixelRect(RectF r)
+    /// <summary>The part of <paramref name="canvas"/> (whole pixels) that <paramref name="view"/> covers, in whole pixels.</summary>
+    private static RectF Intersect(RectF canvas, RectF view)
     {
-        int x = (int)MathF.Round(r.X), y = (int)MathF.Round(r.Y);
-        return new SDL_Rect { x = x, y = y, w = (int)MathF.Round(r.Right) - x, h = (int)MathF.Round(r.Bottom) - y };
-    }
-
-    private static SDL_Rect Intersect(SDL_Rect a, SDL_Rect b)
-    {
-        int x = Math.Max(a.x, b.x), y = Math.Max(a.y, b.y);
-        int right = Math.Min(a.x + a.w, b.x + b.w), bottom = Math.Min(a.y + a.h, b.y + b.h);
-        return new SDL_Rect { x = x, y = y, w = Math.Max(0, right - x), h = Math.Max(0, bottom - y) };
+        float x = MathF.Max(canvas.X, MathF.Round(view.X)), y = MathF.Max(canvas.Y, MathF.Round(view.Y));
+        float right = MathF.Min(canvas.Right, MathF.Round(view.Right)), bottom = MathF.Min(canvas.Bottom, MathF.Round(view.Bottom));
+        return new RectF(x, y, MathF.Max(0, right - x), MathF.Max(0, bottom - y));
     }
 
     /// <summary>Fills the window outside the canvas: two bars, left and right or above and below.</summary>
