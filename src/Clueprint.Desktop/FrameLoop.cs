@@ -12,7 +12,7 @@ namespace Clueprint.Desktop;
 /// still advances game time by the real time it took, so the game's clock keeps time exactly.
 /// </summary>
 public sealed class FrameLoop(GameWindow window, GameSession session, InputPump input, SceneRenderer renderer,
-    FramePacer pacer, HouseAdsLayer? ads = null)
+    FramePacer pacer, HouseAdsLayer? ads = null, CaseLookAhead? lookAhead = null)
 {
     /// <summary>
     /// How often an idle game still runs a frame: anything that waits for time to pass sees it within this,
@@ -47,6 +47,7 @@ public sealed class FrameLoop(GameWindow window, GameSession session, InputPump 
             double seconds = pacer.BeginFrame();
             ads?.Advance(seconds);
             session.RunFrame(seconds);
+            lookAhead?.AfterFrame();
             // The ads draw over the scene, so a frame in which either changed is drawn whole.
             bool sceneChanged = PictureChanged();
             if (sceneChanged || ads?.Moves == true)
@@ -59,7 +60,7 @@ public sealed class FrameLoop(GameWindow window, GameSession session, InputPump 
             }
             FramesRun++;
             activity.AfterFrame();
-            WaitForNextFrame(idle: frames is null && activity.IsIdle && ads?.Moves != true);
+            WaitForNextFrame(idle: frames is null && activity.IsIdle && ads?.Moves != true && lookAhead?.IsBusy != true);
         }
     }
 
