@@ -34,6 +34,7 @@ public sealed class ContentLoader
     private readonly List<(Component Component, string Kind, MapNode? Refs, MapNode? Play, Node At)> pending = [];
     private readonly List<(InterfaceButton Button, ScalarNode Handler)> boundButtons = [];
     private readonly LookParser looks;
+    private readonly ContentFileCheck files;
     private Scene.Scene scene = null!;
     private Node? caseParts;
     private MapNode? caseScript;
@@ -45,7 +46,8 @@ public sealed class ContentLoader
         root = contentRoot;
         this.kinds = kinds;
         this.prepared = prepared;
-        looks = new LookParser(contentRoot, faults);
+        files = new ContentFileCheck(contentRoot);
+        looks = new LookParser(files, faults);
     }
 
     /// <summary>
@@ -399,7 +401,7 @@ public sealed class ContentLoader
             faults.Add(node, "sound must name a WAV file");
             return;
         }
-        if (!ContentFiles.Exists(root, s.Value))
+        if (!files.Exists(s.Value))
             faults.Add(node, $"the sound file \"{s.Value}\" does not exist");
         o.AttachSound(s.Value);
     }
