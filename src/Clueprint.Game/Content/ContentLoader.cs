@@ -87,8 +87,9 @@ public sealed class ContentLoader
             faults.Add(relative, 0, "the file does not exist");
             return null;
         }
-        string text = File.ReadAllText(full);
-        return prepared is null ? Node.Parse(text, relative, faults) : prepared.Parse(text, relative, faults);
+        return prepared is null
+            ? Node.Parse(File.ReadAllText(full), relative, faults)
+            : prepared.Parse(File.ReadAllBytes(full), relative, faults);
     }
 
     private List<(int Number, MapNode Node)> ReadCases()

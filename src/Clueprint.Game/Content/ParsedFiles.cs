@@ -20,8 +20,9 @@ internal static class ParsedFiles
         {
             var faults = new ContentFaults();
             var (full, relative) = files[i];
-            string text = File.ReadAllText(full);
-            var node = prepared is null ? Node.Parse(text, relative, faults) : prepared.Parse(text, relative, faults);
+            var node = prepared is null
+                ? Node.Parse(File.ReadAllText(full), relative, faults)
+                : prepared.Parse(File.ReadAllBytes(full), relative, faults);
             results[i] = new Parsed(node, faults.All);
         });
         return results;

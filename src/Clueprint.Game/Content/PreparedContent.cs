@@ -6,7 +6,7 @@ namespace Clueprint.Game.Content;
 /// <summary>
 /// The content files as already parsed, kept in one file between runs: a file whose text is the same as when
 /// it was last parsed is read back from its compact form instead of being parsed again, which is most of the
-/// start's work. A file is recognised by a hash of its whole text, so any edit parses it afresh; a file
+/// start's work. A file is recognised by a hash of its bytes, so any edit parses it afresh; a file
 /// with faults is never kept, so its faults are always reported. A missing or damaged store is only slower.
 /// The store begins with an index (each file's name, hash and size) so that every file's nodes are read
 /// back on the thread that asks for them, all files side by side.
@@ -16,8 +16,8 @@ public sealed class PreparedContent
     public const string FileName = "prepared-content.bin";
 
     private const string Magic = "clueprint prepared content";
-    private const int FormatVersion = 2;
-    private const int HashBytes = 16;
+    private const int FormatVersion = 3;
+    private const int HashBytes = 8;
 
     private readonly string path;
     private readonly ConcurrentDictionary<string, Stored> stored = new(StringComparer.Ordinal);
@@ -33,11 +33,13 @@ public sealed class PreparedContent
     /// <summary>How many files the last load took from the store rather than parsing them.</summary>
     public int Reused => used.Count(e => e.Value.Reused);
 
-    /// <summary>The nodes of a file's text: from the store when this very text was parsed before, else parsed now.</summary>
-    internal Node? Parse(string text, string file, ContentFaults faults)
+    /// <summary>
+    /// The nodes of a file's bytes: from the store when these very bytes were parsed before, else parsed now.
+    /// </summary>
+    internal Node? Parse(byte[] bytes, string file, ContentFaults faults)
     {
         EnsureLoaded();
-        byte[] hash = XxHash128.Hash(System.Text.Encoding.UTF8.GetBytes(text));
+        byte[] hash = XxHash64.Hash(bytes);
         if (stored.TryGetValue(file, out var kept) && kept.Hash.AsSpan().SequenceEqual(hash) &&
             kept.Read(file) is { } keptNode)
         {
@@ -45,7 +47,7 @@ public sealed class PreparedContent
             return keptNode;
         }
         var before = faults.All.Count;
-        var node = Node.Parse(text, file, faults);
+        var node = Node.Parse(ContentFiles.Text(bytes), file, faults);
         if (node is not null && faults.All.Count == before)
         {
             used[file] = new Entry(hash, node, Reused: false);
