@@ -116,12 +116,16 @@ public static unsafe class DesktopGame
         WindowIcon.Apply(window.Handle, pictures);
         control.Attach(window);
         using var fonts = new FontSet(contentRoot, log);
-        using var textures = new TextureCache(window.Renderer, new LookRasteriser(pictures, fonts));
+        var rasteriser = new LookRasteriser(pictures, fonts);
+        // Stopped before the pictures and fonts it rasterises with are released.
+        using var preparer = new LookPreparer(rasteriser);
+        using var textures = new TextureCache(window.Renderer, rasteriser, preparer);
         var renderer = new SceneRenderer(window, textures);
         using var signals = new QuitSignals();
         using var ads = new HouseAdsLayer(adsSdk, new HouseAdsPainter(window, pictures, fonts));
         var input = new InputPump(window, session, signals, control, adsSdk);
-        var loop = new FrameLoop(window, session, input, renderer, pacer, ads)
+        var lookAhead = new CaseLookAhead(session.Scene, window, renderer, textures);
+        var loop = new FrameLoop(window, session, input, renderer, pacer, ads, lookAhead)
         {
             FirstFramePresented = () => timings.Mark("first frame presented"),
             // No sound plays before the player does something, so the sound device opens once the map shows,

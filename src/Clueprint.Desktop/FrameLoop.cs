@@ -12,7 +12,7 @@ namespace Clueprint.Desktop;
 /// still advances game time by the real time it took, so the game's clock keeps time exactly.
 /// </summary>
 public sealed class FrameLoop(GameWindow window, GameSession session, InputPump input, SceneRenderer renderer,
-    FramePacer pacer, HouseAdsLayer? ads = null)
+    FramePacer pacer, HouseAdsLayer? ads = null, CaseLookAhead? lookAhead = null)
 {
     /// <summary>
     /// How often an idle game still runs a frame: anything that waits for time to pass sees it within this,
@@ -59,6 +59,7 @@ public sealed class FrameLoop(GameWindow window, GameSession session, InputPump 
             double seconds = pacer.BeginFrame();
             ads?.Advance(seconds);
             session.RunFrame(seconds);
+            lookAhead?.AfterFrame();
             // The ads draw over the scene, so a frame in which either changed is drawn whole.
             bool sceneChanged = PictureChanged();
             if (sceneChanged || ads?.Moves == true)
@@ -74,7 +75,7 @@ public sealed class FrameLoop(GameWindow window, GameSession session, InputPump 
             // A counted run ends with its last frame, without waiting for one more.
             if (FramesRun == frames)
                 break;
-            WaitForNextFrame(idle: frames is null && activity.IsIdle && ads?.Moves != true);
+            WaitForNextFrame(idle: frames is null && activity.IsIdle && ads?.Moves != true && lookAhead?.IsBusy != true);
         }
     }
 

@@ -22,14 +22,8 @@ public sealed unsafe class SceneRenderer(GameWindow window, TextureCache texture
     {
         var renderer = window.Renderer;
         var viewport = window.PixelViewport;
-        var canvas = viewport.ToWindow(new RectF(0, 0, DesignCanvas.Width, DesignCanvas.Height));
-        var clip = new SDL_Rect
-        {
-            x = (int)MathF.Round(canvas.X),
-            y = (int)MathF.Round(canvas.Y),
-            w = (int)MathF.Round(canvas.Width),
-            h = (int)MathF.Round(canvas.Height),
-        };
+        var canvas = LookPlacement.CanvasClip(viewport);
+        var clip = new SDL_Rect { x = (int)canvas.X, y = (int)canvas.Y, w = (int)canvas.Width, h = (int)canvas.Height };
         SDL3.SDL_SetRenderClipRect(renderer, null);
         SetColour(renderer, CanvasGround);
         SDL3.SDL_RenderClear(renderer);
@@ -41,39 +35,29 @@ public sealed unsafe class SceneRenderer(GameWindow window, TextureCache texture
         for (int i = 0; i < objects.Count; i++)
         {
             var o = objects[i];
-            if (o.Look is { } look && o.IsShown)
-                DrawObject(renderer, o, look, viewport, clip);
+            if (o.Look is not null && o.IsShown && LookPlacement.TryPlace(o, viewport, canvas, maxSide, out var placement))
+                DrawObject(renderer, placement);
         }
         SDL3.SDL_SetRenderClipRect(renderer, null);
         textures.EndFrame();
     }
 
-    private void DrawObject(SDL_Renderer* renderer, SceneObject o, Look look, Viewport viewport, SDL_Rect clip)
+    /// <summary>
+    /// Where and at what size <paramref name="o"/>'s look would be drawn in the window as it is now, whether or
+    /// not the object is shown; false when nothing of it would be seen.
+    /// </summary>
+    public bool TryPlace(SceneObject o, out LookPlacement placement)
     {
-        var box = viewport.ToWindow(o.ScreenBox);
-        if (box.Right <= clip.x || box.Bottom <= clip.y || box.X >= clip.x + clip.w || box.Y >= clip.y + clip.h)
-            return;
-        // Edges are rounded to whole pixels: crisp, and neighbours that touch on the canvas meet without a seam.
-        float left = MathF.Round(box.X), top = MathF.Round(box.Y);
-        int width = (int)(MathF.Round(box.Right) - left), height = (int)(MathF.Round(box.Bottom) - top);
-        if (width <= 0 || height <= 0)
-            return;
-        // The look's sizes are in the object's own units: canvas units on screen, world units in the world.
-        float pixelsPerUnit = o.Box.Width > 0 ? box.Width / o.Box.Width
-            : o.Box.Height > 0 ? box.Height / o.Box.Height : 1;
-        int textureWidth = width, textureHeight = height;
-        float shrink = 1;
-        if (width > maxSide || height > maxSide)
-        {
-            // Past the limit the texture is made smaller and stretched: softer, but never refused.
-            shrink = (float)maxSide / Math.Max(width, height);
-            textureWidth = Math.Max(1, (int)(width * shrink));
-            textureHeight = Math.Max(1, (int)(height * shrink));
-        }
-        var texture = textures.Get(look, textureWidth, textureHeight, pixelsPerUnit * shrink);
+        var viewport = window.PixelViewport;
+        return LookPlacement.TryPlace(o, viewport, LookPlacement.CanvasClip(viewport), maxSide, out placement);
+    }
+
+    private void DrawObject(SDL_Renderer* renderer, LookPlacement placement)
+    {
+        var texture = textures.Get(placement.Size);
         if (texture is null)
             return;
-        var target = new SDL_FRect { x = left, y = top, w = width, h = height };
+        var target = new SDL_FRect { x = placement.Left, y = placement.Top, w = placement.Width, h = placement.Height };
         SDL3.SDL_RenderTexture(renderer, texture, null, &target);
     }
 

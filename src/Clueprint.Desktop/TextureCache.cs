@@ -17,29 +17,90 @@ public sealed unsafe class TextureCache : IDisposable
 
     private readonly SDL_Renderer* renderer;
     private readonly LookRasteriser rasteriser;
-    private readonly Dictionary<TextureKey, Entry> entries = [];
-    private readonly List<TextureKey> stale = [];
+    private readonly LookPreparer? preparer;
+    private readonly Dictionary<LookKey, Entry> entries = [];
+    private readonly List<LookKey> stale = [];
     private readonly bool premultipliedBlending;
     private long frame;
 
-    public TextureCache(SDL_Renderer* renderer, LookRasteriser rasteriser)
+    /// <param name="preparer">Rasterises looks ahead of their first frame, when given.</param>
+    public TextureCache(SDL_Renderer* renderer, LookRasteriser rasteriser, LookPreparer? preparer = null)
     {
         this.renderer = renderer;
         this.rasteriser = rasteriser;
+        this.preparer = preparer;
         premultipliedBlending = RendererBlendsPremultiplied(renderer);
     }
 
     /// <summary>
-    /// The texture of <paramref name="look"/> at <paramref name="width"/> × <paramref name="height"/> pixels,
-    /// rasterised on first use; null when it could not be made.
+    /// The texture of a look at a size, rasterised on first use unless it was prepared ahead; null when it
+    /// could not be made.
     /// </summary>
-    public SDL_Texture* Get(Look look, int width, int height, float pixelsPerUnit)
+    public SDL_Texture* Get(LookSize size)
     {
-        var key = new TextureKey(look, width, height, (int)MathF.Round(pixelsPerUnit * 1000));
+        var key = size.Key;
         if (!entries.TryGetValue(key, out var entry))
-            entries[key] = entry = new Entry { Texture = Make(look, width, height, pixelsPerUnit) };
+        {
+            var prepared = preparer?.Take(key);
+            if (prepared is null)
+                RasterisedOnTheSpot++;
+            using var look = prepared ?? RasterisedLook.Make(rasteriser, size);
+            entries[key] = entry = new Entry { Texture = Make(look) };
+        }
         entry.LastUsed = frame;
+        entry.Drawn = true;
         return entry.Texture;
+    }
+
+    /// <summary>How many looks were rasterised in the frame that first drew them, not ahead.</summary>
+    public long RasterisedOnTheSpot { get; private set; }
+
+    /// <summary>True while looks asked for ahead are not yet textures.</summary>
+    public bool IsPreparing => preparer?.Outstanding > 0;
+
+    /// <summary>How many textures are held.</summary>
+    public int Count => entries.Count;
+
+    /// <summary>True when the texture of this look at this size is made.</summary>
+    public bool Has(LookSize size) => entries.ContainsKey(size.Key);
+
+    /// <summary>
+    /// Has the preparer rasterise these looks for a screen about to open. Textures made ahead for another
+    /// screen and never drawn are released, so that only one screen's worth waits.
+    /// </summary>
+    public void PrepareAhead(IReadOnlyList<LookSize> sizes)
+    {
+        if (preparer is null)
+            return;
+        var wanted = sizes.Select(size => size.Key).ToHashSet();
+        stale.Clear();
+        foreach (var (key, entry) in entries)
+        {
+            if (!entry.Drawn && !wanted.Contains(key))
+                stale.Add(key);
+        }
+        ReleaseStale();
+        preparer.Prepare(sizes.Where(size => !Has(size)));
+    }
+
+    /// <summary>
+    /// Makes textures of the looks the preparer has finished, until about <paramref name="pixelBudget"/> pixels
+    /// have been uploaded in this call (at least one look when one is there), so that no frame does all of it.
+    /// </summary>
+    public void TakePrepared(long pixelBudget)
+    {
+        if (preparer is null)
+            return;
+        while (pixelBudget > 0 && preparer.TryTakeFinished(out var key, out var look))
+        {
+            using (look)
+            {
+                if (look is null || entries.ContainsKey(key))
+                    continue;
+                entries[key] = new Entry { Texture = Make(look), LastUsed = frame };
+                pixelBudget -= (long)key.Width * key.Height;
+            }
+        }
     }
 
     /// <summary>Ends a frame; now and then releases what has not been drawn lately.</summary>
@@ -51,14 +112,11 @@ public sealed unsafe class TextureCache : IDisposable
         stale.Clear();
         foreach (var (key, entry) in entries)
         {
-            if (frame - entry.LastUsed > KeepFrames)
+            // Textures made ahead wait for their screen; the next screen asked for releases them if unused.
+            if (entry.Drawn && frame - entry.LastUsed > KeepFrames)
                 stale.Add(key);
         }
-        foreach (var key in stale)
-        {
-            Release(entries[key]);
-            entries.Remove(key);
-        }
+        ReleaseStale();
     }
 
     public void Dispose()
@@ -68,11 +126,10 @@ public sealed unsafe class TextureCache : IDisposable
         entries.Clear();
     }
 
-    private SDL_Texture* Make(Look look, int width, int height, float pixelsPerUnit)
+    private SDL_Texture* Make(RasterisedLook look)
     {
-        using var bitmap = rasteriser.Rasterise(look, width, height, pixelsPerUnit);
-        // Opaque looks (map tiles, backgrounds) are copied rather than blended, which is far cheaper to draw.
-        if (IsOpaque(bitmap))
+        var bitmap = look.Pixels;
+        if (look.IsOpaque)
             return Upload(bitmap, SDL_BlendMode.SDL_BLENDMODE_NONE);
         if (!premultipliedBlending)
         {
@@ -81,6 +138,16 @@ public sealed unsafe class TextureCache : IDisposable
             return Upload(straight, SDL_BlendMode.SDL_BLENDMODE_BLEND);
         }
         return Upload(bitmap, SDL_BlendMode.SDL_BLENDMODE_BLEND_PREMULTIPLIED);
+    }
+
+    private void ReleaseStale()
+    {
+        foreach (var key in stale)
+        {
+            Release(entries[key]);
+            entries.Remove(key);
+        }
+        stale.Clear();
     }
 
     private SDL_Texture* Upload(SkiaSharp.SKBitmap bitmap, SDL_BlendMode blend)
@@ -96,22 +163,6 @@ public sealed unsafe class TextureCache : IDisposable
         SDL3.SDL_SetTextureBlendMode(texture, blend);
         SDL3.SDL_SetTextureScaleMode(texture, SDL_ScaleMode.SDL_SCALEMODE_LINEAR);
         return texture;
-    }
-
-    private static bool IsOpaque(SkiaSharp.SKBitmap bitmap)
-    {
-        var pixels = new ReadOnlySpan<byte>((void*)bitmap.GetPixels(), bitmap.RowBytes * bitmap.Height);
-        int rowBytes = bitmap.RowBytes, rowPixels = bitmap.Width * 4;
-        for (int row = 0; row < bitmap.Height; row++)
-        {
-            var line = pixels.Slice(row * rowBytes, rowPixels);
-            for (int alpha = 3; alpha < line.Length; alpha += 4)
-            {
-                if (line[alpha] != 255)
-                    return false;
-            }
-        }
-        return true;
     }
 
     /// <summary>Skia paints premultiplied colours; a renderer that cannot blend them gets straight ones.</summary>
@@ -133,11 +184,12 @@ public sealed unsafe class TextureCache : IDisposable
         entry.Texture = null;
     }
 
-    private readonly record struct TextureKey(Look Look, int Width, int Height, int PixelsPerUnitMilli);
-
     private sealed class Entry
     {
         public SDL_Texture* Texture;
         public long LastUsed;
+
+        /// <summary>False while a texture made ahead waits for its first frame.</summary>
+        public bool Drawn;
     }
 }

@@ -78,6 +78,22 @@ public class Cases36to40Tests : CasePlay
         Assert.True(Completed[36]);
     }
 
+    [Theory]
+    [InlineData("cheekMark1")]
+    [InlineData("cheekMark6")]
+    public void Case_38_a_press_on_the_key_marks_on_his_cheek_finds_the_proof_and_one_on_the_keyboard_does_not(string mark)
+    {
+        Run.OpenCase(38);
+        TapIn(38, "keyboard");                        // the keyboard only made the marks
+        Assert.False(Script(38).ProofClicked);
+
+        TapIn(38, mark);                              // either corner of the marks, as the player sees them
+        Assert.True(Script(38).ProofClicked);
+        Assert.True(Shown(38, "magnifier1"));
+        Run.Click("panelLevel38/B").Seconds(1.6);
+        Assert.True(Completed[38]);
+    }
+
     [Fact]
     public void Case_37_the_slipper_tips_over_once_and_finds_the_proof()
     {

@@ -1,0 +1,151 @@
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Engines;
+using Clueprint.Desktop;
+using Clueprint.Game;
+using Clueprint.Headless;
+using SDL;
+
+namespace Clueprint.Benchmarks;
+
+/// <summary>
+/// The frames around opening a case the way a player does, in the game's own renderer and a real window
+/// (run under a display, e.g. xvfb-run with a screen of 1280×2048 for the taller window): the tap on the
+/// map that opens case 1's preview, the busiest frame while the preview is open, the click on Investigate,
+/// and an ordinary drawn frame of the case to compare them with. Each frame is the game's logic, the look
+/// ahead, the drawing and the present. With <see cref="LookAhead"/> off, every look of the case is rasterised
+/// in the frame that opens it, as the game did before.
+/// </summary>
+[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 3, iterationCount: 20)]
+[MaxColumn]
+public unsafe class CaseOpeningBenchmarks
+{
+    /// <summary>How long the player looks at the map before tapping a case, and at its preview before Investigate: a quick player.</summary>
+    private const double MapSeconds = 0.5, PreviewSeconds = 0.5;
+
+    private GameWindow window = null!;
+    private PictureStore pictures = null!;
+    private FontSet fonts = null!;
+    private LookRasteriser rasteriser = null!;
+    private HeadlessGame game = null!;
+    private LookPreparer? preparer;
+    private TextureCache textures = null!;
+    private SceneRenderer renderer = null!;
+    private CaseLookAhead? lookAhead;
+
+    [Params("540x960", "1080x1920")]
+    public string Size { get; set; } = "540x960";
+
+    [Params(false, true)]
+    public bool LookAhead { get; set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        var parts = Size.Split('x');
+        int width = int.Parse(parts[0]), height = int.Parse(parts[1]);
+        SdlHints.Apply();
+        if (!SDL3.SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO))
+            throw new InvalidOperationException("no display: " + SDL3.SDL_GetError());
+        window = GameWindow.Open(width, height, out string error) ?? throw new InvalidOperationException(error);
+        window.Show();
+        if (window.PixelWidth != width || window.PixelHeight != height)
+            throw new InvalidOperationException($"the window is {window.PixelWidth}×{window.PixelHeight}, not {Size}: give the display a larger screen");
+        var log = new RecordingLog();
+        pictures = new PictureStore(GameSession.DefaultContentRoot, log, PreparedPictures.InCache());
+        fonts = new FontSet(GameSession.DefaultContentRoot, log);
+        rasteriser = new LookRasteriser(pictures, fonts);
+        // Every picture read first, as the game reads them while the map shows: what is measured is rasterising.
+        using var scene = new HeadlessGame();
+        foreach (var path in SceneAssets.PicturesShown(scene.Scene).Concat(SceneAssets.PicturesHidden(scene.Scene)))
+            pictures.Get(path);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        fonts.Dispose();
+        pictures.Dispose();
+        window.Dispose();
+        SDL3.SDL_Quit();
+    }
+
+    [IterationSetup(Target = nameof(TapThatOpensThePreview))]
+    public void OnTheMap() => StartOnTheMap();
+
+    [IterationSetup(Target = nameof(BusiestFrameOfThePreview))]
+    public void PreviewJustOpened()
+    {
+        StartOnTheMap();
+        Frame(() => game.Tap("levels/1"));
+        // Everything the worker was given is finished, so the next frame has the most textures to make.
+        SpinWait.SpinUntil(() => preparer?.IsBusy != true, TimeSpan.FromSeconds(10));
+    }
+
+    [IterationSetup(Target = nameof(InvestigateFrame))]
+    public void PreviewLookedAt()
+    {
+        StartOnTheMap();
+        Frame(() => game.Tap("levels/1"));
+        PacedFrames(PreviewSeconds);
+    }
+
+    [IterationSetup(Target = nameof(DrawnFrameOfACase))]
+    public void InTheCase()
+    {
+        PreviewLookedAt();
+        Frame(() => game.Click("previewLevel1/card/playLevel1"));
+        for (int i = 0; i < 10; i++)
+            Frame(() => game.Frames());
+    }
+
+    [IterationCleanup]
+    public void EndIteration()
+    {
+        textures.Dispose();
+        preparer?.Dispose();
+        game.Dispose();
+    }
+
+    [Benchmark]
+    public void TapThatOpensThePreview() => Frame(() => game.Tap("levels/1"));
+
+    [Benchmark]
+    public void BusiestFrameOfThePreview() => Frame(() => game.Frames());
+
+    [Benchmark]
+    public void InvestigateFrame() => Frame(() => game.Click("previewLevel1/card/playLevel1"));
+
+    /// <summary>A frame of the open case drawn again with every texture made: what every later frame costs.</summary>
+    [Benchmark(Baseline = true)]
+    public void DrawnFrameOfACase() => Frame(() => game.Frames());
+
+    private void StartOnTheMap()
+    {
+        game = new HeadlessGame().Seconds(1.5);
+        preparer = LookAhead ? new LookPreparer(rasteriser) : null;
+        textures = new TextureCache(window.Renderer, rasteriser, preparer);
+        renderer = new SceneRenderer(window, textures);
+        lookAhead = LookAhead ? new CaseLookAhead(game.Scene, window, renderer, textures) : null;
+        PacedFrames(MapSeconds);
+    }
+
+    /// <summary>Frames at the game's pace for a while, as the player looks at the screen.</summary>
+    private void PacedFrames(double seconds)
+    {
+        var pace = System.Diagnostics.Stopwatch.StartNew();
+        for (int i = 1; i <= (int)(seconds * 60); i++)
+        {
+            Frame(() => game.Frames());
+            SpinWait.SpinUntil(() => pace.Elapsed.TotalSeconds >= i / 60.0);
+        }
+    }
+
+    /// <summary>One frame as the game's loop runs it: logic, look ahead, drawing, present.</summary>
+    private void Frame(Action logic)
+    {
+        logic();
+        lookAhead?.AfterFrame();
+        renderer.Draw(game.Scene);
+        window.Present();
+    }
+}
