@@ -52,6 +52,9 @@ public sealed class LevelScript(int level) : LevelScriptBase(level)
     /// <summary>The case's tap rules, for the content check to see which tap opens which close-up.</summary>
     internal IReadOnlyList<ProofTap> Taps => taps;
 
+    /// <summary>The case's press rules and tap rules, for the content check to measure what they say.</summary>
+    internal IEnumerable<ProofTap> Rules => presses.Concat(taps);
+
     /// <summary>Whether the named part of the proof has been found.</summary>
     public bool Found(string name) => FoundFlags[Array.IndexOf(FoundNames, name)];
 

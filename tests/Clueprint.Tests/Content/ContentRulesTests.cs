@@ -33,6 +33,7 @@ public class ContentRulesTests
             "panel/longWord: the word \"extraordinarily\" of \"An extraordinarily long word\" is wider than its box",
             "panel/tooTall: the text \"Two lines of words\" is taller than its box",
             "panel/labelledButton: the text \"A label far too long to stay inside t…\" is taller than its box",
+            "panel/tightLabel: the label \"Close to edges\" comes too close to the edge of its button",
             "panel/crowding: it overlaps the button \"panel/ok\"",
             "panel/offScreen: it lies partly outside the screen",
         ], found);
@@ -54,6 +55,35 @@ public class ContentRulesTests
             "frameless/picture/magnifier1: the close-up has no magnifier frame, so no handle",
             "loose/magnifier1: the close-up is not inside a picture",
         ], found);
+    }
+
+    /// <summary>
+    /// A faulty case 1 laid over a copy of the real content: its own signs over the proof and over the close-up's
+    /// card, the tap caption over the close-up, a caption too long for the band, and a question on the ruled line.
+    /// </summary>
+    [Fact]
+    public void Case_rules_report_signs_over_what_the_player_must_see_a_caption_too_long_and_a_question_too_low()
+    {
+        string folder = Fixtures.CopyOf(Fixtures.RealContent);
+        try
+        {
+            File.Copy(Path.Combine(Fixtures.Folder("faulty-case"), "case01.yaml"), Path.Combine(folder, "cases", "case01.yaml"), overwrite: true);
+
+            var found = RulesOver(folder).Where(f => f.Object.StartsWith("cases/panelLevel1", StringComparison.Ordinal)).ToList();
+
+            AssertExactly([
+                "cases/panelLevel1/right: it covers cases/panelLevel1/picture/target1",
+                "cases/panelLevel1/showYourProof: it covers cases/panelLevel1/picture/magnifier1Panel",
+                "cases/panelLevel1/tapCaption: it covers cases/panelLevel1/picture/magnifier1",
+                "cases/panelLevel1: the caption \"This caption says far too much to sit…\" does not fit the caption band",
+                "cases/panelLevel1/question: the question \"Which of the signs on this page stand…\" comes too close to the ruled line under it",
+            ], found);
+            Assert.Contains(found, f => f.Object == "cases/panelLevel1/right" && f.File == "cases/case01.yaml");
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
     }
 
     /// <summary>

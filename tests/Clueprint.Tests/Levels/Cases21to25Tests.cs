@@ -13,7 +13,7 @@ public class Cases21to25Tests : CasePlay
     {
         { 22, "target1", "magnifier1", "A" },
         { 24, "target2", "magnifier1", null },
-        { 24, "target4", "magnifier1", null },
+        { 24, "target4", "magnifier4", null },
         { 25, "target1", "magnifier1", "B" },
     };
 
@@ -42,7 +42,7 @@ public class Cases21to25Tests : CasePlay
     public static TheoryData<int, string, string?, string, string> TapsAfterTheWin => new()
     {
         { 22, "target1", "C", "target1", "magnifier1" },
-        { 24, "target1", null, "target3", "magnifier1" },
+        { 24, "target1", null, "target3", "magnifier3" },
         { 24, "target1", null, "target1", "magnifier2" },
         { 25, "target1", "B", "target1", "magnifier1" },
     };
@@ -147,15 +147,15 @@ public class Cases21to25Tests : CasePlay
     }
 
     [Fact]
-    public void Case_24_the_three_untouched_jars_open_the_first_close_up_and_never_win()
+    public void Case_24_the_three_untouched_jars_each_open_their_own_close_up_and_never_win()
     {
         Run.OpenCase(24);
         var script = Script(24);
-        foreach (var jar in new[] { "target2", "target3", "target4", "target2" })
+        string[] closeUps = ["magnifier1", "magnifier2", "magnifier3", "magnifier4"];
+        foreach (var (jar, closeUp) in new[] { ("target2", "magnifier1"), ("target3", "magnifier3"), ("target4", "magnifier4"), ("target2", "magnifier1") })
         {
             TapIn(24, jar);
-            Assert.True(Shown(24, "magnifier1") && Shown(24, "magnifier1Panel"));
-            Assert.False(Shown(24, "magnifier2") || Shown(24, "magnifier2Panel"));
+            Assert.All(closeUps, m => Assert.Equal((m == closeUp, m == closeUp), (Shown(24, m), Shown(24, m + "Panel"))));
         }
         Assert.True(script.ProofClicked);
         Run.Seconds(1.6);

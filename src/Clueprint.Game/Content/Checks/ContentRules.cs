@@ -1,7 +1,7 @@
 namespace Clueprint.Game.Content.Checks;
 
 /// <summary>
-/// The rules that judge a scene that loads: layout at the design size and the close-ups. Unlike a load fault
+/// The rules that judge a scene that loads: layout at the design size, the close-ups, and the signs laid over a case. Unlike a load fault
 /// they do not stop the game; <c>--check</c> and the tests run them, against the known-faults list.
 /// </summary>
 public static class ContentRules
@@ -17,6 +17,6 @@ public static class ContentRules
     {
         var layout = new LayoutRule(FontMetrics.Read(Path.Combine(fontRoot, RegularFont)),
             FontMetrics.Read(Path.Combine(fontRoot, BoldFont)));
-        return [.. layout.Check(scene), .. new MagnifierRule().Check(scene)];
+        return [.. layout.Check(scene), .. new MagnifierRule().Check(scene), .. new SignRule().Check(scene)];
     }
 }

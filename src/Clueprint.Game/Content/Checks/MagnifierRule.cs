@@ -22,7 +22,7 @@ public sealed partial class MagnifierRule
     public IEnumerable<RuleFault> Check(Scene.Scene scene)
     {
         var opened = OpenedBy(scene);
-        foreach (var magnifier in scene.DrawOrder.Where(o => o.Space == Space.Screen && CloseUpName().IsMatch(o.Name)))
+        foreach (var magnifier in scene.DrawOrder.Where(o => o.Space == Space.Screen && CloseUps.IsCloseUp(o.Name)))
         {
             var targets = opened.TryGetValue(magnifier, out var names)
                 ? names
@@ -42,7 +42,7 @@ public sealed partial class MagnifierRule
             {
                 if (tap.Target is not { } target)
                     continue;
-                foreach (var shown in tap.Shows.Where(o => CloseUpName().IsMatch(o.Name)))
+                foreach (var shown in tap.Shows.Where(o => CloseUps.IsCloseUp(o.Name)))
                 {
                     if (!opened.TryGetValue(shown, out var names))
                         opened[shown] = names = [];
@@ -72,7 +72,7 @@ public sealed partial class MagnifierRule
             yield return RuleFault.About(magnifier, "the close-up has no magnifier frame, so no handle");
             yield break;
         }
-        var scenery = Descendants(picture).Where(o => !Ancestors(o).Prepend(o).Any(a => CloseUpName().IsMatch(a.Name))).ToList();
+        var scenery = Descendants(picture).Where(o => !Ancestors(o).Prepend(o).Any(a => CloseUps.IsCloseUp(a.Name))).ToList();
         var own = scenery.Where(o => targets.Contains(o.Name) && o.Collider is not null).ToList();
         foreach (var other in scenery.Where(o => !targets.Contains(o.Name) && o.Collider is not null && TargetName().IsMatch(o.Name)))
         {
@@ -167,9 +167,6 @@ public sealed partial class MagnifierRule
         o.Children.SelectMany(c => Descendants(c).Prepend(c));
 
     private static string Box(RectF r) => string.Create(CultureInfo.InvariantCulture, $"[{r.X:0}, {r.Y:0}, {r.Width:0}, {r.Height:0}]");
-
-    [GeneratedRegex("^magnifier[0-9]*$")]
-    private static partial Regex CloseUpName();
 
     [GeneratedRegex("^target[0-9]*$")]
     private static partial Regex TargetName();

@@ -1,0 +1,79 @@
+using Clueprint.Game.Levels;
+using Clueprint.Game.Scene;
+
+namespace Clueprint.Game.Content.Checks;
+
+/// <summary>
+/// What a case lays over its scene to answer the player (the "Right!" sign or the case's own, "Not quite…",
+/// "Find the proof first!", the tap caption and the clue counter) never covers what the player needs to see
+/// then: a close-up or its caption card, the proof (the targets whose taps find it, or a part of it, or win),
+/// and in case 5 the card of the choice made.
+/// </summary>
+public sealed class SignRule
+{
+    private const float Slack = 0.5f;
+
+    /// <summary>The panel parts that are laid over the case when it answers.</summary>
+    private static readonly string[] Signs = ["right", "notRight", "showYourProof", "tapCaption", "clueCounter"];
+
+    public IEnumerable<RuleFault> Check(Scene.Scene scene)
+    {
+        foreach (var script in scene.Components.OfType<LevelScriptBase>())
+        {
+            var panel = script.PanelLevel;
+            var shown = Shown(script, panel);
+            foreach (var sign in Signs.Where(s => Shows(script, s)).Select(panel.FindChild).OfType<SceneObject>())
+            {
+                foreach (var o in shown)
+                {
+                    if (Overlap(sign.Box, o.Box) is { } overlap)
+                        yield return RuleFault.About(sign, $"it covers {o.Path}", overlap);
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// Whether the case ever shows the sign: case 5 answers its choices with its own sign alone, and only a case
+    /// that counts shows the counter.
+    /// </summary>
+    private static bool Shows(LevelScriptBase script, string sign) => sign switch
+    {
+        "tapCaption" => script is LevelScript,
+        "clueCounter" => script is LevelScript { Counter: not null },
+        _ => true,
+    };
+
+    /// <summary>The close-ups and their cards, and what shows the proof, in drawing order.</summary>
+    private static List<SceneObject> Shown(LevelScriptBase script, SceneObject panel)
+    {
+        var proof = new HashSet<string>(StringComparer.Ordinal);
+        var shown = new HashSet<SceneObject>();
+        switch (script)
+        {
+            case LevelScript level:
+                foreach (var tap in level.Taps.Where(t => t.Target is not null && (t.FindsProof || t.Found >= 0 || t.Wins)))
+                    proof.Add(tap.Target!);
+                break;
+            case ScriptLevel5 choices:
+                shown.UnionWith(choices.Images);
+                break;
+        }
+        foreach (var o in Descendants(panel))
+        {
+            if (CloseUps.IsCloseUp(o.Name) || CloseUps.IsCard(o.Name) || (proof.Contains(o.Name) && o.Collider is not null))
+                shown.Add(o);
+        }
+        return [.. Descendants(panel).Where(shown.Contains)];
+    }
+
+    private static string? Overlap(RectF a, RectF b)
+    {
+        float w = Math.Min(a.Right, b.Right) - Math.Max(a.X, b.X);
+        float h = Math.Min(a.Bottom, b.Bottom) - Math.Max(a.Y, b.Y);
+        return w > Slack && h > Slack ? FormattableString.Invariant($"by {w:0.##} × {h:0.##}") : null;
+    }
+
+    private static IEnumerable<SceneObject> Descendants(SceneObject o) =>
+        o.Children.SelectMany(c => Descendants(c).Prepend(c));
+}
