@@ -38,7 +38,8 @@ public static unsafe class DesktopGame
         {
             var pacer = new FramePacer();
             var urls = new SdlUrlOpener(log);
-            var ads = HouseAdsLayer.SdkFor(contentRoot, urls, log);
+            // The house ads' file is read on a worker too, while the window opens and the content loads.
+            var ads = new PendingHouseAds(Task.Run(() => HouseAdsLayer.SdkFor(contentRoot, urls, log)));
             var control = new DesktopWindowControl();
             var platform = new GamePlatform(audio, urls, log, pacer, dataDirectory)
             {
@@ -48,8 +49,8 @@ public static unsafe class DesktopGame
             };
             // The content loads on another thread while SDL opens the window, which stays hidden until the
             // content is known to be sound: a faulty content still shows no window at all.
-            var loading = Task.Run(() => GameSession.Load(contentRoot, platform,
-                prepared: PreparedContent.InFolder(CacheDirectory.Default())));
+            var loading = Task.Run(() => CollectionFreeLoad.Run(() => GameSession.Load(contentRoot, platform,
+                prepared: PreparedContent.InFolder(CacheDirectory.Default()))));
             // The window's size is wanted before the game has loaded: the small settings file is read here too.
             var remembered = new PlayerSettingsFile(dataDirectory, log).Read();
             using var window = OpenWindow(remembered, out string windowError);
@@ -81,13 +82,11 @@ public static unsafe class DesktopGame
                 return ExitCode.Failed;
             }
             using var pictures = new PictureStore(contentRoot, log, PreparedPictures.InCache());
-            // The first frame's pictures are read while the audio device starts; the others once it is shown.
+            // The first frame's pictures are read while the window gets ready to draw; the others once it is shown.
             pictures.ReadAhead(SceneAssets.PicturesShown(session.Scene));
-            audio.Start();
-            audio.Preload(SceneAssets.Clips(session.Scene));
-            timings.Mark("sound started");
             control.FullScreen = session.Settings.Current.FullScreen;
-            return RunWindow(session, window, pacer, options, pictures, ads, contentRoot, log, timings, control);
+            return RunWindow(session, window, pacer, options, pictures, ads.Sdk, contentRoot, log, timings, control,
+                audio);
         }
         finally
         {
@@ -112,7 +111,7 @@ public static unsafe class DesktopGame
 
     private static int RunWindow(GameSession session, GameWindow window, FramePacer pacer, Options options,
         PictureStore pictures, HouseAdsSdk adsSdk, string contentRoot, IDebugLog log, StartTimings timings,
-        DesktopWindowControl control)
+        DesktopWindowControl control, SdlAudioOutput audio)
     {
         WindowIcon.Apply(window.Handle, pictures);
         control.Attach(window);
@@ -128,15 +127,22 @@ public static unsafe class DesktopGame
         var lookAhead = new CaseLookAhead(session.Scene, window, renderer, textures);
         var loop = new FrameLoop(window, session, input, renderer, pacer, ads, lookAhead)
         {
-            FirstFramePresented = () =>
+            FirstFramePresented = () => timings.Mark("first frame presented"),
+            // No sound plays before the player does something, so the sound device opens once the map shows,
+            // and the pictures of the screens to come are read then.
+            FirstFrameShown = () =>
             {
-                timings.Mark("first frame presented");
                 pictures.ReadAhead(SceneAssets.PicturesHidden(session.Scene));
+                audio.Start();
+                audio.Preload(SceneAssets.Clips(session.Scene));
+                timings.Mark("sound started");
             },
         };
         timings.Mark("ready to draw");
         window.Show();
         loop.Run(options.Frames);
+        // The sound device closes while the saves and settings are written.
+        audio.BeginClose();
         session.Quit();
         RememberWindow(window, session.Settings);
         return Finish(session, window, renderer, ads, options);

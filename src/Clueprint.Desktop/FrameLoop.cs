@@ -34,13 +34,25 @@ public sealed class FrameLoop(GameWindow window, GameSession session, InputPump 
     public Action? FirstFramePresented { get; init; }
 
     /// <summary>
+    /// Called once, as the frame after the first one presented begins: what the game needs soon but the first
+    /// frame does not, so that the window shows its picture without waiting for it.
+    /// </summary>
+    public Action? FirstFrameShown { get; init; }
+
+    /// <summary>
     /// Runs until the window is closed, or for <paramref name="frames"/> frames when given. A counted run keeps
     /// every frame at the target rate, so that its frames last as long as a player's would.
     /// </summary>
     public void Run(int? frames)
     {
+        bool shownCalled = false;
         while (frames is null || FramesRun < frames)
         {
+            if (FramesDrawn > 0 && !shownCalled)
+            {
+                shownCalled = true;
+                FirstFrameShown?.Invoke();
+            }
             input.Pump();
             if (input.QuitRequested)
                 break;
@@ -60,6 +72,9 @@ public sealed class FrameLoop(GameWindow window, GameSession session, InputPump 
             }
             FramesRun++;
             activity.AfterFrame();
+            // A counted run ends with its last frame, without waiting for one more.
+            if (FramesRun == frames)
+                break;
             WaitForNextFrame(idle: frames is null && activity.IsIdle && ads?.Moves != true && lookAhead?.IsBusy != true);
         }
     }

@@ -13,7 +13,7 @@ public sealed class PreparedPictures(string folder)
     /// <summary>The store in the per-user cache folder.</summary>
     public static PreparedPictures InCache() => new(Path.Combine(CacheDirectory.Default(), "pictures"));
 
-    public static byte[] Hash(byte[] svg) => XxHash128.Hash(svg);
+    public static byte[] Hash(byte[] svg) => XxHash64.Hash(svg);
 
     /// <summary>The recording of the SVG with this hash, or null when there is none (or it cannot be read).</summary>
     public SKPicture? Find(byte[] hash)

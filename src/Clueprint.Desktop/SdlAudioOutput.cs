@@ -22,6 +22,7 @@ public sealed unsafe class SdlAudioOutput : IAudioOutput, ISoundVolume, IDisposa
     private float[] mixBuffer = new float[4096];
     private SDL_AudioStream* stream;
     private GCHandle self;
+    private Task? closing;
     private int lastHandle;
     private volatile float volume = 1;
 
@@ -55,7 +56,7 @@ public sealed unsafe class SdlAudioOutput : IAudioOutput, ISoundVolume, IDisposa
     /// </summary>
     public void Start()
     {
-        if (IsRunning || TryStart())
+        if (IsRunning || closing is not null || TryStart())
             return;
         SDL3.SDL_SetHint(SDL3.SDL_HINT_AUDIO_DRIVER, "dummy"u8);
         log.Log(TryStart() ? "No sound device: the game plays silently." : "Audio is not available: the game plays silently.");
@@ -109,14 +110,24 @@ public sealed unsafe class SdlAudioOutput : IAudioOutput, ISoundVolume, IDisposa
             return SlotOf(voice) >= 0;
     }
 
+    /// <summary>
+    /// Starts closing the device on a worker, for a game that is quitting: closing waits for SDL's audio thread
+    /// to finish its turn, and the game has its files to write meanwhile. Nothing plays after this.
+    /// </summary>
+    public void BeginClose()
+    {
+        if (stream is null || closing is not null)
+            return;
+        var open = (IntPtr)stream;
+        stream = null;
+        // Destroying the stream closes its device and stops the callback before the handle goes.
+        closing = Task.Run(() => SDL3.SDL_DestroyAudioStream((SDL_AudioStream*)open));
+    }
+
     public void Dispose()
     {
-        if (stream is not null)
-        {
-            // Destroying the stream closes its device and stops the callback before the handle goes.
-            SDL3.SDL_DestroyAudioStream(stream);
-            stream = null;
-        }
+        BeginClose();
+        closing?.GetAwaiter().GetResult();
         if (self.IsAllocated)
             self.Free();
         if ((SDL3.SDL_WasInit(SDL_InitFlags.SDL_INIT_AUDIO) & SDL_InitFlags.SDL_INIT_AUDIO) != 0)

@@ -85,15 +85,17 @@ public sealed class ComponentBinder
             return null;
         }
         var parts = s.Value.Split('/');
-        var found = Descendants(root).Where(o => o.Name == parts[0]).ToList();
-        if (found.Count != 1)
+        int count = 0;
+        SceneObject? first = null;
+        CountDescendants(root, parts[0], ref count, ref first);
+        if (count != 1)
         {
-            faults.Add(reference, found.Count == 0
+            faults.Add(reference, count == 0
                 ? $"{Kind}: \"{root.Path}\" holds no object named \"{parts[0]}\""
-                : $"{Kind}: \"{root.Path}\" holds {found.Count} objects named \"{parts[0]}\"; give a path");
+                : $"{Kind}: \"{root.Path}\" holds {count} objects named \"{parts[0]}\"; give a path");
             return null;
         }
-        var current = found[0];
+        var current = first!;
         foreach (var part in parts.Skip(1))
         {
             current = current.FindChild(part)!;
@@ -121,20 +123,15 @@ public sealed class ComponentBinder
     /// <summary>Reports <paramref name="message"/> as a fault of the content at <paramref name="at"/>.</summary>
     public void Fault(Node at, string message) => faults.Add(at, $"{Kind}: {message}");
 
-    /// <summary>Every object under <paramref name="o"/>, parents before their children, in drawing order.</summary>
-    private static List<SceneObject> Descendants(SceneObject o)
+    /// <summary>Counts the objects under <paramref name="o"/> named <paramref name="name"/>, keeping the first in drawing order.</summary>
+    private static void CountDescendants(SceneObject o, string name, ref int count, ref SceneObject? first)
     {
-        var found = new List<SceneObject>();
-        AddDescendants(o, found);
-        return found;
-    }
-
-    private static void AddDescendants(SceneObject o, List<SceneObject> into)
-    {
-        foreach (var child in o.Children)
+        for (int i = 0; i < o.Children.Count; i++)
         {
-            into.Add(child);
-            AddDescendants(child, into);
+            var child = o.Children[i];
+            if (child.Name == name && count++ == 0)
+                first = child;
+            CountDescendants(child, name, ref count, ref first);
         }
     }
 

@@ -15,6 +15,13 @@ public static class ContentFiles
             : null;
     }
 
+    /// <summary>A file's bytes as text, read as <see cref="File.ReadAllText(string)"/> reads them.</summary>
+    public static string Text(byte[] bytes)
+    {
+        using var reader = new StreamReader(new MemoryStream(bytes), System.Text.Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        return reader.ReadToEnd();
+    }
+
     public static bool Exists(string contentRoot, string relative) =>
         FullPath(contentRoot, relative) is { } full && File.Exists(full);
 }

@@ -31,9 +31,10 @@ public sealed class ContentLoader
     private readonly ContentFaults faults = new();
     private readonly CaseCatalogue cases = new();
     private readonly Dictionary<string, Look> sprites = new(StringComparer.Ordinal);
-    private readonly List<(Component Component, string Kind, MapNode? Refs, MapNode? Play, Node At)> pending = [];
-    private readonly List<(InterfaceButton Button, ScalarNode Handler)> boundButtons = [];
+    private readonly List<PendingComponent> pending = [];
+    private readonly List<BoundButton> boundButtons = [];
     private readonly LookParser looks;
+    private readonly ContentFileCheck files;
     private Scene.Scene scene = null!;
     private Node? caseParts;
     private MapNode? caseScript;
@@ -45,7 +46,8 @@ public sealed class ContentLoader
         root = contentRoot;
         this.kinds = kinds;
         this.prepared = prepared;
-        looks = new LookParser(contentRoot, faults);
+        files = new ContentFileCheck(contentRoot);
+        looks = new LookParser(files, faults);
     }
 
     /// <summary>
@@ -85,18 +87,19 @@ public sealed class ContentLoader
             faults.Add(relative, 0, "the file does not exist");
             return null;
         }
-        string text = File.ReadAllText(full);
-        return prepared is null ? Node.Parse(text, relative, faults) : prepared.Parse(text, relative, faults);
+        return prepared is null
+            ? Node.Parse(File.ReadAllText(full), relative, faults)
+            : prepared.Parse(File.ReadAllBytes(full), relative, faults);
     }
 
-    private List<(int Number, MapNode Node)> ReadCases()
+    private List<CaseNode> ReadCases()
     {
-        var result = new List<(int, MapNode)>();
+        var result = new List<CaseNode>();
         string folder = Path.Combine(root, CasesFolder);
         if (!Directory.Exists(folder))
             return result;
         var files = Directory.GetFiles(folder, "*.yaml").Order(StringComparer.Ordinal)
-            .Select(full => (full, CasesFolder + "/" + Path.GetFileName(full))).ToList();
+            .Select(full => new ContentFile(full, CasesFolder + "/" + Path.GetFileName(full))).ToList();
         foreach (var parsed in ParsedFiles.Parse(files, prepared))
         {
             foreach (var fault in parsed.Faults)
@@ -125,9 +128,9 @@ public sealed class ContentLoader
             string hint = Required(map, "hint");
             string titleSize = (map["titleSize"] as ScalarNode)?.Value ?? CaseInfo.DefaultTitleSize;
             cases.Add(new CaseInfo(number, title, board, hint, node.File, titleSize));
-            result.Add((number, map));
+            result.Add(new CaseNode(number, map));
         }
-        result.Sort((a, b) => a.Item1.CompareTo(b.Item1));
+        result.Sort((a, b) => a.Number.CompareTo(b.Number));
         return result;
     }
 
@@ -148,8 +151,10 @@ public sealed class ContentLoader
             faults.Add(script, "caseScript must be one object");
         if (shell["camera"] is MapNode camera)
         {
-            camera.CheckKeys(faults, "camera", "y");
+            camera.CheckKeys(faults, "camera", "y", "view");
             scene.Camera.Position = new Vector3(0, Numbers.Single(camera["y"], 0, faults, "camera y"), -10);
+            if (camera["view"] is { } view && Numbers.Read(view, 4, faults, "camera view") is { } v)
+                scene.Camera.View = new RectF(v[0], v[1], v[2], v[3]);
         }
         foreach (var sprite in Templates.Expand(shell["sprites"], cases, faults, "sprites"))
         {
@@ -172,7 +177,7 @@ public sealed class ContentLoader
             BuildObject(node, Space.Screen, null, full, Vector2.Zero, screenNames);
     }
 
-    private void AddCases(List<(int Number, MapNode Node)> caseNodes)
+    private void AddCases(List<CaseNode> caseNodes)
     {
         if (caseNodes.Count == 0)
             return;
@@ -254,7 +259,12 @@ public sealed class ContentLoader
         int picture = own.FindIndex(c => NameOf(c) == "picture");
         own.InsertRange(picture >= 0 ? picture + 1 : own.Count, afterPicture);
         var list = new ListNode(panel.File, panel.Line, [.. start, .. own, .. end]);
-        var entries = panel.Entries.Where(e => e.Key.Value != "children").ToList();
+        var entries = new List<KeyValuePair<ScalarNode, Node>>(panel.Entries.Count + 1);
+        foreach (var entry in panel.Entries)
+        {
+            if (entry.Key.Value != "children")
+                entries.Add(entry);
+        }
         entries.Add(new(new ScalarNode(panel.File, panel.Line, "children"), list));
         return panel with { Entries = entries };
     }
@@ -273,12 +283,13 @@ public sealed class ContentLoader
         var withPlay = components.Items.Select(c => c is MapNode m
             ? m with { Entries = [.. m.Entries, new(new ScalarNode(play.File, play.Line, "play"), play)] }
             : c).ToList();
-        return host with
+        var entries = new KeyValuePair<ScalarNode, Node>[host.Entries.Count];
+        for (int i = 0; i < entries.Length; i++)
         {
-            Entries = host.Entries.Select(e => e.Key.Value == "components"
-                ? new KeyValuePair<ScalarNode, Node>(e.Key, components with { Items = withPlay })
-                : e).ToList(),
-        };
+            var e = host.Entries[i];
+            entries[i] = e.Key.Value == "components" ? new(e.Key, components with { Items = withPlay }) : e;
+        }
+        return host with { Entries = entries };
     }
 
     private static IEnumerable<SceneObject> Tree(SceneObject o) => o.Children.SelectMany(Tree).Prepend(o);
@@ -384,7 +395,7 @@ public sealed class ContentLoader
             map.CheckKeys(faults, "button", "onClick");
             o.AttachButton();
             if (map["onClick"] is ScalarNode handler)
-                boundButtons.Add((o.Button!, handler));
+                boundButtons.Add(new BoundButton(o.Button!, handler));
             else if (map.Has("onClick"))
                 faults.Add(map, "onClick must be written kind.handler");
             return;
@@ -399,7 +410,7 @@ public sealed class ContentLoader
             faults.Add(node, "sound must name a WAV file");
             return;
         }
-        if (!ContentFiles.Exists(root, s.Value))
+        if (!files.Exists(s.Value))
             faults.Add(node, $"the sound file \"{s.Value}\" does not exist");
         o.AttachSound(s.Value);
     }
@@ -431,7 +442,7 @@ public sealed class ContentLoader
             if (map["play"] is { } p && play is null)
                 faults.Add(p, "play must be a map of the case's rules");
             o.AddComponent(component);
-            pending.Add((component, kind.Value, refs, play, kind));
+            pending.Add(new PendingComponent(component, kind.Value, refs, play, kind));
         }
     }
 
@@ -479,4 +490,11 @@ public sealed class ContentLoader
             button.AddHandler(action);
         }
     }
+
+    // Small classes rather than tuples: the shipped build has their list code compiled ahead of time.
+    private sealed record CaseNode(int Number, MapNode Map);
+
+    private sealed record PendingComponent(Component Component, string Kind, MapNode? Refs, MapNode? Play, Node At);
+
+    private sealed record BoundButton(InterfaceButton Button, ScalarNode Handler);
 }

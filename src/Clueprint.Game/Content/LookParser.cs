@@ -4,7 +4,7 @@ using Clueprint.Game.Scene;
 namespace Clueprint.Game.Content;
 
 /// <summary>Reads the look of an object or sprite: fill, shape, picture and text, or a list of layers.</summary>
-internal sealed class LookParser(string contentRoot, ContentFaults faults)
+internal sealed class LookParser(ContentFileCheck files, ContentFaults faults)
 {
     public static readonly string[] LayerKeys = ["fill", "shape", "picture", "fit", "text", "inset"];
 
@@ -121,7 +121,7 @@ internal sealed class LookParser(string contentRoot, ContentFaults faults)
         string ext = Path.GetExtension(s.Value).ToLowerInvariant();
         if (ext is not (".svg" or ".png"))
             faults.Add(node, $"picture \"{s.Value}\" must be an SVG or PNG file");
-        else if (!ContentFiles.Exists(contentRoot, s.Value))
+        else if (!files.Exists(s.Value))
             faults.Add(node, $"the picture file \"{s.Value}\" does not exist");
         return s.Value;
     }

@@ -83,10 +83,10 @@ public sealed record MapNode(string File, int Line, IReadOnlyList<KeyValuePair<S
     {
         get
         {
-            foreach (var (k, v) in Entries)
+            for (int i = 0; i < Entries.Count; i++)
             {
-                if (k.Value == key)
-                    return v;
+                if (Entries[i].Key.Value == key)
+                    return Entries[i].Value;
             }
             return null;
         }
@@ -97,13 +97,25 @@ public sealed record MapNode(string File, int Line, IReadOnlyList<KeyValuePair<S
     /// <summary>Reports every key that is not one of <paramref name="allowed"/>, and repeated keys.</summary>
     public void CheckKeys(ContentFaults faults, string what, params string[] allowed)
     {
-        var seen = new HashSet<string>();
-        foreach (var (k, _) in Entries)
+        // Every object, layer and shape of the content passes here at start: a map holds a handful of keys,
+        // so plain scans beat building a set for each one.
+        for (int i = 0; i < Entries.Count; i++)
         {
-            if (!seen.Add(k.Value))
+            var k = Entries[i].Key;
+            if (KeyBefore(i, k.Value))
                 faults.Add(k, $"{what}: the key \"{k.Value}\" appears twice");
-            else if (!allowed.Contains(k.Value))
+            else if (Array.IndexOf(allowed, k.Value) < 0)
                 faults.Add(k, $"{what}: unknown key \"{k.Value}\" (expected one of {string.Join(", ", allowed)})");
         }
+    }
+
+    private bool KeyBefore(int index, string key)
+    {
+        for (int j = 0; j < index; j++)
+        {
+            if (string.Equals(Entries[j].Key.Value, key, StringComparison.Ordinal))
+                return true;
+        }
+        return false;
     }
 }

@@ -24,6 +24,16 @@ internal static class Numbers
         return null;
     }
 
+    /// <summary>An [x, y] pair, read as <see cref="Read"/> reads two numbers, without an array for each.</summary>
+    private static Vector2? Pair(Node node, ContentFaults faults, string what)
+    {
+        if (node is ListNode { Items.Count: 2 } list &&
+            list.Items[0] is ScalarNode x && x.TryFloat(out float px) &&
+            list.Items[1] is ScalarNode y && y.TryFloat(out float py))
+            return new Vector2(px, py);
+        return Read(node, 2, faults, what) is { } p ? new Vector2(p[0], p[1]) : null;
+    }
+
     public static float Single(Node? node, float fallback, ContentFaults faults, string what)
     {
         if (node is null)
@@ -51,11 +61,11 @@ internal static class Numbers
             faults.Add(node ?? new ScalarNode("", 0, ""), $"{what} must be a list of [x, y] pairs");
             return null;
         }
-        var points = new List<Vector2>();
-        foreach (var item in list.Items)
+        var points = new List<Vector2>(list.Items.Count);
+        for (int i = 0; i < list.Items.Count; i++)
         {
-            if (Read(item, 2, faults, what) is { } p)
-                points.Add(new Vector2(p[0], p[1]));
+            if (Pair(list.Items[i], faults, what) is { } p)
+                points.Add(p);
         }
         return points;
     }

@@ -6,19 +6,21 @@ namespace Clueprint.Game.Content;
 /// <summary>
 /// The content files as already parsed, kept in one file between runs: a file whose text is the same as when
 /// it was last parsed is read back from its compact form instead of being parsed again, which is most of the
-/// start's work. A file is recognised by a hash of its whole text, so any edit parses it afresh; a file
+/// start's work. A file is recognised by a hash of its bytes, so any edit parses it afresh; a file
 /// with faults is never kept, so its faults are always reported. A missing or damaged store is only slower.
+/// The store begins with an index (each file's name, hash and size) so that every file's nodes are read
+/// back on the thread that asks for them, all files side by side.
 /// </summary>
 public sealed class PreparedContent
 {
     public const string FileName = "prepared-content.bin";
 
     private const string Magic = "clueprint prepared content";
-    private const int FormatVersion = 1;
-    private const int HashBytes = 16;
+    private const int FormatVersion = 3;
+    private const int HashBytes = 8;
 
     private readonly string path;
-    private readonly ConcurrentDictionary<string, Entry> stored = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, Stored> stored = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, Entry> used = new(StringComparer.Ordinal);
     private bool loaded;
     private bool anyParsed;
@@ -31,18 +33,21 @@ public sealed class PreparedContent
     /// <summary>How many files the last load took from the store rather than parsing them.</summary>
     public int Reused => used.Count(e => e.Value.Reused);
 
-    /// <summary>The nodes of a file's text: from the store when this very text was parsed before, else parsed now.</summary>
-    internal Node? Parse(string text, string file, ContentFaults faults)
+    /// <summary>
+    /// The nodes of a file's bytes: from the store when these very bytes were parsed before, else parsed now.
+    /// </summary>
+    internal Node? Parse(byte[] bytes, string file, ContentFaults faults)
     {
         EnsureLoaded();
-        byte[] hash = XxHash128.Hash(System.Text.Encoding.UTF8.GetBytes(text));
-        if (stored.TryGetValue(file, out var entry) && entry.Hash.AsSpan().SequenceEqual(hash))
+        byte[] hash = XxHash64.Hash(bytes);
+        if (stored.TryGetValue(file, out var kept) && kept.Hash.AsSpan().SequenceEqual(hash) &&
+            kept.Read(file) is { } keptNode)
         {
-            used[file] = entry with { Reused = true };
-            return entry.Node;
+            used[file] = new Entry(hash, keptNode, Reused: true);
+            return keptNode;
         }
         var before = faults.All.Count;
-        var node = Node.Parse(text, file, faults);
+        var node = Node.Parse(ContentFiles.Text(bytes), file, faults);
         if (node is not null && faults.All.Count == before)
         {
             used[file] = new Entry(hash, node, Reused: false);
@@ -61,16 +66,21 @@ public sealed class PreparedContent
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             // A name of its own, so that two games starting at once never write into one file.
             string temporary = $"{path}.{Guid.NewGuid():N}.tmp";
+            var entries = used.OrderBy(e => e.Key, StringComparer.Ordinal).ToList();
+            var chunks = entries.Select(e => Chunk(e.Value.Node)).ToList();
             using (var output = new BinaryWriter(File.Create(temporary)))
             {
                 output.Write(Magic);
                 output.Write(FormatVersion);
-                output.Write(used.Count);
-                foreach (var (_, entry) in used.OrderBy(e => e.Key, StringComparer.Ordinal))
+                output.Write(entries.Count);
+                for (int i = 0; i < entries.Count; i++)
                 {
-                    output.Write(entry.Hash);
-                    PreparedNodes.Write(output, entry.Node);
+                    output.Write(entries[i].Key);
+                    output.Write(entries[i].Value.Hash);
+                    output.Write(chunks[i].Length);
                 }
+                foreach (var chunk in chunks)
+                    output.Write(chunk);
             }
             File.Move(temporary, path, overwrite: true);
         }
@@ -97,16 +107,26 @@ public sealed class PreparedContent
         {
             if (!File.Exists(path))
                 return;
-            using var input = new BinaryReader(new MemoryStream(File.ReadAllBytes(path)));
+            byte[] bytes = File.ReadAllBytes(path);
+            using var input = new BinaryReader(new MemoryStream(bytes));
             if (input.ReadString() != Magic || input.ReadInt32() != FormatVersion)
                 return;
             int count = input.ReadInt32();
+            if (count is < 0 or > 100_000)
+                throw new InvalidDataException($"a store of {count} files");
+            var index = new (string File, byte[] Hash, int Length)[count];
             for (int i = 0; i < count; i++)
+                index[i] = (input.ReadString(), input.ReadBytes(HashBytes), input.ReadInt32());
+            long offset = input.BaseStream.Position;
+            foreach (var (file, hash, length) in index)
             {
-                byte[] hash = input.ReadBytes(HashBytes);
-                var node = PreparedNodes.Read(input);
-                stored[node.File] = new Entry(hash, node, Reused: false);
+                if (hash.Length != HashBytes || length < 0 || offset + length > bytes.Length)
+                    throw new InvalidDataException("the store's index does not fit its size");
+                stored[file] = new Stored(hash, bytes, (int)offset, length);
+                offset += length;
             }
+            if (offset != bytes.Length)
+                throw new InvalidDataException("the store's index does not fit its size");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or EndOfStreamException or FormatException)
         {
@@ -115,5 +135,32 @@ public sealed class PreparedContent
         }
     }
 
+    private static byte[] Chunk(Node node)
+    {
+        using var buffer = new MemoryStream();
+        using (var output = new BinaryWriter(buffer, System.Text.Encoding.UTF8, leaveOpen: true))
+            PreparedNodes.Write(output, node);
+        return buffer.ToArray();
+    }
+
     private sealed record Entry(byte[] Hash, Node Node, bool Reused);
+
+    /// <summary>One file's nodes as the store holds them, read back only when that file is asked for.</summary>
+    private sealed record Stored(byte[] Hash, byte[] Bytes, int Offset, int Length)
+    {
+        /// <summary>The nodes of <paramref name="file"/>; null when this part of the store is damaged.</summary>
+        public Node? Read(string file)
+        {
+            try
+            {
+                using var input = new BinaryReader(new MemoryStream(Bytes, Offset, Length, writable: false));
+                var node = PreparedNodes.Read(input);
+                return node.File == file && input.BaseStream.Position == Length ? node : null;
+            }
+            catch (Exception e) when (e is InvalidDataException or EndOfStreamException or FormatException)
+            {
+                return null;
+            }
+        }
+    }
 }

@@ -66,8 +66,16 @@ public static partial class Templates
         }
     }
 
-    internal static MapNode Without(MapNode map, params string[] keys) =>
-        new(map.File, map.Line, map.Entries.Where(e => !keys.Contains(e.Key.Value)).ToList());
+    internal static MapNode Without(MapNode map, params string[] keys)
+    {
+        var kept = new List<KeyValuePair<ScalarNode, Node>>(map.Entries.Count);
+        for (int i = 0; i < map.Entries.Count; i++)
+        {
+            if (Array.IndexOf(keys, map.Entries[i].Key.Value) < 0)
+                kept.Add(map.Entries[i]);
+        }
+        return new MapNode(map.File, map.Line, kept);
+    }
 
     private static bool TryCondition(Node node, CaseCatalogue cases, out bool keep)
     {
@@ -89,18 +97,63 @@ public static partial class Templates
                from <= to;
     }
 
+    /// <summary>
+    /// The node with its placeholders filled in. Nodes never change, so a part without placeholders is shared
+    /// with the template rather than copied: most of a template is plain text and numbers.
+    /// </summary>
     private static Node Fill(Node node, int n, CaseInfo? info) => node switch
     {
-        ScalarNode s => s with { Value = FillText(s.Value, n, info) },
-        ListNode l => l with { Items = l.Items.Select(i => Fill(i, n, info)).ToList() },
-        MapNode m => m with
-        {
-            Entries = m.Entries
-                .Select(e => new KeyValuePair<ScalarNode, Node>((ScalarNode)Fill(e.Key, n, info), Fill(e.Value, n, info)))
-                .ToList(),
-        },
+        ScalarNode s => FillScalar(s, n, info),
+        ListNode l => FillList(l, n, info),
+        MapNode m => FillMap(m, n, info),
         _ => node,
     };
+
+    private static ScalarNode FillScalar(ScalarNode s, int n, CaseInfo? info)
+    {
+        string value = FillText(s.Value, n, info);
+        return ReferenceEquals(value, s.Value) ? s : s with { Value = value };
+    }
+
+    private static ListNode FillList(ListNode l, int n, CaseInfo? info)
+    {
+        Node[]? filled = null;
+        for (int i = 0; i < l.Items.Count; i++)
+        {
+            var item = Fill(l.Items[i], n, info);
+            if (filled is null && !ReferenceEquals(item, l.Items[i]))
+                filled = CopyStart(l.Items, i);
+            if (filled is not null)
+                filled[i] = item;
+        }
+        return filled is null ? l : l with { Items = filled };
+    }
+
+    private static MapNode FillMap(MapNode m, int n, CaseInfo? info)
+    {
+        KeyValuePair<ScalarNode, Node>[]? filled = null;
+        for (int i = 0; i < m.Entries.Count; i++)
+        {
+            var (key, value) = m.Entries[i];
+            var newKey = FillScalar(key, n, info);
+            var newValue = Fill(value, n, info);
+            bool same = ReferenceEquals(newKey, key) && ReferenceEquals(newValue, value);
+            if (filled is null && !same)
+                filled = CopyStart(m.Entries, i);
+            if (filled is not null)
+                filled[i] = same ? m.Entries[i] : new(newKey, newValue);
+        }
+        return filled is null ? m : m with { Entries = filled };
+    }
+
+    /// <summary>A new array the length of <paramref name="items"/> holding its first <paramref name="count"/> items.</summary>
+    private static T[] CopyStart<T>(IReadOnlyList<T> items, int count)
+    {
+        var copy = new T[items.Count];
+        for (int i = 0; i < count; i++)
+            copy[i] = items[i];
+        return copy;
+    }
 
     private static string FillText(string text, int n, CaseInfo? info) =>
         text.Contains('{')

@@ -55,7 +55,11 @@ public sealed class TopmostCloser
         for (int n = 1; n < panelLevel.Length; n++)
         {
             if (panelLevel[n] is { } panel)
-                magnifiers[n] = [.. Descendants(panel).Where(o => o.Name.StartsWith(MagnifierPrefix, StringComparison.Ordinal))];
+            {
+                var found = new List<SceneObject>();
+                AddMagnifiers(panel, found);
+                magnifiers[n] = found;
+            }
         }
     }
 
@@ -116,6 +120,15 @@ public sealed class TopmostCloser
         return true;
     }
 
-    private static IEnumerable<SceneObject> Descendants(SceneObject o) =>
-        o.Children.SelectMany(c => Descendants(c).Prepend(c));
+    /// <summary>The close-ups under <paramref name="o"/>, parents before their children, in drawing order.</summary>
+    private static void AddMagnifiers(SceneObject o, List<SceneObject> into)
+    {
+        for (int i = 0; i < o.Children.Count; i++)
+        {
+            var child = o.Children[i];
+            if (child.Name.StartsWith(MagnifierPrefix, StringComparison.Ordinal))
+                into.Add(child);
+            AddMagnifiers(child, into);
+        }
+    }
 }

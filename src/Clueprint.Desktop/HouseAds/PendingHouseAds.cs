@@ -1,0 +1,25 @@
+using Clueprint.Game.Ads;
+using Clueprint.Game.Ads.House;
+
+namespace Clueprint.Desktop.HouseAds;
+
+/// <summary>
+/// The house ads while their file is still being read on a worker: the game is built with this stand-in so
+/// that reading the ads holds up neither the window nor the content, and the first call waits for the real
+/// ads (by then long read, since the game asks for ads only once it runs).
+/// </summary>
+public sealed class PendingHouseAds(Task<HouseAdsSdk> reading) : IAdsSdk
+{
+    public HouseAdsSdk Sdk => reading.GetAwaiter().GetResult();
+
+    public bool CoversGame => Sdk.CoversGame;
+
+    public void Initialize(Action onComplete) => Sdk.Initialize(onComplete);
+
+    public IBannerView CreateBannerView(string adUnitId, AdSize size, AdPosition position) =>
+        Sdk.CreateBannerView(adUnitId, size, position);
+
+    public IRewardedAd CreateRewardedAd(string adUnitId) => Sdk.CreateRewardedAd(adUnitId);
+
+    public void DeliverEvents() => Sdk.DeliverEvents();
+}
