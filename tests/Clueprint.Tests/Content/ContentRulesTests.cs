@@ -97,6 +97,27 @@ public class ContentRulesTests
     }
 
     /// <summary>
+    /// The winning card fits its text: the board line's box holds the longest of the fifty boards with less than
+    /// a line to spare (one line less and some board no longer fits), and the card ends just under that box.
+    /// </summary>
+    [Fact]
+    public void The_winning_card_fits_the_longest_board_and_leaves_no_empty_band()
+    {
+        var scene = ContentLoader.Load(Fixtures.RealContent, HeadlessGame.PlatformFor(Fixtures.RealContent), Fixtures.Kinds).Scene!;
+        var lines = Enumerable.Range(1, 50).Select(n => scene.FindPath($"panelWinning/board{n}/line")!).ToList();
+        var card = scene.FindPath("panelWinning/board1")!;
+        var box = lines[0].Box;
+        Assert.All(lines, line => Assert.Equal(box, line.Box));
+        Assert.InRange(card.Box.Bottom - box.Bottom, 0, 48);
+        Assert.DoesNotContain(ContentRules.Run(scene, Fixtures.RealContent), f => f.Object.StartsWith("panelWinning/board", StringComparison.Ordinal));
+
+        float lineHeight = lines[0].Look!.Layers.Single(l => l.Text is not null).Text!.Size * 1.25f;
+        foreach (var line in lines)
+            line.MoveTo(box with { Height = box.Height - lineHeight });
+        Assert.Contains(ContentRules.Run(scene, Fixtures.RealContent), f => f.Object.StartsWith("panelWinning/board", StringComparison.Ordinal));
+    }
+
+    /// <summary>
     /// The real content passes once its known faults are fixed: until then the rules must find exactly the
     /// listed faults, so that a new fault fails here and a fixed one must leave the list.
     /// </summary>
