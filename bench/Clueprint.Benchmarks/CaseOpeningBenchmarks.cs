@@ -11,11 +11,11 @@ namespace Clueprint.Benchmarks;
 /// The frames around opening a case the way a player does, in the game's own renderer and a real window
 /// (run under a display, e.g. xvfb-run with a screen of 1280×2048 for the taller window): the tap on the
 /// map that opens case 1's preview, the busiest frame while the preview is open, the click on Investigate,
-/// and an ordinary drawn frame of the case to compare them with. Each frame is the game's logic, the look
+/// and ordinary drawn frames of the preview and of the case to compare them with. Each frame is the game's logic, the look
 /// ahead, the drawing and the present. With <see cref="LookAhead"/> off, every look of the case is rasterised
 /// in the frame that opens it, as the game did before.
 /// </summary>
-[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 3, iterationCount: 20)]
+[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 3, iterationCount: 15)]
 [MaxColumn]
 public unsafe class CaseOpeningBenchmarks
 {
@@ -89,11 +89,29 @@ public unsafe class CaseOpeningBenchmarks
         PacedFrames(PreviewSeconds);
     }
 
+    [IterationSetup(Target = nameof(DrawnFrameOfThePreview))]
+    public void PreviewSettled()
+    {
+        PreviewLookedAt();
+        SettledFrames();
+    }
+
     [IterationSetup(Target = nameof(DrawnFrameOfACase))]
     public void InTheCase()
     {
         PreviewLookedAt();
         Frame(() => game.Click("previewLevel1/card/playLevel1"));
+        SettledFrames();
+    }
+
+    /// <summary>Frames until nothing made ahead waits to become a texture, then a few more.</summary>
+    private void SettledFrames()
+    {
+        for (int i = 0; i < 600 && textures.IsPreparing; i++)
+        {
+            Frame(() => game.Frames());
+            Thread.Sleep(5);
+        }
         for (int i = 0; i < 10; i++)
             Frame(() => game.Frames());
     }
@@ -114,6 +132,10 @@ public unsafe class CaseOpeningBenchmarks
 
     [Benchmark]
     public void InvestigateFrame() => Frame(() => game.Click("previewLevel1/card/playLevel1"));
+
+    /// <summary>A frame of the open preview drawn again with every texture made: what the tap's frame draws.</summary>
+    [Benchmark]
+    public void DrawnFrameOfThePreview() => Frame(() => game.Frames());
 
     /// <summary>A frame of the open case drawn again with every texture made: what every later frame costs.</summary>
     [Benchmark(Baseline = true)]

@@ -148,6 +148,9 @@ public sealed class LookPreparer : IDisposable
                 }
                 else
                 {
+                    // Failed, or dropped meanwhile; a failed one is no longer waited for.
+                    if (job.State == JobState.Working)
+                        jobs.Remove(job.Size.Key);
                     result?.Dispose();
                     job.Leave();
                 }

@@ -39,13 +39,17 @@ public sealed unsafe class TextureCache : IDisposable
     public SDL_Texture* Get(LookSize size)
     {
         var key = size.Key;
+        if (filling is not null && filling.Key == key)
+        {
+            filling.Fill(int.MaxValue);
+            FinishFilling();
+        }
         if (!entries.TryGetValue(key, out var entry))
         {
             var prepared = preparer?.Take(key);
             if (prepared is null)
                 RasterisedOnTheSpot++;
-            using var look = prepared ?? RasterisedLook.Make(rasteriser, size);
-            entries[key] = entry = new Entry { Texture = Make(look) };
+            entries[key] = entry = new Entry { Texture = Make(prepared ?? RasterisedLook.Make(rasteriser, size)) };
         }
         entry.LastUsed = frame;
         entry.Drawn = true;
@@ -56,7 +60,7 @@ public sealed unsafe class TextureCache : IDisposable
     public long RasterisedOnTheSpot { get; private set; }
 
     /// <summary>True while looks asked for ahead are not yet textures.</summary>
-    public bool IsPreparing => preparer?.Outstanding > 0;
+    public bool IsPreparing => filling is not null || preparer?.Outstanding > 0;
 
     /// <summary>How many textures are held.</summary>
     public int Count => entries.Count;
@@ -80,28 +84,47 @@ public sealed unsafe class TextureCache : IDisposable
                 stale.Add(key);
         }
         ReleaseStale();
+        if (filling is not null && !wanted.Contains(filling.Key))
+        {
+            filling.Dispose();
+            filling = null;
+        }
         preparer.Prepare(sizes.Where(size => !Has(size)));
     }
 
     /// <summary>
-    /// Makes textures of the looks the preparer has finished, until about <paramref name="pixelBudget"/> pixels
-    /// have been uploaded in this call (at least one look when one is there), so that no frame does all of it.
+    /// Makes textures of the looks the preparer has finished, filling them a strip of rows at a time until
+    /// about <paramref name="pixelBudget"/> pixels have been uploaded in this call, so that no frame does all
+    /// of it, not even for a look as large as the window.
     /// </summary>
     public void TakePrepared(long pixelBudget)
     {
         if (preparer is null)
             return;
-        while (pixelBudget > 0 && preparer.TryTakeFinished(out var key, out var look))
+        while (pixelBudget > 0)
         {
-            using (look)
+            if (filling is null)
             {
+                if (!preparer.TryTakeFinished(out var key, out var look))
+                    return;
                 if (look is null || entries.ContainsKey(key))
+                {
+                    look?.Dispose();
                     continue;
-                entries[key] = new Entry { Texture = Make(look), LastUsed = frame };
-                pixelBudget -= (long)key.Width * key.Height;
+                }
+                filling = Begin(key, look);
+                if (filling is null)
+                    continue;
             }
+            int rows = (int)Math.Clamp(pixelBudget / filling.Pixels.Width, 1, filling.Pixels.Height);
+            pixelBudget -= (long)rows * filling.Pixels.Width;
+            if (filling.Fill(rows))
+                FinishFilling();
         }
     }
+
+    /// <summary>A look made ahead whose texture is being filled, if any.</summary>
+    private Filling? filling;
 
     /// <summary>Ends a frame; now and then releases what has not been drawn lately.</summary>
     public void EndFrame()
@@ -121,23 +144,57 @@ public sealed unsafe class TextureCache : IDisposable
 
     public void Dispose()
     {
+        filling?.Dispose();
+        filling = null;
         foreach (var entry in entries.Values)
             Release(entry);
         entries.Clear();
     }
 
+    /// <summary>The whole texture of a look, at once; the look is released.</summary>
     private SDL_Texture* Make(RasterisedLook look)
     {
+        var made = Begin(default, look);
+        if (made is null)
+            return null;
+        made.Fill(int.MaxValue);
+        return made.TakeTexture();
+    }
+
+    /// <summary>
+    /// An empty texture for the look, with the blending its pixels need; null when it cannot be made. The
+    /// look is the filling's from then on.
+    /// </summary>
+    private Filling? Begin(LookKey key, RasterisedLook look)
+    {
         var bitmap = look.Pixels;
-        if (look.IsOpaque)
-            return Upload(bitmap, SDL_BlendMode.SDL_BLENDMODE_NONE);
-        if (!premultipliedBlending)
+        // Opaque looks (map tiles, backgrounds) are copied rather than blended, which is far cheaper to draw.
+        var blend = look.IsOpaque ? SDL_BlendMode.SDL_BLENDMODE_NONE
+            : premultipliedBlending ? SDL_BlendMode.SDL_BLENDMODE_BLEND_PREMULTIPLIED : SDL_BlendMode.SDL_BLENDMODE_BLEND;
+        if (blend == SDL_BlendMode.SDL_BLENDMODE_BLEND)
         {
-            using var straight = new SkiaSharp.SKBitmap(bitmap.Info.WithAlphaType(SkiaSharp.SKAlphaType.Unpremul));
+            var straight = new SkiaSharp.SKBitmap(bitmap.Info.WithAlphaType(SkiaSharp.SKAlphaType.Unpremul));
             bitmap.CopyTo(straight);
-            return Upload(straight, SDL_BlendMode.SDL_BLENDMODE_BLEND);
+            look.Dispose();
+            bitmap = straight;
         }
-        return Upload(bitmap, SDL_BlendMode.SDL_BLENDMODE_BLEND_PREMULTIPLIED);
+        var texture = SDL3.SDL_CreateTexture(renderer, SDL3.SDL_PIXELFORMAT_RGBA32,
+            SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC, bitmap.Width, bitmap.Height);
+        if (texture is null)
+        {
+            Console.Error.WriteLine($"Could not make a {bitmap.Width}×{bitmap.Height} texture: {SDL3.SDL_GetError()}");
+            bitmap.Dispose();
+            return null;
+        }
+        SDL3.SDL_SetTextureBlendMode(texture, blend);
+        SDL3.SDL_SetTextureScaleMode(texture, SDL_ScaleMode.SDL_SCALEMODE_LINEAR);
+        return new Filling(key, bitmap, texture);
+    }
+
+    private void FinishFilling()
+    {
+        entries[filling!.Key] = new Entry { Texture = filling.TakeTexture(), LastUsed = frame };
+        filling = null;
     }
 
     private void ReleaseStale()
@@ -148,21 +205,6 @@ public sealed unsafe class TextureCache : IDisposable
             entries.Remove(key);
         }
         stale.Clear();
-    }
-
-    private SDL_Texture* Upload(SkiaSharp.SKBitmap bitmap, SDL_BlendMode blend)
-    {
-        var texture = SDL3.SDL_CreateTexture(renderer, SDL3.SDL_PIXELFORMAT_RGBA32,
-            SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC, bitmap.Width, bitmap.Height);
-        if (texture is null)
-        {
-            Console.Error.WriteLine($"Could not make a {bitmap.Width}×{bitmap.Height} texture: {SDL3.SDL_GetError()}");
-            return null;
-        }
-        SDL3.SDL_UpdateTexture(texture, null, bitmap.GetPixels(), bitmap.RowBytes);
-        SDL3.SDL_SetTextureBlendMode(texture, blend);
-        SDL3.SDL_SetTextureScaleMode(texture, SDL_ScaleMode.SDL_SCALEMODE_LINEAR);
-        return texture;
     }
 
     /// <summary>Skia paints premultiplied colours; a renderer that cannot blend them gets straight ones.</summary>
@@ -182,6 +224,44 @@ public sealed unsafe class TextureCache : IDisposable
         if (entry.Texture is not null)
             SDL3.SDL_DestroyTexture(entry.Texture);
         entry.Texture = null;
+    }
+
+    /// <summary>A texture being filled from a bitmap, a strip of rows at a time; it owns both until the texture is taken.</summary>
+    private sealed class Filling(LookKey key, SkiaSharp.SKBitmap pixels, SDL_Texture* texture) : IDisposable
+    {
+        private SDL_Texture* texture = texture;
+        private int filledRows;
+
+        public LookKey Key { get; } = key;
+
+        public SkiaSharp.SKBitmap Pixels { get; } = pixels;
+
+        /// <summary>Uploads up to <paramref name="rows"/> more rows; true once every row is there.</summary>
+        public bool Fill(int rows)
+        {
+            int count = Math.Min(rows, Pixels.Height - filledRows);
+            var strip = new SDL_Rect { x = 0, y = filledRows, w = Pixels.Width, h = count };
+            SDL3.SDL_UpdateTexture(texture, &strip, Pixels.GetPixels() + filledRows * Pixels.RowBytes, Pixels.RowBytes);
+            filledRows += count;
+            return filledRows == Pixels.Height;
+        }
+
+        /// <summary>The filled texture, now the caller's; the pixels are released.</summary>
+        public SDL_Texture* TakeTexture()
+        {
+            var taken = texture;
+            texture = null;
+            Dispose();
+            return taken;
+        }
+
+        public void Dispose()
+        {
+            if (texture is not null)
+                SDL3.SDL_DestroyTexture(texture);
+            texture = null;
+            Pixels.Dispose();
+        }
     }
 
     private sealed class Entry

@@ -63,7 +63,7 @@ internal sealed unsafe class RendererRig : IDisposable
         for (int i = 0; i < 1000; i++)
         {
             Frame();
-            if (Preparer is null || Preparer.Outstanding == 0)
+            if (!Textures.IsPreparing)
                 return this;
             Thread.Sleep(5);
         }
