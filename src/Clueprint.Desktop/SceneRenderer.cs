@@ -28,14 +28,25 @@ public sealed unsafe class SceneRenderer(GameWindow window, TextureCache texture
         SetColour(renderer, CanvasGround);
         SDL3.SDL_RenderClear(renderer);
         DrawBars(renderer, clip);
-        // World objects reach past the canvas; the bars stay bare.
-        SDL3.SDL_SetRenderClipRect(renderer, &clip);
+        // World objects reach past the canvas and are seen only through the camera's view (not under the map's
+        // header); the bars stay bare.
+        var worldArea = Intersect(canvas, viewport.ToWindow(scene.Camera.View));
+        var worldClip = new SDL_Rect { x = (int)worldArea.X, y = (int)worldArea.Y, w = (int)worldArea.Width, h = (int)worldArea.Height };
+        SDL3.SDL_SetRenderClipRect(renderer, &worldClip);
+        bool inWorld = true;
 
         var objects = scene.DrawOrder;
         for (int i = 0; i < objects.Count; i++)
         {
             var o = objects[i];
-            if (o.Look is not null && o.IsShown && LookPlacement.TryPlace(o, viewport, canvas, maxSide, out var placement))
+            if (o.Look is null || !o.IsShown)
+                continue;
+            if (inWorld && o.Space == Space.Screen)
+            {
+                inWorld = false;
+                SDL3.SDL_SetRenderClipRect(renderer, &clip);
+            }
+            if (LookPlacement.TryPlace(o, viewport, inWorld ? worldArea : canvas, maxSide, out var placement))
                 DrawObject(renderer, placement);
         }
         SDL3.SDL_SetRenderClipRect(renderer, null);
@@ -59,6 +70,14 @@ public sealed unsafe class SceneRenderer(GameWindow window, TextureCache texture
             return;
         var target = new SDL_FRect { x = placement.Left, y = placement.Top, w = placement.Width, h = placement.Height };
         SDL3.SDL_RenderTexture(renderer, texture, null, &target);
+    }
+
+    /// <summary>The part of <paramref name="canvas"/> (whole pixels) that <paramref name="view"/> covers, in whole pixels.</summary>
+    private static RectF Intersect(RectF canvas, RectF view)
+    {
+        float x = MathF.Max(canvas.X, MathF.Round(view.X)), y = MathF.Max(canvas.Y, MathF.Round(view.Y));
+        float right = MathF.Min(canvas.Right, MathF.Round(view.Right)), bottom = MathF.Min(canvas.Bottom, MathF.Round(view.Bottom));
+        return new RectF(x, y, MathF.Max(0, right - x), MathF.Max(0, bottom - y));
     }
 
     /// <summary>Fills the window outside the canvas: two bars, left and right or above and below.</summary>

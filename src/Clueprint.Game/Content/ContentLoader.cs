@@ -151,8 +151,10 @@ public sealed class ContentLoader
             faults.Add(script, "caseScript must be one object");
         if (shell["camera"] is MapNode camera)
         {
-            camera.CheckKeys(faults, "camera", "y");
+            camera.CheckKeys(faults, "camera", "y", "view");
             scene.Camera.Position = new Vector3(0, Numbers.Single(camera["y"], 0, faults, "camera y"), -10);
+            if (camera["view"] is { } view && Numbers.Read(view, 4, faults, "camera view") is { } v)
+                scene.Camera.View = new RectF(v[0], v[1], v[2], v[3]);
         }
         foreach (var sprite in Templates.Expand(shell["sprites"], cases, faults, "sprites"))
         {

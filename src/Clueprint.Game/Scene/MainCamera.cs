@@ -4,7 +4,9 @@ namespace Clueprint.Game.Scene;
 
 /// <summary>
 /// The orthographic camera that looks at the world layer. It shows <see cref="DesignCanvas.WorldUnitsOnScreen"/>
-/// units of height, centred on its position; screen objects do not move with it.
+/// units of height, centred on its position; screen objects do not move with it. The world is seen only through
+/// <see cref="View"/>, the part of the canvas that the map's fixed header leaves free: what lies outside it is
+/// neither drawn nor hit.
 /// </summary>
 public sealed class MainCamera(SceneChanges changes)
 {
@@ -22,6 +24,9 @@ public sealed class MainCamera(SceneChanges changes)
             changes.MarkChanged();
         }
     }
+
+    /// <summary>The canvas box through which the world is seen; the whole canvas unless the content says otherwise.</summary>
+    public RectF View { get; set; } = new(0, 0, DesignCanvas.Width, DesignCanvas.Height);
 
     /// <summary>Converts a point on the design canvas to the world point under it (depth 0).</summary>
     public Vector3 ScreenToWorld(Vector2 canvasPoint) => new(

@@ -124,7 +124,7 @@ public sealed class Scene
 
     /// <summary>
     /// The named tap's ray: the topmost shown object with a collider under a canvas point, in drawing order
-    /// (screen objects lie over the world).
+    /// (screen objects lie over the world; the world only inside the camera's view).
     /// </summary>
     public SceneObject? HitTest(Vector2 canvasPoint)
     {
@@ -144,6 +144,9 @@ public sealed class Scene
             }
             else
             {
+                // The world is not there to be hit outside the camera's view (under the map's header).
+                if (!Camera.View.Contains(canvasPoint))
+                    continue;
                 var size = new Vector2(o.Box.Width, o.Box.Height);
                 if (size.X <= 0 || size.Y <= 0)
                     continue;

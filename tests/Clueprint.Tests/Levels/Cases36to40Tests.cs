@@ -95,6 +95,21 @@ public class Cases36to40Tests : CasePlay
     }
 
     [Fact]
+    public void Case_39_reads_its_answers_in_the_order_the_jars_stand_and_the_red_one_wins()
+    {
+        Run.OpenCase(39);
+        var jars = new[] { "blueJarLid", "yellowJarLid", "redJarLid" }
+            .OrderBy(lid => In(39, lid).ScreenBox.X)
+            .Select(lid => lid[..lid.IndexOf("Jar", StringComparison.Ordinal)]);
+        var answers = new[] { "A", "B", "C" }.Select(b => In(39, b)).OrderBy(b => b.ScreenBox.X).ToList();
+        Assert.Equal(jars.Select(colour => $"{colour} jar"), answers.Select(b => b.Text!.ToLowerInvariant()));
+
+        TapIn(39, "target1");
+        Run.Click($"panelLevel39/{answers[^1].Name}").Seconds(1.6);
+        Assert.True(Completed[39]);
+    }
+
+    [Fact]
     public void Case_37_the_slipper_tips_over_once_and_finds_the_proof()
     {
         Run.OpenCase(37);

@@ -96,11 +96,11 @@ public class MapCameraTests : IDisposable
     [Fact]
     public void An_open_preview_pauses_a_glide_which_goes_on_with_its_strength_once_the_preview_closes()
     {
-        PlaceCamera(-5);
+        PlaceCamera(-10);
         game.Frames();
-        game.Drag(Empty, Empty + new Vector2(0, 240), 8);   // a slow drag down: a gentle upward glide
+        game.Drag(Empty, Empty + new Vector2(0, 120), 8);   // a slow drag down: a gentle upward glide
         Heights(3);
-        game.Tap("levels/1");                                  // opens the preview; the press is not the camera's
+        game.Tap("levels/1");                                  // still in sight, it opens the preview; the press is not the camera's
         Assert.True(game.IsShown("previewLevel1"));
         float paused = Y, strength = Camera.Coefficient;
         Heights(30);

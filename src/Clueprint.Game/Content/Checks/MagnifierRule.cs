@@ -10,7 +10,10 @@ namespace Clueprint.Game.Content.Checks;
 /// Close-ups (objects named <c>magnifier</c> or <c>magnifierK</c>): each lies wholly inside the case's picture,
 /// its lens covers no other target and no person, and its handle points towards its own target: the target
 /// whose tap shows it, or, where no case rule shows it, the target of the same number (<c>target</c>,
-/// <c>targetK</c>). The lens and the handle come from the frame picture.
+/// <c>targetK</c>). Pointing means both that the target lies within 45° of the handle's line and that the
+/// line, carried on, passes the target within a lens's width, so the lens slid along it would land there.
+/// The handle itself does not lie over a person's face either. The lens and the handle come from the frame
+/// picture.
 /// </summary>
 public sealed partial class MagnifierRule
 {
@@ -54,6 +57,9 @@ public sealed partial class MagnifierRule
         return opened;
     }
 
+    /// <summary>A person's face, inside the hair, fills about this share of the picture's box across.</summary>
+    private const float FaceShare = 0.7f;
+
     private static IEnumerable<RuleFault> CheckOne(SceneObject magnifier, List<string> targets)
     {
         var picture = Ancestors(magnifier).FirstOrDefault(a => a.Name == "picture");
@@ -81,8 +87,12 @@ public sealed partial class MagnifierRule
         }
         foreach (var person in scenery.Where(IsPerson))
         {
-            if (Covers(lens, person.Box))
+            var face = person.Box;
+            float faceRadius = FaceShare * Math.Min(face.Width, face.Height) / 2;
+            if (Covers(lens, face))
                 yield return RuleFault.About(magnifier, $"the close-up covers the person {person.Name}");
+            else if (lens.HandleDistance(face.Centre) < lens.HandleRadius + faceRadius - Slack)
+                yield return RuleFault.About(magnifier, $"the handle lies over the person {person.Name}");
         }
         string named = string.Join(" or ", targets);
         if (own.Count == 0)
@@ -98,14 +108,57 @@ public sealed partial class MagnifierRule
         if (angle > HandleCone)
             yield return RuleFault.About(magnifier, $"the handle does not point at {named}",
                 $"{angle.ToString("0", CultureInfo.InvariantCulture)}° off");
+        else if (own.Min(target => lens.LineDistance(target.Box)) > lens.Radius)
+            yield return RuleFault.About(magnifier, $"the handle's line passes wide of {named}");
     }
 
-    /// <summary>Lens and handle of a close-up, in canvas units.</summary>
-    private readonly record struct LensShape(Vector2 Centre, float Radius, Vector2 Handle);
+    /// <summary>
+    /// Lens and handle of a close-up, in canvas units: the handle is drawn as a thick line from
+    /// <paramref name="HandleStart"/> to <paramref name="HandleEnd"/>, <paramref name="HandleRadius"/> either side.
+    /// </summary>
+    private readonly record struct LensShape(Vector2 Centre, float Radius, Vector2 Handle,
+        Vector2 HandleStart, Vector2 HandleEnd, float HandleRadius)
+    {
+        /// <summary>How far a point lies from the handle's middle line.</summary>
+        public float HandleDistance(Vector2 point) => SegmentDistance(HandleStart, HandleEnd, point);
+
+        /// <summary>How far a box lies from the handle's line carried on from the lens's centre, without end.</summary>
+        public float LineDistance(RectF box) =>
+            MinAlong(Centre, Centre + Vector2.Normalize(Handle) * (DesignCanvas.Width + DesignCanvas.Height), box);
+    }
+
+    private static float SegmentDistance(Vector2 a, Vector2 b, Vector2 p)
+    {
+        var ab = b - a;
+        float t = ab.LengthSquared() == 0 ? 0 : Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0, 1);
+        return Vector2.Distance(p, a + ab * t);
+    }
+
+    private static float BoxDistance(RectF box, Vector2 p) =>
+        Vector2.Distance(p, new Vector2(Math.Clamp(p.X, box.X, box.Right), Math.Clamp(p.Y, box.Y, box.Bottom)));
+
+    /// <summary>
+    /// The least distance between a box and the segment from <paramref name="a"/> to <paramref name="b"/>: the
+    /// distance to a box is convex along a line, so a ternary search finds it.
+    /// </summary>
+    private static float MinAlong(Vector2 a, Vector2 b, RectF box)
+    {
+        float lo = 0, hi = 1;
+        for (int i = 0; i < 60; i++)
+        {
+            float m1 = lo + (hi - lo) / 3, m2 = hi - (hi - lo) / 3;
+            if (BoxDistance(box, Vector2.Lerp(a, b, m1)) <= BoxDistance(box, Vector2.Lerp(a, b, m2)))
+                hi = m2;
+            else
+                lo = m1;
+        }
+        return BoxDistance(box, Vector2.Lerp(a, b, (lo + hi) / 2));
+    }
 
     /// <summary>
     /// The frame pictures: where the lens sits in the square picture, its radius, and which way the handle
     /// points (y down). The plain frame's handle points down and to the right; the others are its mirror images.
+    /// The handle is drawn from (364, 364) to (488, 488) of the 520-unit square, about 30 units either side.
     /// </summary>
     private static readonly Dictionary<string, (Vector2 Centre, float Radius, Vector2 Handle)> Frames = new(StringComparer.Ordinal)
     {
@@ -114,6 +167,9 @@ public sealed partial class MagnifierRule
         ["art/magnifier-frame-up-left.svg"] = (new(300 / 520f, 300 / 520f), 206 / 520f, new(-1, -1)),
         ["art/magnifier-frame-up-right.svg"] = (new(220 / 520f, 300 / 520f), 206 / 520f, new(1, -1)),
     };
+
+    /// <summary>Where the handle starts and ends, seen from the lens's centre along the handle, and its half width.</summary>
+    private const float HandleFrom = 144 / 520f, HandleTo = 268 / 520f, HandleHalfWidth = 30 / 520f;
 
     /// <summary>Frame pictures whose names the rule knows, for the content's documentation and tests.</summary>
     public static IReadOnlyCollection<string> FramePictures => Frames.Keys;
@@ -137,7 +193,10 @@ public sealed partial class MagnifierRule
                     (x, y, w, h) = (x + (w - side) / 2, y + (h - side) / 2, side, side);
                 }
                 var centre = new Vector2(x + frame.Centre.X * w, y + frame.Centre.Y * h);
-                return new LensShape(centre, frame.Radius * Math.Min(w, h), frame.Handle);
+                float across = Math.Min(w, h);
+                var along = new Vector2(frame.Handle.X * w, frame.Handle.Y * h);
+                return new LensShape(centre, frame.Radius * across, frame.Handle,
+                    centre + along * HandleFrom, centre + along * HandleTo, HandleHalfWidth * across);
             }
         }
         return null;

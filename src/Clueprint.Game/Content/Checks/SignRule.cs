@@ -7,7 +7,7 @@ namespace Clueprint.Game.Content.Checks;
 /// What a case lays over its scene to answer the player (the "Right!" sign or the case's own, "Not quite…",
 /// "Find the proof first!", the tap caption and the clue counter) never covers what the player needs to see
 /// then: a close-up or its caption card, the proof (the targets whose taps find it, or a part of it, or win),
-/// and in case 5 the card of the choice made.
+/// and in case 5 the card of the choice made. Nor is a sign drawn under a button it lies over.
 /// </summary>
 public sealed class SignRule
 {
@@ -18,16 +18,26 @@ public sealed class SignRule
 
     public IEnumerable<RuleFault> Check(Scene.Scene scene)
     {
+        var drawn = new Dictionary<SceneObject, int>();
+        for (int i = 0; i < scene.DrawOrder.Count; i++)
+            drawn[scene.DrawOrder[i]] = i;
         foreach (var script in scene.Components.OfType<LevelScriptBase>())
         {
             var panel = script.PanelLevel;
             var shown = Shown(script, panel);
+            var buttons = Descendants(panel).Where(o => o.Button is not null && o.ActiveSelf).ToList();
             foreach (var sign in Signs.Where(s => Shows(script, s)).Select(panel.FindChild).OfType<SceneObject>())
             {
                 foreach (var o in shown)
                 {
                     if (Overlap(sign.Box, o.Box) is { } overlap)
                         yield return RuleFault.About(sign, $"it covers {o.Path}", overlap);
+                }
+                // A sign in the answer row takes the buttons' place: drawn before them, it would hide behind them.
+                foreach (var button in buttons.Where(b => drawn[b] > drawn[sign]))
+                {
+                    if (Overlap(sign.Box, button.Box) is { } overlap)
+                        yield return RuleFault.About(sign, $"it is drawn under the button {button.Path}", overlap);
                 }
             }
         }
