@@ -51,6 +51,9 @@ public static unsafe class DesktopGame
             // content is known to be sound: a faulty content still shows no window at all.
             var loading = Task.Run(() => CollectionFreeLoad.Run(() => GameSession.Load(contentRoot, platform,
                 prepared: PreparedContent.InFolder(CacheDirectory.Default()))));
+            // The window's icon is read meanwhile too, and Skia readied with it.
+            using var pictures = new PictureStore(contentRoot, log, PreparedPictures.InCache());
+            pictures.ReadAhead([WindowIcon.File]);
             // The window's size is wanted before the game has loaded: the small settings file is read here too.
             var remembered = new PlayerSettingsFile(dataDirectory, log).Read();
             using var window = OpenWindow(remembered, out string windowError);
@@ -81,7 +84,6 @@ public static unsafe class DesktopGame
                 Console.Error.WriteLine($"Clueprint cannot open a window: {windowError}");
                 return ExitCode.Failed;
             }
-            using var pictures = new PictureStore(contentRoot, log, PreparedPictures.InCache());
             // The first frame's pictures are read while the window gets ready to draw; the others once it is shown.
             pictures.ReadAhead(SceneAssets.PicturesShown(session.Scene));
             control.FullScreen = session.Settings.Current.FullScreen;

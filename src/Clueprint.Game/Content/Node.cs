@@ -83,6 +83,17 @@ public sealed record MapNode(string File, int Line, IReadOnlyList<KeyValuePair<S
     {
         get
         {
+            // Asked for every field of every object at start: the maps read back from the prepared store and
+            // the filled-in templates hold arrays, which are scanned directly.
+            if (Entries is KeyValuePair<ScalarNode, Node>[] array)
+            {
+                foreach (var (k, v) in array)
+                {
+                    if (k.Value == key)
+                        return v;
+                }
+                return null;
+            }
             for (int i = 0; i < Entries.Count; i++)
             {
                 if (Entries[i].Key.Value == key)
