@@ -82,10 +82,27 @@ public class AnsweringTests : CasePlay
         }
     }
 
+    /// <summary>
+    /// A shown sign stands in for the answer row: nothing the player sees is drawn over it, not even the
+    /// answer buttons it covers.
+    /// </summary>
+    private void NothingIsDrawnOver(int level, string sign)
+    {
+        var shown = In(level, sign);
+        var box = shown.ScreenBox;
+        var over = Run.Scene.DrawOrder
+            .SkipWhile(o => o != shown).Skip(1)
+            .Where(o => o.IsShown && o.Look is not null && !o.Path.StartsWith(shown.Path + "/", StringComparison.Ordinal))
+            .Where(o => o.ScreenBox is var b && b.X < box.Right && box.X < b.Right && b.Y < box.Bottom && box.Y < b.Bottom)
+            .Select(o => o.Path);
+        Assert.Empty(over);
+    }
+
     /// <summary>A sign shown now stays 1.5 s: still there 1.4 s on, gone at 1.6 s.</summary>
     private void LastsOneAndAHalfSeconds(int level, string sign)
     {
         Assert.True(Shown(level, sign), $"{sign} should be shown");
+        NothingIsDrawnOver(level, sign);
         Run.Seconds(1.4);
         Assert.True(Shown(level, sign), $"{sign} should still be shown after 1.4 s");
         Run.Seconds(0.2);
@@ -96,6 +113,7 @@ public class AnsweringTests : CasePlay
     private void WinsAfterOneAndAHalfSeconds(int level)
     {
         Assert.True(Shown(level, "right"));
+        NothingIsDrawnOver(level, "right");
         Assert.Equal(1, Run.PlayCount("rightSound"));
         Run.Seconds(1.4);
         Assert.False(Run.IsShown("panelWinning"));
