@@ -1,8 +1,9 @@
 namespace Clueprint.Game.Content.Checks;
 
 /// <summary>
-/// The rules that judge a scene that loads: layout at the design size, the close-ups, and the signs laid over a case. Unlike a load fault
-/// they do not stop the game; <c>--check</c> and the tests run them, against the known-faults list.
+/// The rules that judge a scene that loads: layout at the design size, a case's own texts, the close-ups, and
+/// the signs laid over a case. Unlike a load fault they do not stop the game; <c>--check</c> and the tests run
+/// them, against the known-faults list.
 /// </summary>
 public static class ContentRules
 {
@@ -15,8 +16,8 @@ public static class ContentRules
     /// </summary>
     public static IReadOnlyList<RuleFault> Run(Scene.Scene scene, string fontRoot)
     {
-        var layout = new LayoutRule(FontMetrics.Read(Path.Combine(fontRoot, RegularFont)),
-            FontMetrics.Read(Path.Combine(fontRoot, BoldFont)));
-        return [.. layout.Check(scene), .. new MagnifierRule().Check(scene), .. new SignRule().Check(scene)];
+        var fit = new TextFit(FontMetrics.Read(Path.Combine(fontRoot, RegularFont)), FontMetrics.Read(Path.Combine(fontRoot, BoldFont)));
+        return [.. new LayoutRule(fit).Check(scene), .. new CaseTextRule(fit).Check(scene),
+            .. new MagnifierRule().Check(scene), .. new SignRule().Check(scene)];
     }
 }

@@ -1,0 +1,69 @@
+using System.Globalization;
+using Clueprint.Game.Scene;
+
+namespace Clueprint.Game.Content.Checks;
+
+/// <summary>
+/// Sets a text the way the window does, with the shipped fonts, to see whether it fits its box: the size (a
+/// shrinking text's too), the lines it breaks into, the widest of them, and where its ink starts and ends.
+/// </summary>
+public sealed class TextFit(FontMetrics regular, FontMetrics bold)
+{
+    /// <summary>Half a unit of slack, for texts measured to the last fraction.</summary>
+    private const float Slack = 0.5f;
+
+    /// <summary>How a text is set in its box: its size and lines, its widest line, and where its ink starts and ends.</summary>
+    public readonly record struct Setting(ITextWidth Font, IReadOnlyList<string> Lines, float Widest, float Top, float Bottom);
+
+    public Setting Set(TextStyle text, RectF box)
+    {
+        var font = text.Bold ? bold : regular;
+        var atSize = font.AtSize(text.Size);
+        float size = text.Shrink
+            ? text.SizeFitting(TextWrap.Lines(text.Value, atSize, box.Width, false).Max(l => atSize.Width(l)), box.Width)
+            : text.Size;
+        var width = font.AtSize(size);
+        var lines = TextWrap.Lines(text.Value, width, box.Width, text.Wrap);
+        // The renderer centres the lines on their capitals; the ink of the first and last lines must stay inside.
+        float block = (lines.Count - 1) * font.Spacing * size + font.CapHeight * size;
+        float firstBaseline = box.Y + box.Height / 2 - block / 2 + font.CapHeight * size;
+        float lastBaseline = firstBaseline + (lines.Count - 1) * font.Spacing * size;
+        return new Setting(width, lines, lines.Max(l => width.Width(l)),
+            firstBaseline - font.Ink(lines[0]).Top * size, lastBaseline + font.Ink(lines[^1]).Bottom * size);
+    }
+
+    /// <summary>A layer's box, relative to its object's top-left corner.</summary>
+    public static RectF LayerBox(SceneObject o, Layer layer) =>
+        new(o.Box.Width * layer.Inset.X, o.Box.Height * layer.Inset.Y, o.Box.Width * layer.Inset.Width, o.Box.Height * layer.Inset.Height);
+
+    /// <summary>Whether the text fits its box: no line and no word wider than the box, and the ink inside it.</summary>
+    public RuleFault? Fault(SceneObject o, TextStyle text, RectF box)
+    {
+        var set = Set(text, box);
+        string quoted = Quote(text.Value);
+        if (text.Wrap)
+        {
+            foreach (var word in text.Value.Split([' ', '\n'], StringSplitOptions.RemoveEmptyEntries))
+            {
+                if (set.Font.Width(word) > box.Width + Slack)
+                    return RuleFault.About(o, $"the word \"{word}\" of {quoted} is wider than its box",
+                        $"{N(set.Font.Width(word))} wide in {N(box.Width)}");
+            }
+        }
+        if (set.Widest > box.Width + Slack)
+            return RuleFault.About(o, $"the text {quoted} is wider than its box", $"{N(set.Widest)} wide in {N(box.Width)}");
+        if (set.Top < box.Y - Slack || set.Bottom > box.Bottom + Slack)
+            return RuleFault.About(o, $"the text {quoted} is taller than its box",
+                $"{set.Lines.Count} {(set.Lines.Count == 1 ? "line" : "lines")}, inked from {N(set.Top - box.Y)} to {N(set.Bottom - box.Y)} in {N(box.Height)}");
+        return null;
+    }
+
+    /// <summary>A text as a fault names it: on one line, and cut short when long.</summary>
+    public static string Quote(string text)
+    {
+        string flat = text.Replace('\n', ' ');
+        return "\"" + (flat.Length > 40 ? flat[..37] + "…" : flat) + "\"";
+    }
+
+    private static string N(float value) => value.ToString("0.##", CultureInfo.InvariantCulture);
+}
