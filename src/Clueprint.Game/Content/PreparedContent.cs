@@ -22,7 +22,7 @@ public sealed class PreparedContent
     private readonly string path;
     private readonly ConcurrentDictionary<string, Stored> stored = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, Entry> used = new(StringComparer.Ordinal);
-    private bool loaded;
+    private volatile bool loaded;
     private bool anyParsed;
 
     private PreparedContent(string path) => this.path = path;
@@ -92,12 +92,21 @@ public sealed class PreparedContent
 
     private void EnsureLoaded()
     {
+        // Every loading thread asks at once; once the store is read none of them needs the lock again.
+        if (loaded)
+            return;
         lock (stored)
         {
             if (loaded)
                 return;
-            loaded = true;
-            Load();
+            try
+            {
+                Load();
+            }
+            finally
+            {
+                loaded = true;
+            }
         }
     }
 

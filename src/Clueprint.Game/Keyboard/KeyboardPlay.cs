@@ -195,12 +195,15 @@ public sealed class KeyboardPlay : Component
         Scene.TapFromKeyboard(point);
     }
 
+    /// <summary>Under the quit question: nothing is lost by quitting.</summary>
+    public const string QuitReassurance = "Your cases and coins are kept for next time.";
+
     private void AskToQuit()
     {
         if (dialog is null)
             Scene.Platform.Window.Quit();
         else
-            dialog.Ask("Quit Clueprint?", "Quit", "Stay", Scene.Platform.Window.Quit);
+            dialog.Ask("Quit Clueprint?", "Quit", "Stay", Scene.Platform.Window.Quit, QuitReassurance);
     }
 
     /// <summary>The focus if it can still be pressed; else the first thing of what is shown now.</summary>

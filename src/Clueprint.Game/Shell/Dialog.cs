@@ -16,6 +16,8 @@ public sealed class Dialog : Component
     public InterfaceButton No = null!;
 
     private Action? onYes;
+    private RectF yesBeside;
+    private RectF yesAlone;
 
     public bool IsOpen => Panel.IsShown;
 
@@ -31,6 +33,11 @@ public sealed class Dialog : Component
     protected internal override void Awake()
     {
         Scene.AddService(this);
+        // A message's only button stands in the middle of the pair that a question's two answers fill.
+        yesBeside = Yes.Host.Box;
+        var no = No.Host.Box;
+        float middle = (Math.Min(yesBeside.X, no.X) + Math.Max(yesBeside.Right, no.Right)) / 2;
+        yesAlone = yesBeside with { X = middle - yesBeside.Width / 2 };
         Yes.AddHandler(YesClicked);
         No.AddHandler(NoClicked);
     }
@@ -40,6 +47,7 @@ public sealed class Dialog : Component
     {
         onYes = yesAction;
         Show(question, detail, yes);
+        Yes.Host.MoveTo(yesBeside);
         No.Host.SetText(no);
         No.Host.Show();
     }
@@ -49,6 +57,7 @@ public sealed class Dialog : Component
     {
         onYes = null;
         Show(message, detail, "OK");
+        Yes.Host.MoveTo(yesAlone);
         No.Host.Hide();
     }
 

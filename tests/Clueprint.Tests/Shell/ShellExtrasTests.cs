@@ -81,6 +81,25 @@ public class ShellExtrasTests : IDisposable
     }
 
     [Fact]
+    public void A_message_has_its_only_button_in_the_middle_and_a_question_after_it_has_both_answers_side_by_side()
+    {
+        game.Urls.Succeeds = false;
+        game.Click("mapTitle/privacyPolicyButton");
+        var card = game.Find("dialog/card").ScreenBox;
+        var ok = game.Find("dialog/card/yes").ScreenBox;
+        Assert.Equal(card.Centre.X, ok.Centre.X, 0.5f);
+        game.Click("dialog/card/yes");
+
+        game.Key(Game.Scene.Key.Escape);
+        Assert.Equal("Quit Clueprint?", game.Find("dialog/card/message").Text);
+        Assert.Equal(Game.Keyboard.KeyboardPlay.QuitReassurance, game.Find("dialog/card/detail").Text);
+        var quit = game.Find("dialog/card/yes").ScreenBox;
+        var stay = game.Find("dialog/card/no").ScreenBox;
+        Assert.True(quit.Right < stay.X, $"Quit {quit} and Stay {stay} overlap");
+        Assert.Equal(card.Centre.X, (quit.X + stay.Right) / 2, 0.5f);
+    }
+
+    [Fact]
     public void The_close_button_of_our_other_games_leaves_the_heading_clear()
     {
         var close = game.Find("otherGamesPanel/card/close").ScreenBox;
