@@ -5,14 +5,19 @@ namespace Clueprint.Game.Content;
 /// <summary>Finds objects for references: by a name unique in the scene, or by a path that starts with one.</summary>
 internal sealed class ObjectIndex
 {
-    private readonly Dictionary<string, List<SceneObject>> byName = new(StringComparer.Ordinal);
+    // Most names are used once: those keep their object alone, and only a name used again gets a list.
+    private readonly Dictionary<string, SceneObject> first = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, List<SceneObject>> shared = new(StringComparer.Ordinal);
 
-    public ObjectIndex(IEnumerable<SceneObject> objects)
+    public ObjectIndex(IReadOnlyList<SceneObject> objects)
     {
+        first.EnsureCapacity(objects.Count);
         foreach (var o in objects)
         {
-            if (!byName.TryGetValue(o.Name, out var list))
-                byName[o.Name] = list = [];
+            if (first.TryAdd(o.Name, o))
+                continue;
+            if (!shared.TryGetValue(o.Name, out var list))
+                shared[o.Name] = list = [first[o.Name]];
             list.Add(o);
         }
     }
@@ -22,18 +27,17 @@ internal sealed class ObjectIndex
     {
         problem = null;
         var parts = reference.Split('/');
-        if (!byName.TryGetValue(parts[0], out var found))
+        if (!first.TryGetValue(parts[0], out var current))
         {
             problem = $"there is no object named \"{parts[0]}\"";
             return null;
         }
-        if (found.Count > 1)
+        if (shared.TryGetValue(parts[0], out var found))
         {
             problem = $"the name \"{parts[0]}\" is not unique: it is used at " +
                       string.Join(", ", found.Select(o => o.Origin));
             return null;
         }
-        var current = found[0];
         for (int i = 1; i < parts.Length; i++)
         {
             var next = current.FindChild(parts[i]);
