@@ -33,6 +33,24 @@ public sealed class SoundNoticeTests : IDisposable
         Assert.Equal("Sound on · volume 80%", game.Find("soundNotice/message").Text);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(5)]
+    [InlineData(50)]
+    public void The_notice_covers_no_button_on_the_map_or_in_a_case(int level)
+    {
+        if (level > 0)
+            game.Session.OpenCase(level);
+        game.Key(Key.M).Frames();
+        var notice = game.Find("soundNotice").ScreenBox;
+        var covered = game.Scene.DrawOrder
+            .Where(o => o.Button is not null && o.IsShown && o.Path != "soundNotice")
+            .Where(o => o.ScreenBox is var b && b.X < notice.Right && notice.X < b.Right && b.Y < notice.Bottom && notice.Y < b.Bottom)
+            .Select(o => o.Path);
+        Assert.Empty(covered);
+    }
+
     [Fact]
     public void The_settings_panel_shows_the_sound_itself_so_the_notice_stays_away_while_it_is_open()
     {
