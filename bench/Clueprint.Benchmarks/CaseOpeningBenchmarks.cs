@@ -76,8 +76,10 @@ public unsafe class CaseOpeningBenchmarks
     public void PreviewJustOpened()
     {
         StartOnTheMap();
+        // The frame after the tap asks for the case's looks; once the worker has finished them all, the next
+        // frame has the most textures to fill.
         Frame(() => game.Tap("levels/1"));
-        // Everything the worker was given is finished, so the next frame has the most textures to make.
+        Frame(() => game.Frames());
         SpinWait.SpinUntil(() => preparer?.IsBusy != true, TimeSpan.FromSeconds(10));
     }
 
@@ -107,7 +109,7 @@ public unsafe class CaseOpeningBenchmarks
     /// <summary>Frames until nothing made ahead waits to become a texture, then a few more.</summary>
     private void SettledFrames()
     {
-        for (int i = 0; i < 600 && textures.IsPreparing; i++)
+        for (int i = 0; i < 600 && lookAhead?.IsBusy == true; i++)
         {
             Frame(() => game.Frames());
             Thread.Sleep(5);

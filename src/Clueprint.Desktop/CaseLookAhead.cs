@@ -23,6 +23,7 @@ public sealed class CaseLookAhead
     private long seenVersion = -1;
     private int seenWidth, seenHeight;
     private bool pastFirstFrame;
+    private List<SceneObject>? askNext;
     private int previewShown;
     private ulong previewsInView;
 
@@ -38,7 +39,7 @@ public sealed class CaseLookAhead
     }
 
     /// <summary>True while looks asked for are not yet textures: the frame loop keeps its pace until they are.</summary>
-    public bool IsBusy => textures.IsPreparing;
+    public bool IsBusy => askNext is not null || textures.IsPreparing;
 
     /// <summary>Called after each frame's game logic: notices what may open next, and uploads a share of what is ready.</summary>
     public void AfterFrame()
@@ -57,6 +58,13 @@ public sealed class CaseLookAhead
             previewsInView = 0;
             seenVersion = -1;
         }
+        // Asked a frame after it was decided: the frame that shows a new screen is left to draw it, and the
+        // next one, with nothing new to draw, is not even presented.
+        if (askNext is not null)
+        {
+            textures.PrepareAhead(LooksOf(askNext));
+            askNext = null;
+        }
         if (select is not null && scene.Changes.Version != seenVersion)
         {
             seenVersion = scene.Changes.Version;
@@ -72,14 +80,14 @@ public sealed class CaseLookAhead
         {
             // The preview's own looks are asked for too, so that those made ahead are kept for it.
             if (shown != previewShown && shown < select.PanelLevel.Length && select.PanelLevel[shown] is { } panel)
-                textures.PrepareAhead(LooksOf([select.PreviewLevel[shown]!, panel]));
+                askNext = [select.PreviewLevel[shown]!, panel];
             previewsInView = 0;
         }
         else if (!MapCover.IsCovered(select.PreviewLevel, select.PanelLevel, select.PanelWinning, select.OtherGamesPanel))
         {
             ulong inView = OpenPreviewsInView(select);
             if (inView != previewsInView)
-                textures.PrepareAhead(LooksOf(Previews(select, inView)));
+                askNext = Previews(select, inView);
             previewsInView = inView;
         }
         previewShown = shown;

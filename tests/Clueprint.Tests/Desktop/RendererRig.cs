@@ -63,7 +63,7 @@ internal sealed unsafe class RendererRig : IDisposable
         for (int i = 0; i < 1000; i++)
         {
             Frame();
-            if (!Textures.IsPreparing)
+            if (LookAhead?.IsBusy != true)
                 return this;
             Thread.Sleep(5);
         }
