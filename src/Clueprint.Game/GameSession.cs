@@ -1,3 +1,4 @@
+using Clueprint.Game.Ads;
 using Clueprint.Game.Content;
 using Clueprint.Game.Map;
 using Clueprint.Game.Persistence;
@@ -23,6 +24,9 @@ public sealed class GameSession
         Settings = new PlayerSettingsStore(scene.Platform);
         scene.AddService(Settings);
         scene.AddService(new PageOpener(scene, contentRoot));
+        // The banner's store pages fail as the game's own pages do: the player is told, not left guessing.
+        if (scene.Platform.Ads is IOpensPages ads)
+            ads.PageNotOpened += address => scene.TryService<Dialog>()?.Tell(PageOpener.CannotOpen, address);
         Runner = new FrameRunner(scene);
     }
 

@@ -87,13 +87,12 @@ public sealed unsafe class HouseAdsPainter(GameWindow window, PictureStore pictu
         canvas.DrawRect(0, 0, width, Math.Max(1, height * 0.05f), paint);
         float pad = height * 0.12f;
         DrawPicture(canvas, creative.Pictures[0], SKRect.Create(pad, pad, height - 2 * pad, height - 2 * pad));
-        float textLeft = height + pad * 0.5f;
-        float badge = height * 0.26f;
-        DrawText(canvas, creative.Title, textLeft, height * 0.47f, height * 0.36f, true, SKColors.White, SKTextAlign.Left);
-        DrawText(canvas, creative.Line, textLeft, height * 0.82f, height * 0.24f, false, new SKColor(0xE7, 0xDC, 0xC4), SKTextAlign.Left);
+        var (title, line, badge, action) = BannerText.Lay(creative, width, height, regular, bold);
+        DrawText(canvas, title, SKColors.White);
+        DrawText(canvas, line, new SKColor(0xE7, 0xDC, 0xC4));
         // Plainly an ad, for our own game.
-        DrawText(canvas, "Ad · our game", width - pad, height * 0.36f, badge * 0.8f, false, Colour(creative.Accent), SKTextAlign.Right);
-        DrawText(canvas, "Get it ›", width - pad, height * 0.8f, height * 0.3f, true, SKColors.White, SKTextAlign.Right);
+        DrawText(canvas, badge, Colour(creative.Accent));
+        DrawText(canvas, action, SKColors.White);
     }
 
     private void DrawVideo(HouseVideo video)
@@ -219,6 +218,9 @@ public sealed unsafe class HouseAdsPainter(GameWindow window, PictureStore pictu
         float w = size.Width * scale, h = size.Height * scale;
         picture.Draw(canvas, SKRect.Create(box.MidX - w / 2, box.MidY - h / 2, w, h));
     }
+
+    private void DrawText(SKCanvas canvas, BannerTextLine text, SKColor colour) =>
+        DrawText(canvas, text.Text, text.X, text.Baseline, text.Size, text.Bold, colour, text.Align);
 
     private void DrawText(SKCanvas canvas, string text, float x, float baseline, float size, bool bold, SKColor colour,
         SKTextAlign align)

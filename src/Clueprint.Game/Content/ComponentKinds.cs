@@ -45,6 +45,7 @@ public sealed class ComponentKinds
             .With<RewardedAdScript>("RewardedAdScript")
             .With<Dialog>("dialog")
             .With<SettingsPanel>("settingsPanel")
+            .With<SoundNotice>("soundNotice")
             .With<KeyboardPlay>("keyboard");
         foreach (var (level, create) in CaseScripts.All)
             result.kinds[CaseScripts.KindName(level)] = create;

@@ -108,7 +108,7 @@ public sealed class HouseAdsTests : IDisposable
     }
 
     [Fact]
-    public void Presses_on_the_canvas_reach_the_game_and_a_banner_page_that_cannot_open_opens_nothing()
+    public void Presses_on_the_canvas_reach_the_game_and_a_banner_page_that_cannot_open_says_so_and_opens_nothing()
     {
         Assert.False(sdk.TakePointer(PointerEventKind.Down, 200, 400, Width, Height));
         Assert.False(sdk.TakePointer(PointerEventKind.Up, 200, 400, Width, Height));
@@ -121,6 +121,31 @@ public sealed class HouseAdsTests : IDisposable
         game.Frames();
         Assert.DoesNotContain("HandleAdOpened event received", game.Log.Lines);
         Assert.DoesNotContain("HandleAdClosed event received", game.Log.Lines);
+        Assert.True(game.IsShown("dialog"));
+        Assert.Equal(Game.Shell.PageOpener.CannotOpen, game.Find("dialog/card/message").Text);
+        Assert.Equal(sdk.BannerCreative!.StoreUrl, game.Find("dialog/card/detail").Text);
+        game.Click("dialog/card/yes");
+        Assert.False(game.IsShown("dialog"));
+    }
+
+    [Fact]
+    public void A_banner_page_that_cannot_open_says_so_too_when_the_game_was_built_before_the_ads_were_read()
+    {
+        var reading = new TaskCompletionSource<HouseAdsSdk>();
+        var pending = new Clueprint.Desktop.HouseAds.PendingHouseAds(reading.Task);
+        var failing = new RecordingUrlOpener { Succeeds = false };
+        var faults = new List<string>();
+        var late = new HouseAdsSdk(HouseAdCreatives.Load(Fixtures.RealContent, faults), null, failing);
+        using var built = new HeadlessGame(ads: pending);
+        reading.SetResult(late);
+        built.Frames(2);
+
+        var strip = Viewport.BannerStrip(Width, Height);
+        late.TakePointer(PointerEventKind.Down, 100, strip.Y + 10, Width, Height);
+        late.TakePointer(PointerEventKind.Up, 100, strip.Y + 10, Width, Height);
+        built.Frames();
+        Assert.True(built.IsShown("dialog"));
+        Assert.Equal(Game.Shell.PageOpener.CannotOpen, built.Find("dialog/card/message").Text);
     }
 
     [Fact]

@@ -11,7 +11,7 @@ namespace Clueprint.Game.Ads.House;
 /// about ten seconds with a countdown and a close button that is always there. Everything runs on the frame
 /// loop's thread; events wait in a queue until the game's frame delivers them.
 /// </summary>
-public sealed class HouseAdsSdk(IReadOnlyList<HouseAdCreative> creatives, string? failure, IUrlOpener urls) : IAdsSdk
+public sealed class HouseAdsSdk(IReadOnlyList<HouseAdCreative> creatives, string? failure, IUrlOpener urls) : IAdsSdk, IOpensPages
 {
     /// <summary>How long each game stays on the banner.</summary>
     public const double BannerTurnSeconds = 8;
@@ -34,6 +34,9 @@ public sealed class HouseAdsSdk(IReadOnlyList<HouseAdCreative> creatives, string
     public HouseVideo? Video { get; private set; }
 
     public bool CoversGame => Video is not null;
+
+    /// <summary>A tap on the banner could not open its game's store page; the address is given.</summary>
+    public event Action<string>? PageNotOpened;
 
     /// <summary>
     /// What the ads show changed on this frame (a video plays, opened or closed; the banner came, went or
@@ -101,8 +104,13 @@ public sealed class HouseAdsSdk(IReadOnlyList<HouseAdCreative> creatives, string
         if (kind == PointerEventKind.Up && bannerPressed)
         {
             bannerPressed = false;
-            if (inStrip && ShownBanner is { } shown && BannerCreative is { } creative && urls.Open(creative.StoreUrl))
-                shown.Open();
+            if (inStrip && ShownBanner is { } shown && BannerCreative is { } creative)
+            {
+                if (urls.Open(creative.StoreUrl))
+                    shown.Open();
+                else
+                    PageNotOpened?.Invoke(creative.StoreUrl);
+            }
             return true;
         }
         return false;
