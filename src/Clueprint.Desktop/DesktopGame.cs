@@ -141,6 +141,8 @@ public static unsafe class DesktopGame
                 audio.Preload(SceneAssets.Clips(session.Scene));
                 timings.Mark("sound started");
             },
+            // A sound still playing keeps the device awake; it rests in the first idle frame after.
+            Idling = audio.RestWhenSilent,
         };
         timings.Mark("ready to draw");
         window.Show();
