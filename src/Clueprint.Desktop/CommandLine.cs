@@ -75,6 +75,8 @@ public static class CommandLine
         }
         if (options.Check && runsTheGame is not null && !options.Help && !options.Version)
             return Fail($"--check only checks the content: it cannot be combined with {runsTheGame}");
+        if (options.PrepareStore is not null && (options.Check || runsTheGame is not null) && !options.Help && !options.Version)
+            return Fail($"--prepare-store only prepares the content: it cannot be combined with {(options.Check ? "--check" : runsTheGame)}");
         return new CommandLineResult(options, null);
     }
 
