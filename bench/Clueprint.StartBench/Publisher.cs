@@ -13,18 +13,31 @@ public static class Publisher
         string game = Path.Combine(output, "game"), floor = Path.Combine(output, "floor");
         Publish(Path.Combine(root, "src", "Clueprint.Desktop"), game);
         Publish(Path.Combine(root, "bench", "Clueprint.BareWindow"), floor);
-        return new Published(Path.Combine(game, "clueprint"), Path.Combine(floor, "bare-window"));
+        var published = new Published(Path.Combine(game, "clueprint"), Path.Combine(floor, "bare-window"));
+        PrepareStore(published.Game, Path.Combine(game, "prepared"));
+        return published;
     }
 
-    private static void Publish(string project, string output)
+    /// <summary>The content prepared beside the game as its packages ship it, so every run is an installed game's first start.</summary>
+    private static void PrepareStore(string game, string folder)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (var arg in new[] { "publish", project, "-c", "Release", "-o", output, "--nologo", "-v", "q" })
+        if (Directory.Exists(folder))
+            Directory.Delete(folder, recursive: true);
+        Run(game, ["--prepare-store", folder], "preparing the content");
+    }
+
+    private static void Publish(string project, string output) =>
+        Run("dotnet", ["publish", project, "-c", "Release", "-o", output, "--nologo", "-v", "q"], $"publishing {project}");
+
+    private static void Run(string program, string[] args, string what)
+    {
+        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var arg in args)
             start.ArgumentList.Add(arg);
         using var process = Process.Start(start)!;
         string log = process.StandardOutput.ReadToEnd();
         process.WaitForExit();
         if (process.ExitCode != 0)
-            throw new InvalidOperationException($"publishing {project} failed:\n{log}");
+            throw new InvalidOperationException($"{what} failed:\n{log}");
     }
 }

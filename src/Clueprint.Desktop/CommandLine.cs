@@ -37,6 +37,8 @@ public static class CommandLine
             (o, v) => { o.DumpScene = v; return null; }) { RunsTheGame = true },
         new("--check", null, "check the game content, list its faults, and exit (0: sound, 1: faulty)",
             (o, _) => { o.Check = true; return null; }),
+        new("--prepare-store", "DIR", "prepare the content once into the new folder DIR, to ship beside it, and exit",
+            (o, v) => { o.PrepareStore = v; return null; }),
         new("--timings", null, "print when each step of the start was done, on standard error",
             (o, _) => { o.Timings = true; return null; }),
         new("--version", null, "show the game's version and exit",
@@ -73,6 +75,8 @@ public static class CommandLine
         }
         if (options.Check && runsTheGame is not null && !options.Help && !options.Version)
             return Fail($"--check only checks the content: it cannot be combined with {runsTheGame}");
+        if (options.PrepareStore is not null && (options.Check || runsTheGame is not null) && !options.Help && !options.Version)
+            return Fail($"--prepare-store only prepares the content: it cannot be combined with {(options.Check ? "--check" : runsTheGame)}");
         return new CommandLineResult(options, null);
     }
 

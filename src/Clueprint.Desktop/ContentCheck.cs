@@ -43,7 +43,7 @@ public static class ContentCheck
         return ExitCode.Ok;
     }
 
-    private sealed class RefusingUrlOpener : IUrlOpener
+    internal sealed class RefusingUrlOpener : IUrlOpener
     {
         public bool Open(string url) => false;
     }

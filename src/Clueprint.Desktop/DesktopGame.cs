@@ -49,10 +49,12 @@ public static unsafe class DesktopGame
             };
             // The content loads on another thread while SDL opens the window, which stays hidden until the
             // content is known to be sound: a faulty content still shows no window at all.
+            // What was prepared when the game was packaged serves first; the per-user cache keeps the rest.
+            string shipped = ShippedStore.Folder(contentRoot);
             var loading = Task.Run(() => CollectionFreeLoad.Run(() => GameSession.Load(contentRoot, platform,
-                prepared: PreparedContent.InFolder(CacheDirectory.Default()))));
+                prepared: PreparedContent.InFolder(CacheDirectory.Default(), shipped))));
             // The window's icon is read meanwhile too, and Skia readied with it.
-            using var pictures = new PictureStore(contentRoot, log, PreparedPictures.InCache());
+            using var pictures = new PictureStore(contentRoot, log, PreparedPictures.InCache(shipped));
             pictures.ReadAhead([WindowIcon.File]);
             // The window's size is wanted before the game has loaded: the small settings file is read here too.
             var remembered = new PlayerSettingsFile(dataDirectory, log).Read();
@@ -139,6 +141,8 @@ public static unsafe class DesktopGame
                 audio.Preload(SceneAssets.Clips(session.Scene));
                 timings.Mark("sound started");
             },
+            // A sound still playing keeps the device awake; it rests in the first idle frame after.
+            Idling = audio.RestWhenSilent,
         };
         timings.Mark("ready to draw");
         window.Show();

@@ -39,6 +39,9 @@ public sealed class FrameLoop(GameWindow window, GameSession session, InputPump 
     /// </summary>
     public Action? FirstFrameShown { get; init; }
 
+    /// <summary>Called after each frame that leaves the game idle, before the loop waits.</summary>
+    public Action? Idling { get; init; }
+
     /// <summary>
     /// Runs until the window is closed, or for <paramref name="frames"/> frames when given. A counted run keeps
     /// every frame at the target rate, so that its frames last as long as a player's would.
@@ -75,7 +78,10 @@ public sealed class FrameLoop(GameWindow window, GameSession session, InputPump 
             // A counted run ends with its last frame, without waiting for one more.
             if (FramesRun == frames)
                 break;
-            WaitForNextFrame(idle: frames is null && activity.IsIdle && ads?.Moves != true && lookAhead?.IsBusy != true);
+            bool idle = frames is null && activity.IsIdle && ads?.Moves != true && lookAhead?.IsBusy != true;
+            if (idle)
+                Idling?.Invoke();
+            WaitForNextFrame(idle);
         }
     }
 

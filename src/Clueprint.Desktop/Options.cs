@@ -21,6 +21,9 @@ public sealed class Options
     /// <summary>Check the content and exit, without opening a window.</summary>
     public bool Check { get; set; }
 
+    /// <summary>A new folder to prepare the content into, to ship beside it; null to run the game.</summary>
+    public string? PrepareStore { get; set; }
+
     /// <summary>Print when each step of the start was done.</summary>
     public bool Timings { get; set; }
 

@@ -6,19 +6,27 @@ namespace Clueprint.Desktop;
 /// <summary>
 /// SVG pictures as Skia recorded them, kept between runs: reading a recording back is far quicker than
 /// parsing the SVG again. A recording is found by a hash of the SVG file's bytes, so an edited file is
-/// parsed afresh; a missing or unreadable recording is only slower.
+/// parsed afresh; a missing or unreadable recording is only slower. The recordings shipped with the game, made
+/// when it was packaged, are looked in first and never written.
 /// </summary>
-public sealed class PreparedPictures(string folder)
+public sealed class PreparedPictures(string folder, string? shippedFolder = null)
 {
-    /// <summary>The store in the per-user cache folder.</summary>
-    public static PreparedPictures InCache() => new(Path.Combine(CacheDirectory.Default(), "pictures"));
+    public const string FolderName = "pictures";
+
+    /// <summary>The store in the per-user cache folder, after the shipped one in <paramref name="shippedStore"/> when given.</summary>
+    public static PreparedPictures InCache(string? shippedStore = null) =>
+        new(Path.Combine(CacheDirectory.Default(), FolderName),
+            shippedStore is null ? null : Path.Combine(shippedStore, FolderName));
 
     public static byte[] Hash(byte[] svg) => XxHash64.Hash(svg);
 
     /// <summary>The recording of the SVG with this hash, or null when there is none (or it cannot be read).</summary>
-    public SKPicture? Find(byte[] hash)
+    public SKPicture? Find(byte[] hash) =>
+        (shippedFolder is null ? null : FindIn(shippedFolder, hash)) ?? FindIn(folder, hash);
+
+    private static SKPicture? FindIn(string folder, byte[] hash)
     {
-        string path = PathOf(hash);
+        string path = PathOf(folder, hash);
         try
         {
             if (!File.Exists(path))
@@ -35,7 +43,7 @@ public sealed class PreparedPictures(string folder)
     /// <summary>Keeps a recording, as serialised by Skia, for the next run; a storage error only costs speed then.</summary>
     public void Keep(byte[] hash, SKData data)
     {
-        string path = PathOf(hash);
+        string path = PathOf(folder, hash);
         try
         {
             Directory.CreateDirectory(folder);
@@ -51,5 +59,5 @@ public sealed class PreparedPictures(string folder)
         }
     }
 
-    private string PathOf(byte[] hash) => Path.Combine(folder, Convert.ToHexStringLower(hash) + ".skp");
+    private static string PathOf(string folder, byte[] hash) => Path.Combine(folder, Convert.ToHexStringLower(hash) + ".skp");
 }

@@ -26,6 +26,8 @@ public static class Program
             return ExitCode.Ok;
         }
         string contentRoot = GameSession.DefaultContentRoot;
+        if (options.PrepareStore is { } store)
+            return StorePreparation.Run(contentRoot, store, Console.Out, Console.Error);
         if (options.Check)
             return ContentCheck.Run(contentRoot, options.DataDirectory ?? DataDirectory.Default(), Console.Out);
         return DesktopGame.Run(options, contentRoot);

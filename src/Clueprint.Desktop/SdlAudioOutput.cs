@@ -7,7 +7,8 @@ namespace Clueprint.Desktop;
 
 /// <summary>
 /// Sound through SDL3: every clip is loaded once and converted to the one format of the output stream; the
-/// voices playing are mixed into that stream on SDL's audio thread. A muted voice runs on in silence.
+/// voices playing are mixed into that stream on SDL's audio thread. A muted voice runs on in silence. While
+/// nothing plays, the device can rest, so that an idle game does not keep mixing silence.
 /// </summary>
 public sealed unsafe class SdlAudioOutput : IAudioOutput, ISoundVolume, IDisposable
 {
@@ -25,6 +26,7 @@ public sealed unsafe class SdlAudioOutput : IAudioOutput, ISoundVolume, IDisposa
     private Task? closing;
     private int lastHandle;
     private volatile float volume = 1;
+    private bool resting;
 
     private static SDL_AudioSpec OutputSpec => new()
     {
@@ -49,6 +51,30 @@ public sealed unsafe class SdlAudioOutput : IAudioOutput, ISoundVolume, IDisposa
 
     /// <summary>True once a device (real or SDL's dummy one) takes the mixed sound.</summary>
     public bool IsRunning => stream is not null;
+
+    /// <summary>True while the device is paused because nothing plays; the next sound wakes it.</summary>
+    public bool IsResting => resting;
+
+    /// <summary>
+    /// Pauses the device when no voice is left, for a game that has gone idle: SDL's audio thread then stops
+    /// mixing silence. Called on the game's thread, like <see cref="Play"/>, which wakes it.
+    /// </summary>
+    public void RestWhenSilent()
+    {
+        if (stream is null || resting)
+            return;
+        lock (gate)
+        {
+            for (int v = 0; v < voices.Length; v++)
+            {
+                if (voices[v].Samples is not null)
+                    return;
+            }
+            resting = true;
+        }
+        // Outside the lock: pausing waits for the audio thread, which may be waiting for the lock to mix.
+        SDL3.SDL_PauseAudioStreamDevice(stream);
+    }
 
     /// <summary>
     /// Opens the default playback device. Without one, SDL's dummy driver stands in (it runs the mixer and
@@ -80,8 +106,13 @@ public sealed unsafe class SdlAudioOutput : IAudioOutput, ISoundVolume, IDisposa
                 return lastHandle;
             int slot = FreeOrOldestSlot();
             voices[slot] = new Voice { Handle = lastHandle, Samples = samples, Muted = muted };
-            return lastHandle;
         }
+        if (resting)
+        {
+            resting = false;
+            SDL3.SDL_ResumeAudioStreamDevice(stream);
+        }
+        return lastHandle;
     }
 
     public void Stop(int voice)

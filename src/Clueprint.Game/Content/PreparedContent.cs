@@ -9,7 +9,8 @@ namespace Clueprint.Game.Content;
 /// start's work. A file is recognised by a hash of its bytes, so any edit parses it afresh; a file
 /// with faults is never kept, so its faults are always reported. A missing or damaged store is only slower.
 /// The store begins with an index (each file's name, hash and size) so that every file's nodes are read
-/// back on the thread that asks for them, all files side by side.
+/// back on the thread that asks for them, all files side by side. A store shipped with the game, prepared
+/// when it was packaged, is asked first and never written: when it serves every file, nothing is written.
 /// </summary>
 public sealed class PreparedContent
 {
@@ -20,15 +21,25 @@ public sealed class PreparedContent
     private const int HashBytes = 8;
 
     private readonly string path;
+    private readonly string? shippedPath;
+    private readonly ConcurrentDictionary<string, Stored> shipped = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, Stored> stored = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, Entry> used = new(StringComparer.Ordinal);
     private volatile bool loaded;
     private bool anyParsed;
 
-    private PreparedContent(string path) => this.path = path;
+    private PreparedContent(string path, string? shippedPath)
+    {
+        this.path = path;
+        this.shippedPath = shippedPath;
+    }
 
-    /// <summary>The store in <paramref name="folder"/> (made when first written).</summary>
-    public static PreparedContent InFolder(string folder) => new(Path.Combine(folder, FileName));
+    /// <summary>
+    /// The store in <paramref name="folder"/> (made when first written), after the read-only one in
+    /// <paramref name="shippedFolder"/> when given.
+    /// </summary>
+    public static PreparedContent InFolder(string folder, string? shippedFolder = null) =>
+        new(Path.Combine(folder, FileName), shippedFolder is null ? null : Path.Combine(shippedFolder, FileName));
 
     /// <summary>How many files the last load took from the store rather than parsing them.</summary>
     public int Reused => used.Count(e => e.Value.Reused);
@@ -40,17 +51,21 @@ public sealed class PreparedContent
     {
         EnsureLoaded();
         byte[] hash = XxHash64.Hash(bytes);
-        if (stored.TryGetValue(file, out var kept) && kept.Hash.AsSpan().SequenceEqual(hash) &&
-            kept.Read(file) is { } keptNode)
+        if (Find(shipped, file, hash) is { } shippedNode)
         {
-            used[file] = new Entry(hash, keptNode, Reused: true);
+            used[file] = new Entry(hash, shippedNode, Reused: true, Shipped: true);
+            return shippedNode;
+        }
+        if (Find(stored, file, hash) is { } keptNode)
+        {
+            used[file] = new Entry(hash, keptNode, Reused: true, Shipped: false);
             return keptNode;
         }
         var before = faults.All.Count;
         var node = Node.Parse(ContentFiles.Text(bytes), file, faults);
         if (node is not null && faults.All.Count == before)
         {
-            used[file] = new Entry(hash, node, Reused: false);
+            used[file] = new Entry(hash, node, Reused: false, Shipped: false);
             anyParsed = true;
         }
         return node;
@@ -60,6 +75,8 @@ public sealed class PreparedContent
     public void Save()
     {
         if (!anyParsed && used.Count == stored.Count)
+            return;
+        if (!anyParsed && used.Values.All(e => e.Shipped))
             return;
         try
         {
@@ -101,7 +118,9 @@ public sealed class PreparedContent
                 return;
             try
             {
-                Load();
+                if (shippedPath is not null)
+                    Load(shippedPath, shipped);
+                Load(path, stored);
             }
             finally
             {
@@ -110,7 +129,10 @@ public sealed class PreparedContent
         }
     }
 
-    private void Load()
+    private static Node? Find(ConcurrentDictionary<string, Stored> store, string file, byte[] hash) =>
+        store.TryGetValue(file, out var kept) && kept.Hash.AsSpan().SequenceEqual(hash) ? kept.Read(file) : null;
+
+    private static void Load(string path, ConcurrentDictionary<string, Stored> stored)
     {
         try
         {
@@ -139,7 +161,7 @@ public sealed class PreparedContent
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or EndOfStreamException or FormatException)
         {
-            // A damaged store is as good as none: every file is parsed and the store written afresh.
+            // A damaged store is as good as none: every file is parsed and the cache's store written afresh.
             stored.Clear();
         }
     }
@@ -152,7 +174,7 @@ public sealed class PreparedContent
         return buffer.ToArray();
     }
 
-    private sealed record Entry(byte[] Hash, Node Node, bool Reused);
+    private sealed record Entry(byte[] Hash, Node Node, bool Reused, bool Shipped);
 
     /// <summary>One file's nodes as the store holds them, read back only when that file is asked for.</summary>
     private sealed record Stored(byte[] Hash, byte[] Bytes, int Offset, int Length)

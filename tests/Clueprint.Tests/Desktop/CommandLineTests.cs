@@ -21,6 +21,8 @@ public sealed class CommandLineTests
         { ["--check", "--frames", "60"], "--check only checks the content: it cannot be combined with --frames" },
         { ["--case", "3", "--check"], "--check only checks the content: it cannot be combined with --case" },
         { ["--check", "--screenshot", "shot.png"], "cannot be combined with --screenshot" },
+        { ["--prepare-store", "store", "--frames", "2"], "--prepare-store only prepares the content: it cannot be combined with --frames" },
+        { ["--check", "--prepare-store", "store"], "--prepare-store only prepares the content: it cannot be combined with --check" },
     };
 
     [Theory]
