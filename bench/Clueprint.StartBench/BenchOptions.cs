@@ -2,12 +2,16 @@ using System.Globalization;
 
 namespace Clueprint.StartBench;
 
-/// <summary>How many start runs, and how long the idle measurements watch.</summary>
+/// <summary>
+/// How many start runs, and how long the idle measurements watch. The warm-up before watching is 10 s: for
+/// several seconds after the start the runtime's tiered compilation still recompiles the start's hot code on a
+/// thread of its own, which is start-up work rather than the cost of sitting idle.
+/// </summary>
 public sealed record BenchOptions(int Runs, double IdleSeconds, double WarmUpSeconds)
 {
     public static BenchOptions Parse(string[] args)
     {
-        var options = new BenchOptions(Runs: 11, IdleSeconds: 10, WarmUpSeconds: 3);
+        var options = new BenchOptions(Runs: 11, IdleSeconds: 10, WarmUpSeconds: 10);
         for (int i = 0; i + 1 < args.Length; i += 2)
         {
             double value = double.Parse(args[i + 1], CultureInfo.InvariantCulture);
