@@ -52,6 +52,7 @@ public class ContentRulesTests
             "pointingAway/picture/magnifier1: the handle does not point at target1",
             "pointingBeside/picture/magnifier1: the handle's line passes wide of target1",
             "handleOnFace/picture/magnifier1: the handle lies over the person suspect",
+            "handleOnTarget/picture/magnifier1: the handle lies over target2",
             "covering/picture/magnifier1: the close-up covers target2",
             "covering/picture/magnifier1: the close-up covers the person suspect",
             "unmatched/picture/magnifier3: the close-up has no target named target3 to point at",
