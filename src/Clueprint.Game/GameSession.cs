@@ -64,15 +64,17 @@ public sealed class GameSession
 
     /// <summary>
     /// Opens case <paramref name="level"/> as its preview's play button would, whether or not the map has it
-    /// open yet. False when that case is not written.
+    /// open yet, with the map behind it scrolled to the case's button, as the player would have scrolled it to
+    /// open the case from the map. False when that case is not written.
     /// </summary>
     public bool OpenCase(int level)
     {
         if (!Cases.IsWritten(level))
             return false;
         Runner.Begin();
-        var select = Scene.DrawOrder.SelectMany(o => o.Components).OfType<LevelSelect>().Single();
-        select.PlayLevelClicked(level);
+        var components = Scene.DrawOrder.SelectMany(o => o.Components).ToList();
+        components.OfType<MapCamera>().Single().BringIntoView(level);
+        components.OfType<LevelSelect>().Single().PlayLevelClicked(level);
         return true;
     }
 

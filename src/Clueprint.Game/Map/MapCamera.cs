@@ -27,6 +27,9 @@ public sealed class MapCamera : Component
     public SceneObject PanelWinning = null!;
     public SceneObject? OtherGamesPanel;
 
+    /// <summary>The case buttons on the trail, by case number.</summary>
+    public SceneObject?[] LevelButton = [];
+
     public float SwipeSpeed;
     public float SwipeSpeedNormalisator;
     public float StartTime;
@@ -43,6 +46,7 @@ public sealed class MapCamera : Component
         PanelLevel = binder.Objects("panelLevel{n}", binder.Cases.Written);
         PanelWinning = binder.Object("panelWinning");
         OtherGamesPanel = binder.OptionalObject("otherGamesPanel");
+        LevelButton = binder.Objects("levelButton{n}", Enumerable.Range(1, CaseCatalogue.LevelCount));
     }
 
     private PlayerSettingsStore? settings;
@@ -53,6 +57,18 @@ public sealed class MapCamera : Component
 
     /// <summary>Moves the camera by keys (arrows, Page Up/Down, Home/End), within the bounds, without a glide.</summary>
     public void ScrollBy(float amount) => Scroll(Scene.Camera, amount);
+
+    /// <summary>
+    /// Scrolls, within the bounds and without a glide, so that the button of case <paramref name="level"/>
+    /// stands in the middle of the map's view: where the player would have scrolled to before opening that
+    /// case from its preview, so that the map comes back there when a case is opened straight away.
+    /// </summary>
+    public void BringIntoView(int level)
+    {
+        var camera = Scene.Camera;
+        float viewMiddle = camera.ScreenToWorld(camera.View.Centre).Y;
+        Scroll(camera, LevelButton[level]!.WorldCentre.Y - viewMiddle);
+    }
 
     protected internal override void LateUpdate()
     {

@@ -10,8 +10,6 @@ namespace Clueprint.Game.Content.Checks;
 /// </summary>
 public sealed class CaseTextRule(TextFit fit)
 {
-    private const float Slack = 0.5f;
-
     /// <summary>
     /// The first ruled line of the case paper (<c>art/panel-paper.svg</c>, drawn over the whole screen), which
     /// runs under the question, and how far above it the question's ink must end.
@@ -50,7 +48,7 @@ public sealed class CaseTextRule(TextFit fit)
                     continue;
                 var box = TextFit.LayerBox(question, layer);
                 float inkBottom = question.Box.Y + fit.Set(text, box).Bottom;
-                if (inkBottom > QuestionRuleY - QuestionRuleGap + Slack)
+                if (inkBottom > QuestionRuleY - QuestionRuleGap + RuleSlack.Canvas)
                     yield return RuleFault.About(question, $"the question {TextFit.Quote(text.Value)} comes too close to the ruled line under it",
                         $"inked down to {N(inkBottom)}, the line at {N(QuestionRuleY)}");
             }

@@ -11,9 +11,7 @@ namespace Clueprint.Game.Content.Checks;
 /// </summary>
 public sealed class LayoutRule(TextFit fit)
 {
-    /// <summary>Half a unit of slack, for boxes that touch or texts measured to the last fraction.</summary>
-    private const float Slack = 0.5f;
-
+    /// <summary>The slack on the map, in world units, where <see cref="RuleSlack.Canvas"/> would be too wide.</summary>
     private const float WorldSlack = 0.01f;
 
     /// <summary>How far a button's label stays from the button's left and right edges, and from its top and bottom.</summary>
@@ -63,7 +61,7 @@ public sealed class LayoutRule(TextFit fit)
         };
         float side = Math.Min(left, o.Box.Width - (left + set.Widest));
         float end = Math.Min(set.Top, o.Box.Height - set.Bottom);
-        if (side < LabelSideMargin - Slack || end < LabelEndMargin - Slack)
+        if (side < LabelSideMargin - RuleSlack.Canvas || end < LabelEndMargin - RuleSlack.Canvas)
             return RuleFault.About(o, $"the label {TextFit.Quote(text.Value)} comes too close to the edge of its button",
                 $"{N(side)} from its side, {N(end)} from its top or bottom");
         return null;
@@ -76,7 +74,8 @@ public sealed class LayoutRule(TextFit fit)
         if (o.Space == Space.Screen)
         {
             var b = o.Box;
-            if (b.X < -Slack || b.Y < -Slack || b.Right > DesignCanvas.Width + Slack || b.Bottom > DesignCanvas.Height + Slack)
+            if (b.X < -RuleSlack.Canvas || b.Y < -RuleSlack.Canvas ||
+                b.Right > DesignCanvas.Width + RuleSlack.Canvas || b.Bottom > DesignCanvas.Height + RuleSlack.Canvas)
                 return RuleFault.About(o, "it lies partly outside the screen", $"at {N(b.X)}, {N(b.Y)}, {N(b.Width)} × {N(b.Height)}");
             return null;
         }
@@ -102,7 +101,7 @@ public sealed class LayoutRule(TextFit fit)
                 var (ra, rb) = (Bounds(a), Bounds(b));
                 float w = Math.Min(ra.Right, rb.Right) - Math.Max(ra.X, rb.X);
                 float h = Math.Min(ra.Bottom, rb.Bottom) - Math.Max(ra.Y, rb.Y);
-                float slack = a.Space == Space.Screen ? Slack : WorldSlack;
+                float slack = a.Space == Space.Screen ? RuleSlack.Canvas : WorldSlack;
                 if (w > slack && h > slack)
                     yield return RuleFault.About(b, $"it overlaps the button \"{a.Path}\"", $"by {N(w)} × {N(h)}");
             }
