@@ -1,4 +1,6 @@
 using System.Numerics;
+using Clueprint.Game.Content.Checks;
+using Clueprint.Game.Levels;
 using Clueprint.Game.Platform;
 using Clueprint.Game.Scene;
 
@@ -73,10 +75,27 @@ public sealed class ContentLoader
         else if (shell is not null)
             faults.Add(shell, "the shell file must be a map with sprites, world and screen");
         AddCases(caseNodes);
+        FitWinningCards();
         scene.Seal();
         BindComponents();
         BindButtons();
         return new LoadResult(faults.Any ? null : scene, cases, faults.All);
+    }
+
+    /// <summary>Each board's card on the winning panel takes the height of its own board, set in the shipped fonts.</summary>
+    private void FitWinningCards()
+    {
+        if (scene.FindPath(WinningCards.PanelPath) is not { } panel)
+            return;
+        foreach (string font in new[] { ContentRules.RegularFont, ContentRules.BoldFont })
+        {
+            if (!File.Exists(Path.Combine(root, font)))
+            {
+                faults.Add(font, 0, "the file does not exist, and the winning panel's cards are measured with it");
+                return;
+            }
+        }
+        WinningCards.Fit(panel, TextFit.Read(root));
     }
 
     private Node? ReadFile(string relative)

@@ -48,7 +48,7 @@ public sealed class CaseGift : IGiftLevel
             AlreadyCompleted = Row.Read(record);
     }
 
-    /// <summary>After the win: pays once, hides the marker, uses the gift up.</summary>
+    /// <summary>After the win: pays once, hides the marker, uses the gift up, and says so on the winning panel.</summary>
     internal void PayOnFirstWin()
     {
         if (AlreadyCompleted)
@@ -56,6 +56,7 @@ public sealed class CaseGift : IGiftLevel
         Money.GetComponent<CoinWallet>()!.MoneyAmount += GiftTable.Coins;
         Marker.Hide();
         UseUpGift();
+        WinningBoards.ShowGiftPaid(script.PanelWinning);
     }
 
     /// <summary>Uses the gift up without paying it (changeAlreadyCompletedLevelN); saved at once.</summary>

@@ -53,6 +53,7 @@ public abstract class LevelScriptBase(int level) : Component
         Money = binder.OptionalObject("money");
         for (int k = 1; k <= CaseCatalogue.LevelCount; k++)
             binder.RequireChild(PanelWinning, WinningBoards.Name(k));
+        binder.RequireChild(PanelWinning, WinningBoards.GiftLineName);
         var rules = new CaseRules(binder, PanelLevel);
         Reset = rules.Reset();
         BindCase(binder, rules);

@@ -1,5 +1,6 @@
 using Clueprint.Game.Content;
 using Clueprint.Game.Content.Checks;
+using Clueprint.Game.Scene;
 using Clueprint.Headless;
 using Clueprint.Tests.Support;
 
@@ -51,6 +52,7 @@ public class ContentRulesTests
             "pointingAway/picture/magnifier1: the handle does not point at target1",
             "pointingBeside/picture/magnifier1: the handle's line passes wide of target1",
             "handleOnFace/picture/magnifier1: the handle lies over the person suspect",
+            "handleOnTarget/picture/magnifier1: the handle lies over target2",
             "covering/picture/magnifier1: the close-up covers target2",
             "covering/picture/magnifier1: the close-up covers the person suspect",
             "unmatched/picture/magnifier3: the close-up has no target named target3 to point at",
@@ -61,7 +63,7 @@ public class ContentRulesTests
 
     /// <summary>
     /// A faulty case 1 laid over a copy of the real content: its own signs over the proof and over the close-up's
-    /// card, the shell's "Not quite…" drawn under the answers, the tap caption over the close-up, a caption too long for the band, and
+    /// card, the shell's "Not quite…" drawn under the hint and skip buttons, the tap caption over the close-up, a caption too long for the band, and
     /// a question on the ruled line.
     /// </summary>
     [Fact]
@@ -71,7 +73,7 @@ public class ContentRulesTests
         try
         {
             File.Copy(Path.Combine(Fixtures.Folder("faulty-case"), "case01.yaml"), Path.Combine(folder, "cases", "case01.yaml"), overwrite: true);
-            // "Not quite…" placed right after the picture, as it once was: the answer buttons come later and hide it.
+            // "Not quite…" placed right after the picture: the hint and skip buttons come later and hide it.
             string shell = Path.Combine(folder, "shell.yaml");
             string text = File.ReadAllText(shell);
             Assert.Contains("  - name: notRight\n", text);
@@ -83,8 +85,8 @@ public class ContentRulesTests
                 "cases/panelLevel1/right: it covers cases/panelLevel1/picture/target1",
                 "cases/panelLevel1/showYourProof: it covers cases/panelLevel1/picture/magnifier1Panel",
                 "cases/panelLevel1/tapCaption: it covers cases/panelLevel1/picture/magnifier1",
-                "cases/panelLevel1/notRight: it is drawn under the button cases/panelLevel1/A",
-                "cases/panelLevel1/notRight: it is drawn under the button cases/panelLevel1/B",
+                "cases/panelLevel1/notRight: it is drawn under the button cases/panelLevel1/hintButton",
+                "cases/panelLevel1/notRight: it is drawn under the button cases/panelLevel1/skipButton",
                 "cases/panelLevel1: the caption \"This caption says far too much to sit…\" does not fit the caption band",
                 "cases/panelLevel1/question: the question \"Which of the signs on this page stand…\" comes too close to the ruled line under it",
             ], found);
@@ -96,26 +98,104 @@ public class ContentRulesTests
         }
     }
 
-    /// <summary>
-    /// The winning card fits its text: the board line's box holds the longest of the fifty boards with less than
-    /// a line to spare (one line less and some board no longer fits), and the card ends just under that box.
-    /// </summary>
-    [Fact]
-    public void The_winning_card_fits_the_longest_board_and_leaves_no_empty_band()
-    {
-        var scene = ContentLoader.Load(Fixtures.RealContent, HeadlessGame.PlatformFor(Fixtures.RealContent), Fixtures.Kinds).Scene!;
-        var lines = Enumerable.Range(1, 50).Select(n => scene.FindPath($"panelWinning/board{n}/line")!).ToList();
-        var card = scene.FindPath("panelWinning/board1")!;
-        var box = lines[0].Box;
-        Assert.All(lines, line => Assert.Equal(box, line.Box));
-        Assert.InRange(card.Box.Bottom - box.Bottom, 0, 48);
-        Assert.DoesNotContain(ContentRules.Run(scene, Fixtures.RealContent), f => f.Object.StartsWith("panelWinning/board", StringComparison.Ordinal));
+    private const string NotRightPart = "  - name: notRight\n    shown: false\n    rect: [90, 1570, 900, 150]\n    blocksClicks: true\n";
 
-        float lineHeight = lines[0].Look!.Layers.Single(l => l.Text is not null).Text!.Size * 1.25f;
-        foreach (var line in lines)
-            line.MoveTo(box with { Height = box.Height - lineHeight });
-        Assert.Contains(ContentRules.Run(scene, Fixtures.RealContent), f => f.Object.StartsWith("panelWinning/board", StringComparison.Ordinal));
+    /// <summary>
+    /// The shell's signs, caption and counter moved back to where they once were, one at a time: "Not quite…" over
+    /// the answer row hides the answers, without taking presses it lets them through to the buttons it hides,
+    /// and the caption band and the counter across the bottom of the picture cross its frame line.
+    /// </summary>
+    [Theory]
+    [InlineData(NotRightPart, "  - name: notRight\n    shown: false\n    rect: [90, 1390, 900, 150]\n    blocksClicks: true\n", 1,
+        "cases/panelLevel1/notRight: it hides the answer cases/panelLevel1/A|cases/panelLevel1/notRight: it hides the answer cases/panelLevel1/B")]
+    [InlineData(NotRightPart, "  - name: notRight\n    shown: false\n    rect: [90, 1570, 900, 150]\n", 1,
+        "cases/panelLevel1/notRight: it lets presses through to the button cases/panelLevel1/hintButton it hides|" +
+        "cases/panelLevel1/notRight: it lets presses through to the button cases/panelLevel1/skipButton it hides")]
+    [InlineData("    name: tapCaption\n    shown: false\n    rect: [90, 1346, 690, 40]\n", "    name: tapCaption\n    shown: false\n    rect: [90, 1320, 680, 66]\n", 1,
+        "cases/panelLevel1/tapCaption: it crosses the frame line of cases/panelLevel1/picture")]
+    [InlineData("    name: clueCounter\n    shown: false\n    rect: [790, 1346, 200, 40]\n", "    name: clueCounter\n    shown: false\n    rect: [790, 1320, 200, 66]\n", 13,
+        "cases/panelLevel13/clueCounter: it crosses the frame line of cases/panelLevel13/picture")]
+    public void Sign_rule_reports_a_sign_over_the_answers_or_letting_presses_through_and_a_band_across_the_frame(
+        string part, string movedBack, int level, string faults)
+    {
+        string folder = Fixtures.CopyOf(Fixtures.RealContent);
+        try
+        {
+            string shell = Path.Combine(folder, "shell.yaml");
+            string text = File.ReadAllText(shell);
+            Assert.Contains(part, text);
+            File.WriteAllText(shell, text.Replace(part, movedBack));
+
+            var found = RulesOver(folder).Where(f => (f.Object + "/").StartsWith($"cases/panelLevel{level}/", StringComparison.Ordinal)).ToList();
+
+            AssertExactly(faults.Split('|'), found);
+            Assert.All(found, f => Assert.Equal("shell.yaml", f.File));
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
     }
+
+    /// <summary>The real content as loaded, shared by the rows of the winning-card table, which only read it.</summary>
+    private static readonly Lazy<Clueprint.Game.Scene.Scene> RealScene = new(() =>
+        ContentLoader.Load(Fixtures.RealContent, HeadlessGame.PlatformFor(Fixtures.RealContent), Fixtures.Kinds).Scene!);
+
+    private static readonly Lazy<TextFit> RealFonts = new(() => TextFit.Read(Fixtures.RealContent));
+
+    private static readonly Lazy<IReadOnlyList<RuleFault>> RealFaults = new(() => ContentRules.Run(RealScene.Value, Fixtures.RealContent));
+
+    public static TheoryData<int> Boards => new(Enumerable.Range(1, 50));
+
+    /// <summary>A winning card and how its board is set in it, as the window sets it.</summary>
+    private sealed record CardSetting(SceneObject Card, SceneObject Line, TextStyle Text, TextFit.Setting Set)
+    {
+        /// <summary>From the card's top to the board's first baseline.</summary>
+        public float Head => Line.Box.Y + Set.FirstBaseline - Card.Box.Y;
+
+        /// <summary>From the board's last baseline to the card's foot.</summary>
+        public float Foot => Card.Box.Bottom - (Line.Box.Y + Set.LastBaseline);
+    }
+
+    private static CardSetting CardOf(int n)
+    {
+        var card = RealScene.Value.FindPath($"panelWinning/board{n}")!;
+        var line = card.FindChild("line")!;
+        var text = line.Look!.Layers.Single(l => l.Text is not null).Text!;
+        return new CardSetting(card, line, text, RealFonts.Value.Set(text, new RectF(0, 0, line.Box.Width, line.Box.Height)));
+    }
+
+    /// <summary>The card of the board with the most lines, which the content lays out at its full height.</summary>
+    private static CardSetting Longest => Enumerable.Range(1, 50).Select(CardOf).MaxBy(c => c.Set.Lines.Count)!;
+
+    /// <summary>
+    /// Each winning card fits its own board: the board's lines stand as far below the card's top and as far
+    /// above its foot as on the longest board's card, so a short board leaves no empty band; half a line less
+    /// and the board no longer fits its box; the board fits by the content rules; and the card stands centred
+    /// where the longest one does, clear of the gift line above it and of the buttons below.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Boards))]
+    public void Each_winning_card_fits_its_own_board_with_the_same_padding(int n)
+    {
+        var card = CardOf(n);
+        var longest = Longest;
+        var panel = RealScene.Value.FindPath("panelWinning")!;
+
+        Assert.Equal(longest.Head, card.Head, 0.5f);
+        Assert.Equal(longest.Foot, card.Foot, 0.5f);
+        Assert.Equal(longest.Card.Box.Y + longest.Card.Box.Height / 2, card.Card.Box.Y + card.Card.Box.Height / 2, 0.5f);
+        Assert.InRange(card.Card.Box.Y, panel.FindChild("giftPaid")!.Box.Bottom, float.MaxValue);
+        Assert.InRange(card.Card.Box.Bottom, 0, Math.Min(panel.FindChild("claim")!.Box.Y, panel.FindChild("next")!.Box.Y));
+        Assert.All(card.Card.Children, c => Assert.True(Within(c.Box, card.Card.Box), $"{c.Path} stands outside its card"));
+
+        Assert.DoesNotContain(RealFaults.Value, f => f.Object.StartsWith($"panelWinning/board{n}/", StringComparison.Ordinal));
+        var halfLineLess = new RectF(0, card.Set.LineSpacing / 4, card.Line.Box.Width, card.Line.Box.Height - card.Set.LineSpacing / 2);
+        Assert.NotNull(RealFonts.Value.Fault(card.Line, card.Text, halfLineLess));
+    }
+
+    private static bool Within(RectF inner, RectF outer) =>
+        inner.X >= outer.X && inner.Y >= outer.Y && inner.Right <= outer.Right && inner.Bottom <= outer.Bottom;
 
     /// <summary>
     /// The real content passes once its known faults are fixed: until then the rules must find exactly the

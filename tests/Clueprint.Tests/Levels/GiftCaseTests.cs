@@ -2,6 +2,7 @@ using Clueprint.Game.Economy;
 using Clueprint.Game.Levels;
 using Clueprint.Game.Map;
 using Clueprint.Headless;
+using Clueprint.Tests.Ads;
 using Clueprint.Tests.Support;
 
 namespace Clueprint.Tests.Levels;
@@ -74,6 +75,39 @@ public class GiftCaseTests
         Assert.True(restarted.Find("wallet").GetComponent<GiftMarkers>()!.UsedUpAtStart(level));
         Win(restarted, level, proof, right);
         Assert.Equal(200, Balance(restarted));
+    }
+
+    /// <summary>
+    /// The winning panel says "Gift: +50 coins" on the win that pays the gift and on no other: not on a plain
+    /// case's win before it, not on the gift case's second win, and not on a plain win after it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Gifts))]
+    public void The_winning_panel_tells_of_the_gift_only_on_the_win_that_pays_it(int level, string proof, string right, string marker)
+    {
+        using var run = new HeadlessGame().Frames();
+        run.WinCase1();
+        Assert.False(run.IsShown("panelWinning/giftPaid"));
+        run.Click("panelWinning/next").Frames();
+
+        StartWin(run, level, proof, right);
+        run.Seconds(1.6);
+        Assert.True(run.IsShown($"panelWinning/board{level}"));
+        Assert.True(run.IsShown("panelWinning/giftPaid"), "the win that pays the gift says so");
+        Assert.Equal("Gift: +50 coins", run.Find("panelWinning/giftPaid").Text);
+        Assert.Equal(200, Balance(run));
+        Assert.False(run.IsShown($"levels/{marker}"));
+        run.Click("panelWinning/next").Frames();
+
+        StartWin(run, level, proof, right);
+        run.Seconds(1.6);
+        Assert.True(run.IsShown($"panelWinning/board{level}"));
+        Assert.False(run.IsShown("panelWinning/giftPaid"), "the gift was used up, so this win pays nothing and says nothing");
+        Assert.Equal(200, Balance(run));
+        run.Click("panelWinning/next").Frames();
+
+        run.WinCase1();
+        Assert.False(run.IsShown("panelWinning/giftPaid"));
     }
 
     [Theory]

@@ -16,7 +16,7 @@ public static class ContentRules
     /// </summary>
     public static IReadOnlyList<RuleFault> Run(Scene.Scene scene, string fontRoot)
     {
-        var fit = new TextFit(FontMetrics.Read(Path.Combine(fontRoot, RegularFont)), FontMetrics.Read(Path.Combine(fontRoot, BoldFont)));
+        var fit = TextFit.Read(fontRoot);
         return [.. new LayoutRule(fit).Check(scene), .. new CaseTextRule(fit).Check(scene),
             .. new MagnifierRule().Check(scene), .. new SignRule().Check(scene)];
     }

@@ -12,8 +12,8 @@ namespace Clueprint.Game.Content.Checks;
 /// whose tap shows it, or, where no case rule shows it, the target of the same number (<c>target</c>,
 /// <c>targetK</c>). Pointing means both that the target lies within 45° of the handle's line and that the
 /// line, carried on, passes the target within a lens's width, so the lens slid along it would land there.
-/// The handle itself does not lie over a person's face either. The lens and the handle come from the frame
-/// picture.
+/// The handle itself lies over no other target and no person's face either. The lens and the handle come from
+/// the frame picture.
 /// </summary>
 public sealed partial class MagnifierRule
 {
@@ -84,6 +84,12 @@ public sealed partial class MagnifierRule
         {
             if (Covers(lens, other.Box))
                 yield return RuleFault.About(magnifier, $"the close-up covers {other.Name}");
+        }
+        // A handle laid over another tappable thing hides it from the player as much as the lens would.
+        foreach (var other in scenery.Where(o => !targets.Contains(o.Name) && o.Collider is not null))
+        {
+            if (MinAlong(lens.HandleStart, lens.HandleEnd, other.Box) < lens.HandleRadius - Slack)
+                yield return RuleFault.About(magnifier, $"the handle lies over {other.Name}");
         }
         foreach (var person in scenery.Where(IsPerson))
         {

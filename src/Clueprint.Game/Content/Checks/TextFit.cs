@@ -12,8 +12,17 @@ public sealed class TextFit(FontMetrics regular, FontMetrics bold)
     /// <summary>Half a unit of slack, for texts measured to the last fraction.</summary>
     private const float Slack = 0.5f;
 
-    /// <summary>How a text is set in its box: its size and lines, its widest line, and where its ink starts and ends.</summary>
-    public readonly record struct Setting(ITextWidth Font, IReadOnlyList<string> Lines, float Widest, float Top, float Bottom);
+    /// <summary>
+    /// How a text is set in its box: its size and lines, its widest line, where its ink starts and ends, where
+    /// its first and last lines stand (their baselines), and how far apart its lines are.
+    /// </summary>
+    public readonly record struct Setting(ITextWidth Font, IReadOnlyList<string> Lines, float Widest, float Top, float Bottom,
+        float FirstBaseline, float LastBaseline, float LineSpacing);
+
+    /// <summary>Measures with the shipped fonts under <paramref name="contentRoot"/> (the content folder).</summary>
+    public static TextFit Read(string contentRoot) =>
+        new(FontMetrics.Read(Path.Combine(contentRoot, ContentRules.RegularFont)),
+            FontMetrics.Read(Path.Combine(contentRoot, ContentRules.BoldFont)));
 
     public Setting Set(TextStyle text, RectF box)
     {
@@ -29,7 +38,8 @@ public sealed class TextFit(FontMetrics regular, FontMetrics bold)
         float firstBaseline = box.Y + box.Height / 2 - block / 2 + font.CapHeight * size;
         float lastBaseline = firstBaseline + (lines.Count - 1) * font.Spacing * size;
         return new Setting(width, lines, lines.Max(l => width.Width(l)),
-            firstBaseline - font.Ink(lines[0]).Top * size, lastBaseline + font.Ink(lines[^1]).Bottom * size);
+            firstBaseline - font.Ink(lines[0]).Top * size, lastBaseline + font.Ink(lines[^1]).Bottom * size,
+            firstBaseline, lastBaseline, font.Spacing * size);
     }
 
     /// <summary>A layer's box, relative to its object's top-left corner.</summary>

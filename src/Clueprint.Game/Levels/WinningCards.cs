@@ -1,0 +1,70 @@
+using Clueprint.Game.Content;
+using Clueprint.Game.Content.Checks;
+using Clueprint.Game.Scene;
+
+namespace Clueprint.Game.Levels;
+
+/// <summary>
+/// Fits each board's card on the winning panel to its own board, once, as the content loads. The content lays
+/// a card out for the longest board there is room for: its line box holds that many lines. Here the line box
+/// shrinks to the lines its board wraps into, and the card shrinks with it about its centre, keeping the
+/// paddings the content gives it, so that a two-line board gets a two-line card and no empty band.
+/// </summary>
+public static class WinningCards
+{
+    /// <summary>The winning panel, where the content puts it.</summary>
+    public const string PanelPath = "panelWinning";
+
+    /// <summary>The card's child that holds the board's text.</summary>
+    public const string LineName = "line";
+
+    public static void Fit(SceneObject panelWinning, TextFit fit)
+    {
+        for (int k = 1; k <= CaseCatalogue.LevelCount; k++)
+        {
+            if (panelWinning.FindChild(WinningBoards.Name(k)) is { } card)
+                FitCard(card, fit);
+        }
+    }
+
+    private static void FitCard(SceneObject card, TextFit fit)
+    {
+        if (card.FindChild(LineName) is not { Look: { } look } line ||
+            look.Layers.FirstOrDefault(l => l.Text is not null) is not { Text: { Value.Length: > 0 } text } layer)
+            return;
+        var room = TextFit.LayerBox(line, layer);
+        var set = fit.Set(text, room);
+        // Whole lines at the font's spacing: the renderer centres them on their capitals, so each line keeps
+        // the same room above its capitals and below its baseline. A board longer than the room keeps the
+        // room, and the content check reports it as too tall.
+        float needed = set.Lines.Count * set.LineSpacing;
+        if (needed >= room.Height)
+            return;
+        float spare = (room.Height - needed) / layer.Inset.Height;
+        var oldCard = card.Box;
+        float lineBottom = line.Box.Bottom;
+        var newCard = oldCard with { Y = oldCard.Y + spare / 2, Height = oldCard.Height - spare };
+        foreach (var o in Descendants(card))
+        {
+            if (o == line)
+                o.MoveTo(o.Box with { Y = o.Box.Y + spare / 2, Height = o.Box.Height - spare });
+            else if (o.Box == oldCard)
+                o.MoveTo(newCard);                                  // the paper that fills the card
+            else if (o.Box.Y >= lineBottom)
+                o.MoveTo(o.Box with { Y = o.Box.Y - spare / 2 });   // below the board: up with the card's foot
+            else
+                o.MoveTo(o.Box with { Y = o.Box.Y + spare / 2 });   // above it: down with the card's head
+        }
+        card.MoveTo(newCard);
+    }
+
+    private static IEnumerable<SceneObject> Descendants(SceneObject o)
+    {
+        foreach (var child in o.Children)
+        {
+            yield return child;
+            foreach (var below in Descendants(child))
+                yield return below;
+        }
+    }
+}
