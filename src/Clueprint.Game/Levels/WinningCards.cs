@@ -30,7 +30,18 @@ public sealed class WinningCards
     public WinningCards(SceneObject panelWinning, string contentRoot)
     {
         this.panelWinning = panelWinning;
-        fonts = Task.Run(() => TextFit.Read(contentRoot));
+        fonts = Task.Run(() => ReadAndWarm(contentRoot));
+    }
+
+    /// <summary>
+    /// Reads the fonts and sets one text with them, so that the first win does not also wait for the setting
+    /// code to be compiled: that alone would cost it several milliseconds.
+    /// </summary>
+    private static TextFit ReadAndWarm(string contentRoot)
+    {
+        var fit = TextFit.Read(contentRoot);
+        fit.Set(new TextStyle("Case closed", 44, default, TextAlign.Center, Bold: false, Wrap: true), new RectF(0, 0, 800, 220));
+        return fit;
     }
 
     /// <summary>Fits the card of <paramref name="level"/> unless it already is, waiting for the fonts if need be.</summary>
