@@ -126,11 +126,10 @@ public sealed unsafe class HouseAdsPainter(GameWindow window, PictureStore pictu
         var accent = Colour(creative.Accent);
         canvas.Clear(Colour(creative.Background));
 
-        // The story is told in a portrait column in the middle of the window.
-        float column = Math.Min(width, height * 9f / 16f);
-        float cx = width / 2f;
+        var layout = new VideoLayout(video.CloseButton(width, height), width, height);
+        float column = layout.Column, cx = layout.CentreX, cy = layout.EmblemCentreY;
         float glow = column * (0.42f + 0.04f * MathF.Sin(t * 3));
-        using (var shader = SKShader.CreateRadialGradient(new SKPoint(cx, height * 0.32f), glow,
+        using (var shader = SKShader.CreateRadialGradient(new SKPoint(cx, cy), glow,
                    [accent.WithAlpha(110), accent.WithAlpha(0)], SKShaderTileMode.Clamp))
         using (var paint = new SKPaint { IsAntialias = true, Shader = shader })
             canvas.DrawRect(0, 0, width, height, paint);
@@ -140,29 +139,26 @@ public sealed unsafe class HouseAdsPainter(GameWindow window, PictureStore pictu
         float emblem = column * 0.42f * (0.6f + 0.4f * enter);
         float bob = MathF.Sin(t * 4) * column * 0.015f;
         canvas.Save();
-        canvas.RotateDegrees(MathF.Sin(t * 2.2f) * 6, cx, height * 0.32f);
-        DrawPicture(canvas, creative.Pictures[0], SKRect.Create(cx - emblem / 2, height * 0.32f - emblem / 2 + bob, emblem, emblem));
+        canvas.RotateDegrees(MathF.Sin(t * 2.2f) * 6, cx, cy);
+        DrawPicture(canvas, creative.Pictures[0], SKRect.Create(cx - emblem / 2, cy - emblem / 2 + bob, emblem, emblem));
         canvas.Restore();
         int others = creative.Pictures.Count - 1;
         for (int i = 0; i < others; i++)
         {
-            float angle = t * 1.1f + i * MathF.Tau / others;
-            float radius = column * 0.36f;
-            float side = column * 0.14f;
-            float x = cx + MathF.Cos(angle) * radius, y = height * 0.32f + MathF.Sin(angle) * radius * 0.7f;
-            DrawPicture(canvas, creative.Pictures[i + 1], SKRect.Create(x - side / 2, y - side / 2, side, side));
+            var box = layout.PictureAt(t * 1.1f + i * MathF.Tau / others);
+            DrawPicture(canvas, creative.Pictures[i + 1], SKRect.Create(box.X, box.Y, box.Width, box.Height));
         }
 
         // The title slides in from the right, the line fades in after it.
         float slide = (1 - (float)Ease(Math.Min(1, progress * 3))) * column * 0.6f;
-        DrawText(canvas, creative.Title, cx + slide, height * 0.6f, column * 0.14f, true, SKColors.White, SKTextAlign.Center);
+        DrawText(canvas, creative.Title, cx + slide, layout.Baseline(0.6f), column * 0.14f, true, SKColors.White, SKTextAlign.Center);
         byte fade = (byte)(255 * Math.Clamp(progress * 3 - 0.5, 0, 1));
-        DrawText(canvas, creative.Line, cx, height * 0.67f, column * 0.055f, false, new SKColor(0xF3, 0xEC, 0xDC, fade), SKTextAlign.Center);
-        DrawText(canvas, "Free in the store · a game from our studio", cx, height * 0.76f, column * 0.04f, false,
+        DrawText(canvas, creative.Line, cx, layout.Baseline(0.67f), column * 0.055f, false, new SKColor(0xF3, 0xEC, 0xDC, fade), SKTextAlign.Center);
+        DrawText(canvas, "Free in the store · a game from our studio", cx, layout.Baseline(0.76f), column * 0.04f, false,
             accent, SKTextAlign.Center);
 
         DrawCountdown(canvas, video, width, height, accent);
-        DrawClose(canvas, video, width, height);
+        DrawClose(canvas, video, layout, width, height);
     }
 
     private void DrawCountdown(SKCanvas canvas, HouseVideo video, int width, int height, SKColor accent)
@@ -184,7 +180,7 @@ public sealed unsafe class HouseAdsPainter(GameWindow window, PictureStore pictu
         DrawText(canvas, "Ad", centre.X, centre.Y + radius * 1.55f, radius * 0.45f, false, SKColors.White, SKTextAlign.Center);
     }
 
-    private void DrawClose(SKCanvas canvas, HouseVideo video, int width, int height)
+    private void DrawClose(SKCanvas canvas, HouseVideo video, VideoLayout layout, int width, int height)
     {
         var close = video.CloseButton(width, height);
         float radius = close.Width / 2;
@@ -202,11 +198,10 @@ public sealed unsafe class HouseAdsPainter(GameWindow window, PictureStore pictu
         // Under the buttons, in plain words, what closing costs or what was earned.
         string note = video.Note;
         var colour = video.Earned ? new SKColor(0xBF, 0xF0, 0xD0) : new SKColor(0xFF, 0xFF, 0xFF, 220);
-        float size = Math.Min(width, height * 9f / 16f) * 0.045f;
-        float y = close.Bottom + radius * 0.9f + size;
+        var strip = layout.NoteBand;
         using var band = new SKPaint { Color = new SKColor(0, 0, 0, 110) };
-        canvas.DrawRect(0, y - size * 1.2f, width, size * 1.8f, band);
-        DrawText(canvas, note, width / 2f, y, size, true, colour, SKTextAlign.Center);
+        canvas.DrawRect(strip.X, strip.Y, strip.Width, strip.Height, band);
+        DrawText(canvas, note, width / 2f, layout.NoteBaseline, layout.NoteSize, true, colour, SKTextAlign.Center);
     }
 
     private void DrawPicture(SKCanvas canvas, string path, SKRect box)

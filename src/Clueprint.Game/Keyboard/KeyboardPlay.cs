@@ -31,6 +31,8 @@ public sealed class KeyboardPlay : Component
     public SceneObject MapCameraHost = null!;
     public SceneObject?[] PanelLevel = [];
     public SceneObject?[] Picture = [];
+    public SceneObject?[] TapCaption = [];
+    public SceneObject?[] ClueCounter = [];
     public SceneObject?[] PreviewLevel = [];
     public SceneObject PanelWinning = null!;
     public SceneObject OtherGamesPanel = null!;
@@ -42,6 +44,7 @@ public sealed class KeyboardPlay : Component
     private Dialog? dialog;
 
     private SceneObject? focused;
+    private float ringHalfStroke;
     private bool ringShown;
     private bool ownTapPending;
     private SceneObject? crosshairPicture;
@@ -60,6 +63,8 @@ public sealed class KeyboardPlay : Component
         MapCameraHost = binder.Object("mapCamera");
         PanelLevel = binder.Objects("panelLevel{n}", binder.Cases.Written);
         Picture = binder.Objects("picture{n}", binder.Cases.Written);
+        TapCaption = binder.Objects("tapCaption{n}", binder.Cases.Written);
+        ClueCounter = binder.Objects("clueCounter{n}", binder.Cases.Written);
         PreviewLevel = binder.Objects("previewLevel{n}", Enumerable.Range(1, CaseCatalogue.LevelCount));
         PanelWinning = binder.Object("panelWinning");
         OtherGamesPanel = binder.Object("otherGamesPanel");
@@ -78,6 +83,8 @@ public sealed class KeyboardPlay : Component
     protected internal override void Start()
     {
         dialog = Scene.TryService<Dialog>();
+        foreach (var layer in FocusRing.Look?.Layers ?? [])
+            ringHalfStroke = Math.Max(ringHalfStroke, (layer.Shape?.StrokeWidth ?? 0) / 2);
         FocusRing.Hide();
         Crosshair.Hide();
     }
@@ -253,8 +260,8 @@ public sealed class KeyboardPlay : Component
             return;
         }
         var box = focused.ScreenBox;
-        Place(FocusRing, new RectF(box.X - RingMargin, box.Y - RingMargin, box.Width + 2 * RingMargin,
-            box.Height + 2 * RingMargin));
+        Place(FocusRing, KeptOffTheBand(box, new RectF(box.X - RingMargin, box.Y - RingMargin, box.Width + 2 * RingMargin,
+            box.Height + 2 * RingMargin)));
         FocusRing.Show();
         if (focused == crosshairPicture)
         {
@@ -267,6 +274,44 @@ public sealed class KeyboardPlay : Component
         {
             Crosshair.Hide();
         }
+    }
+
+    /// <summary>
+    /// The ring around <paramref name="marked"/>, drawn in closer on a side where the open case's caption band
+    /// or clue counter lies in its margin, so that it never runs across their words.
+    /// </summary>
+    private RectF KeptOffTheBand(RectF marked, RectF ring)
+    {
+        for (int n = 1; n < PanelLevel.Length; n++)
+        {
+            if (PanelLevel[n]?.IsShown != true)
+                continue;
+            ring = GiveWay(marked, ring, TapCaption[n]);
+            ring = GiveWay(marked, ring, ClueCounter[n]);
+        }
+        return ring;
+    }
+
+    private RectF GiveWay(RectF marked, RectF ring, SceneObject? band)
+    {
+        if (band?.IsShown != true)
+            return ring;
+        var b = band.ScreenBox;
+        float h = ringHalfStroke;
+        bool meets = b.X < ring.Right + h && ring.X - h < b.Right && b.Y < ring.Bottom + h && ring.Y - h < b.Bottom;
+        bool within = b.X >= ring.X + h && b.Right <= ring.Right - h && b.Y >= ring.Y + h && b.Bottom <= ring.Bottom - h;
+        if (!meets || within)
+            return ring;
+        float left = ring.X, top = ring.Y, right = ring.Right, bottom = ring.Bottom;
+        if (b.Y >= marked.Bottom)
+            bottom = Math.Min(bottom, b.Y - h);
+        else if (b.Bottom <= marked.Y)
+            top = Math.Max(top, b.Bottom + h);
+        else if (b.X >= marked.Right)
+            right = Math.Min(right, b.X - h);
+        else if (b.Right <= marked.X)
+            left = Math.Max(left, b.Right + h);
+        return new RectF(left, top, right - left, bottom - top);
     }
 
     private void MoveCrosshair(SceneObject picture, Vector2 by)

@@ -10,7 +10,7 @@ namespace Clueprint.Game.Levels;
 /// </summary>
 internal sealed class CaseRules(ComponentBinder binder, SceneObject panel)
 {
-    private static readonly string[] TapKeys = ["tap", "when", "whenFound", "stages", "hide", "show", "proof", "found", "wins", "caption", "stepCaption"];
+    private static readonly string[] TapKeys = ["tap", "when", "whenFound", "stages", "hide", "show", "proof", "found", "wins", "caption", "stepCaption", "ring"];
 
     private readonly MapNode? play = binder.Play;
     private readonly HashSet<string> read = new(StringComparer.Ordinal);
@@ -123,6 +123,7 @@ internal sealed class CaseRules(ComponentBinder binder, SceneObject panel)
         Wins = Flag(map["wins"], false),
         Caption = Text(map["caption"]),
         StepCaption = Text(map["stepCaption"]),
+        Ring = map["ring"] is { } ring ? binder.ObjectIn(panel, ring) : null,
     };
 
     private string? Text(Node? node)

@@ -153,16 +153,19 @@ public sealed class LevelScript(int level) : LevelScriptBase(level)
     {
         var point = Pointer.Position;
         bool onPicture = Feedback.OnPicture(point);
-        var (outcome, caption, hit) = RunRules();
+        var (outcome, caption, ringed) = RunRules();
         if (outcome == TapOutcome.Nothing && !onPicture)
             return;
         Feedback.Clear();
-        Feedback.Answer(outcome, caption, hit, point, Time.Now);
+        Feedback.Answer(outcome, caption, ringed, point, Time.Now);
         Counter?.Refresh();
     }
 
-    /// <summary>The case's rules for one press; says what the strongest of them did, and what it says about it.</summary>
-    private (TapOutcome Outcome, string? Caption, SceneObject? Hit) RunRules()
+    /// <summary>
+    /// The case's rules for one press; says what the strongest of them did, what it says about it, and what a
+    /// found ring goes around (the hit, unless the rule names its own).
+    /// </summary>
+    private (TapOutcome Outcome, string? Caption, SceneObject? Ringed) RunRules()
     {
         // Closed before the hit test, whatever the press lands on, so a close-up lasts until the next press.
         foreach (var o in closes)
@@ -172,22 +175,22 @@ public sealed class LevelScript(int level) : LevelScriptBase(level)
             if (rule.Applies(this, null))
             {
                 var (outcome, caption) = rule.Apply(this);
-                return (outcome, caption, null);
+                return (outcome, caption, rule.Ring);
             }
         }
         if (HitTestAtPointer() is not { } hit)
             return (TapOutcome.Nothing, null, null);
         // Every rule compares this one hit, whatever an earlier rule changed in the scene.
-        (TapOutcome Outcome, string? Caption) strongest = (TapOutcome.Nothing, null);
+        (TapOutcome Outcome, string? Caption, SceneObject Ringed) strongest = (TapOutcome.Nothing, null, hit);
         foreach (var rule in taps)
         {
             if (!rule.Applies(this, hit.Name))
                 continue;
-            var said = rule.Apply(this);
-            if (said.Outcome > strongest.Outcome)
-                strongest = said;
+            var (outcome, caption) = rule.Apply(this);
+            if (outcome > strongest.Outcome)
+                strongest = (outcome, caption, rule.Ring ?? hit);
         }
-        return (strongest.Outcome, strongest.Caption, hit);
+        return strongest;
     }
 
     /// <summary>An answer given before the proof: ask for it, without a sound.</summary>

@@ -29,6 +29,12 @@ public sealed class ProofTap
     /// <summary>What a stages rule says on the steps before its last stage (null: the default).</summary>
     public string? StepCaption { get; init; }
 
+    /// <summary>
+    /// What the found ring goes around (null: the object tapped). A press rule hits nothing, so without it the
+    /// ring would mark wherever the press happened to land.
+    /// </summary>
+    public SceneObject? Ring { get; init; }
+
     /// <summary>Whether the rule's conditions hold for a press that hit <paramref name="hitName"/> (null: before the hit test).</summary>
     public bool Applies(LevelScript script, string? hitName)
     {

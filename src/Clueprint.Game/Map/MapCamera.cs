@@ -10,7 +10,8 @@ namespace Clueprint.Game.Map;
 /// frame, glides on after a swipe with a strength that fades along a smoothstep over one second, and keeps
 /// its height between −10 and 22. It does nothing while a preview, a case, the winning panel or the
 /// cross-promotion panel is shown. The mouse wheel and the keys scroll within the same bounds; with reduced
-/// motion chosen there is no glide.
+/// motion chosen there is no glide. A run starts with the newest open case in view, so a returning player
+/// finds their place on the trail without scrolling back to it.
 /// </summary>
 public sealed class MapCamera : Component
 {
@@ -26,6 +27,7 @@ public sealed class MapCamera : Component
     public SceneObject?[] PanelLevel = [];
     public SceneObject PanelWinning = null!;
     public SceneObject? OtherGamesPanel;
+    public SceneObject? LevelsProgress;
 
     /// <summary>The case buttons on the trail, by case number.</summary>
     public SceneObject?[] LevelButton = [];
@@ -47,7 +49,11 @@ public sealed class MapCamera : Component
         PanelWinning = binder.Object("panelWinning");
         OtherGamesPanel = binder.OptionalObject("otherGamesPanel");
         LevelButton = binder.Objects("levelButton{n}", Enumerable.Range(1, CaseCatalogue.LevelCount));
+        LevelsProgress = binder.OptionalObject("levelsProgress");
     }
+
+    // Whether this run's first view of the trail has been chosen, by the saved progress or by a case opened at once.
+    private bool viewChosen;
 
     private PlayerSettingsStore? settings;
 
@@ -68,10 +74,19 @@ public sealed class MapCamera : Component
         var camera = Scene.Camera;
         float viewMiddle = camera.ScreenToWorld(camera.View.Centre).Y;
         Scroll(camera, LevelButton[level]!.WorldCentre.Y - viewMiddle);
+        viewChosen = true;
     }
 
     protected internal override void LateUpdate()
     {
+        // The first frame's start calls have read the saved progress by now, and nothing has been drawn yet. A new
+        // game keeps the camera where the scene puts it, at the foot of the trail where case 1 stands.
+        if (!viewChosen)
+        {
+            viewChosen = true;
+            if (NewestOpenCase() is > 1 and int newest)
+                BringIntoView(newest);
+        }
         if (MapCover.IsCovered(PreviewLevel, PanelLevel, PanelWinning, OtherGamesPanel))
             return;
         var camera = Scene.Camera;
@@ -98,6 +113,19 @@ public sealed class MapCamera : Component
             camera.Position = new Vector3(0, y0, Depth);
         if (Pointer.Wheel != 0)
             Scroll(camera, Pointer.Wheel * WheelStep);
+    }
+
+    /// <summary>The last case along the trail that the progress has opened; case 1 in a new game.</summary>
+    private int NewestOpenCase()
+    {
+        var completed = LevelsProgress?.GetComponent<ProgressRecord>()?.LevelCompleted;
+        int newest = 1;
+        for (int n = 2; completed is not null && n <= CaseCatalogue.LevelCount; n++)
+        {
+            if (completed[n - 1])
+                newest = n;
+        }
+        return newest;
     }
 
     private void Glide(MainCamera camera, float now)

@@ -1,3 +1,4 @@
+using Clueprint.Desktop.HouseAds;
 using Clueprint.Game;
 using Clueprint.Game.Ads.House;
 using Clueprint.Game.Scene;
@@ -155,6 +156,31 @@ public sealed class HouseAdsTests : IDisposable
         Assert.Contains("HandleFailedToReceiveAd event received with message: No house ads in the game's content", bare.Log.Lines);
         Assert.Contains("HandleRewardedAdFailedToLoad event received with message: No house ads in the game's content", bare.Log.Lines);
         Assert.True(bare.IsShown("mapCoins/video/unavailable"));
+    }
+
+    /// <summary>
+    /// In windows tall, square and wide, the pictures that circle the emblem go all the way round without passing
+    /// under the half-dark band of the note, and the story's last line still ends inside the window.
+    /// </summary>
+    [Theory]
+    [InlineData(522, 928)]
+    [InlineData(1080, 1920)]
+    [InlineData(800, 800)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 600)]
+    public void The_circling_pictures_keep_clear_of_the_note_band(int width, int height)
+    {
+        game.PressVideo();
+        var video = Assert.IsType<HouseVideo>(sdk.Video);
+        var layout = new VideoLayout(video.CloseButton(width, height), width, height);
+        var band = layout.NoteBand;
+        Assert.True(band.Width > 0 && band.Height > 0);
+        for (int step = 0; step < 360; step++)
+        {
+            var picture = layout.PictureAt(step * MathF.Tau / 360);
+            Assert.True(picture.Y > band.Bottom, $"at {step}° a picture reaches up to {picture.Y:0.#}, the band down to {band.Bottom:0.#}");
+        }
+        Assert.InRange(layout.Baseline(0.76f), band.Bottom, height);
     }
 
     /// <summary>Real time passes for the video; the game's frames run but its clock stands still.</summary>

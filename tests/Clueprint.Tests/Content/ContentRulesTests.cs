@@ -64,7 +64,7 @@ public class ContentRulesTests
 
     /// <summary>
     /// A faulty case 1 laid over a copy of the real content: its own signs over the proof and over the close-up's
-    /// card, the shell's "Not quite…" drawn under the answers, the tap caption over the close-up, a caption too long for the band, and
+    /// card, the shell's "Not quite…" drawn under the hint and skip buttons, the tap caption over the close-up, a caption too long for the band, and
     /// a question on the ruled line.
     /// </summary>
     [Fact]
@@ -74,7 +74,7 @@ public class ContentRulesTests
         try
         {
             File.Copy(Path.Combine(Fixtures.Folder("faulty-case"), "case01.yaml"), Path.Combine(folder, "cases", "case01.yaml"), overwrite: true);
-            // "Not quite…" placed right after the picture, as it once was: the answer buttons come later and hide it.
+            // "Not quite…" placed right after the picture: the hint and skip buttons come later and hide it.
             string shell = Path.Combine(folder, "shell.yaml");
             string text = File.ReadAllText(shell);
             Assert.Contains("  - name: notRight\n", text);
@@ -86,12 +86,51 @@ public class ContentRulesTests
                 "cases/panelLevel1/right: it covers cases/panelLevel1/picture/target1",
                 "cases/panelLevel1/showYourProof: it covers cases/panelLevel1/picture/magnifier1Panel",
                 "cases/panelLevel1/tapCaption: it covers cases/panelLevel1/picture/magnifier1",
-                "cases/panelLevel1/notRight: it is drawn under the button cases/panelLevel1/A",
-                "cases/panelLevel1/notRight: it is drawn under the button cases/panelLevel1/B",
+                "cases/panelLevel1/notRight: it is drawn under the button cases/panelLevel1/hintButton",
+                "cases/panelLevel1/notRight: it is drawn under the button cases/panelLevel1/skipButton",
                 "cases/panelLevel1: the caption \"This caption says far too much to sit…\" does not fit the caption band",
                 "cases/panelLevel1/question: the question \"Which of the signs on this page stand…\" comes too close to the ruled line under it",
             ], found);
             Assert.Contains(found, f => f.Object == "cases/panelLevel1/right" && f.File == "cases/case01.yaml");
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    private const string NotRightPart = "  - name: notRight\n    shown: false\n    rect: [90, 1570, 900, 150]\n    blocksClicks: true\n";
+
+    /// <summary>
+    /// The shell's signs, caption and counter moved back to where they once were, one at a time: "Not quite…" over
+    /// the answer row hides the answers, without taking presses it lets them through to the buttons it hides,
+    /// and the caption band and the counter across the bottom of the picture cross its frame line.
+    /// </summary>
+    [Theory]
+    [InlineData(NotRightPart, "  - name: notRight\n    shown: false\n    rect: [90, 1390, 900, 150]\n    blocksClicks: true\n", 1,
+        "cases/panelLevel1/notRight: it hides the answer cases/panelLevel1/A|cases/panelLevel1/notRight: it hides the answer cases/panelLevel1/B")]
+    [InlineData(NotRightPart, "  - name: notRight\n    shown: false\n    rect: [90, 1570, 900, 150]\n", 1,
+        "cases/panelLevel1/notRight: it lets presses through to the button cases/panelLevel1/hintButton it hides|" +
+        "cases/panelLevel1/notRight: it lets presses through to the button cases/panelLevel1/skipButton it hides")]
+    [InlineData("    name: tapCaption\n    shown: false\n    rect: [90, 1346, 690, 40]\n", "    name: tapCaption\n    shown: false\n    rect: [90, 1320, 680, 66]\n", 1,
+        "cases/panelLevel1/tapCaption: it crosses the frame line of cases/panelLevel1/picture")]
+    [InlineData("    name: clueCounter\n    shown: false\n    rect: [790, 1346, 200, 40]\n", "    name: clueCounter\n    shown: false\n    rect: [790, 1320, 200, 66]\n", 13,
+        "cases/panelLevel13/clueCounter: it crosses the frame line of cases/panelLevel13/picture")]
+    public void Sign_rule_reports_a_sign_over_the_answers_or_letting_presses_through_and_a_band_across_the_frame(
+        string part, string movedBack, int level, string faults)
+    {
+        string folder = Fixtures.CopyOf(Fixtures.RealContent);
+        try
+        {
+            string shell = Path.Combine(folder, "shell.yaml");
+            string text = File.ReadAllText(shell);
+            Assert.Contains(part, text);
+            File.WriteAllText(shell, text.Replace(part, movedBack));
+
+            var found = RulesOver(folder).Where(f => (f.Object + "/").StartsWith($"cases/panelLevel{level}/", StringComparison.Ordinal)).ToList();
+
+            AssertExactly(faults.Split('|'), found);
+            Assert.All(found, f => Assert.Equal("shell.yaml", f.File));
         }
         finally
         {

@@ -35,6 +35,40 @@ public class KeyboardPlayTests : IDisposable
             game.Key(gap.Y > 0 ? Key.Down : Key.Up);
     }
 
+    /// <summary>
+    /// With a clue found in case 13, its caption band and counter stand between the picture and the answers:
+    /// whatever Tab brings the ring to, the picture or an answer below the band, the ring's line keeps off their
+    /// words while it still goes round what it marks.
+    /// </summary>
+    [Fact]
+    public void The_focus_ring_is_never_drawn_across_the_caption_band_or_the_counter()
+    {
+        game.OpenCase(13);
+        game.Tap(game.Under("panelLevel13", "target1"));
+        var bands = new[] { game.Find("panelLevel13/tapCaption"), game.Find("panelLevel13/clueCounter") };
+        Assert.All(bands, b => Assert.True(b.IsShown));
+        var ring = game.Find("focusRing");
+        float half = ring.Look!.Layers.Max(l => l.Shape?.StrokeWidth ?? 0) / 2;
+        var marked = new HashSet<string>();
+        for (int i = 0; i < 16; i++)
+        {
+            game.Key(Key.Tab);
+            var focused = Keyboard.Focused!;
+            marked.Add(focused.Name);
+            var r = ring.ScreenBox;
+            var box = focused.ScreenBox;
+            Assert.True(r.X < box.X && r.Right > box.Right && r.Y < box.Bottom && r.Bottom > box.Y, $"the ring lost {focused.Path}");
+            foreach (var band in bands)
+            {
+                var b = band.ScreenBox;
+                bool meets = b.X < r.Right + half && r.X - half < b.Right && b.Y < r.Bottom + half && r.Y - half < b.Bottom;
+                bool within = b.X >= r.X + half && b.Right <= r.Right - half && b.Y >= r.Y + half && b.Bottom <= r.Bottom - half;
+                Assert.False(meets && !within, $"the ring around {focused.Path} runs across {band.Path}");
+            }
+        }
+        Assert.Superset(new HashSet<string> { "picture", "A", "B", "C" }, marked);
+    }
+
     [Fact]
     public void Case_1_is_opened_solved_and_left_by_keyboard_alone()
     {

@@ -112,6 +112,22 @@ public class TapFeedbackTests : IDisposable
     }
 
     [Fact]
+    public void The_press_that_lifts_case_50s_torch_rings_the_owl_it_reveals_not_the_spot_it_landed_on()
+    {
+        game.OpenCase(50);
+        game.Tap(Shown(50, "target1"));
+        var point = Empty(50);
+        game.TapAt(point);
+        var ring = In(50, "foundRing");
+        var owl = In(50, "owl").ScreenBox;
+        Assert.True(ring.IsShown);
+        Assert.True(ring.Box.Contains(owl.Centre));
+        Assert.True(ring.Box.Width >= owl.Width && ring.Box.Height >= owl.Height);
+        Assert.False(ring.Box.Contains(point));
+        Assert.Equal("An owl on the beam above!", Caption(50));
+    }
+
+    [Fact]
     public void Case_8_says_what_its_own_taps_did_and_a_stage_step_plays_the_soft_tick()
     {
         game.OpenCase(8);

@@ -52,7 +52,7 @@ public class MapHeaderTests : IDisposable
 
     public static TheoryData<string, float> Ends => new()
     {
-        { "first view", -10 },
+        { "first view", 22 },   // the newest open case, 50, stands at the top
         { "wheel to the top", 22 },
         { "wheel back to the foot", -10 },
         { "drag to the top", 22 },
@@ -118,6 +118,7 @@ public class MapHeaderTests : IDisposable
     public void A_press_on_the_header_never_reaches_a_pin_beneath_it()
     {
         using var game = StartWithSolved([9]);
+        game.Key(Key.Home).Frames();                        // back to the foot, from case 10 where the run opened
         var pin = game.Find("levels/10");
         Assert.True(Overlap(pin.ScreenBox, Header(game)));   // case 10 is open, but under the header
         game.TapAt(pin.ScreenBox.Centre);

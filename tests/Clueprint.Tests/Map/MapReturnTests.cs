@@ -11,6 +11,7 @@ namespace Clueprint.Tests.Map;
 /// The map comes back where the player left it, far along the trail: after a win and its winning panel, after
 /// the case's home button and after a skip, the trail shows the case just played and the one after it,
 /// whether the player scrolled there by dragging, by the wheel or by keys, or the case was opened at once.
+/// A run starts with the newest open case in view.
 /// </summary>
 public class MapReturnTests : IDisposable
 {
@@ -27,7 +28,7 @@ public class MapReturnTests : IDisposable
     private HeadlessGame StartWithSolvedBefore(int level)
     {
         var record = new SaveRecord();
-        for (int n = 1; n < level; n++)
+        for (int n = 1; n < level && n <= 50; n++)
             record.LevelCompleted[n] = true;
         var store = new SaveFileStore(runs.DataDirectory, new RecordingLog());
         store.Save(SaveFileNames.Levels, record);
@@ -51,9 +52,14 @@ public class MapReturnTests : IDisposable
 
     private static float CameraY(HeadlessGame game) => game.Scene.Camera.Position.Y;
 
-    /// <summary>Scrolls, a step at a time as a player does, until the button of the case stands mid-view.</summary>
+    /// <summary>
+    /// From the foot of the trail, scrolls a step at a time as a player does until the button of the case stands
+    /// mid-view.
+    /// </summary>
     private static void ScrollUpTo(HeadlessGame game, string how)
     {
+        game.Key(Key.Home).Frames();
+        Assert.Equal(MapCamera.Lowest, CameraY(game));
         var pin = game.Find($"levels/{Played}");
         float middle = game.Scene.Camera.View.Centre.Y;
         for (int step = 0; step < 80 && pin.ScreenBox.Centre.Y < middle - 60; step++)
@@ -130,5 +136,25 @@ public class MapReturnTests : IDisposable
         AssertInView(game, Played + 1);
         game.Seconds(2);
         Assert.Equal(before, CameraY(game));   // no glide carries it off afterwards
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(Played)]
+    [InlineData(51)]
+    public void A_run_starts_with_the_newest_open_case_in_view_and_stays_there(int solvedBefore)
+    {
+        using var game = StartWithSolvedBefore(solvedBefore);
+        int newest = Math.Min(solvedBefore, 50);
+        AssertInView(game, newest);
+        float first = CameraY(game);
+        if (newest == 1)
+            Assert.Equal(MapCamera.Lowest, first);   // a new game starts at the foot of the trail
+        else
+            Assert.InRange(game.Find($"levels/{newest}").ScreenBox.Centre.Y, game.Scene.Camera.View.Y, game.Scene.Camera.View.Centre.Y + 1);
+        game.Seconds(2);
+        Assert.Equal(first, CameraY(game));
+        game.Tap($"levels/{newest}").Frames();
+        Assert.True(game.IsShown($"previewLevel{newest}"));
     }
 }

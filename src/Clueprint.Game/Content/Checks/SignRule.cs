@@ -7,7 +7,10 @@ namespace Clueprint.Game.Content.Checks;
 /// What a case lays over its scene to answer the player (the "Right!" sign or the case's own, "Not quite…",
 /// "Find the proof first!", the tap caption and the clue counter) never covers what the player needs to see
 /// then: a close-up or its caption card, the proof (the targets whose taps find it, or a part of it, or win),
-/// and in case 5 the card of the choice made. Nor is a sign drawn under a button it lies over.
+/// and in case 5 the card of the choice made. A sign leaves the answers in sight, so that the next answer can
+/// be given at once; it is not drawn under a button it lies over, and it takes the presses made on it, so that a
+/// button it hides does not react. The caption and the counter lie wholly inside the picture's frame or wholly
+/// outside it, never across its line.
 /// </summary>
 public sealed class SignRule
 {
@@ -15,6 +18,12 @@ public sealed class SignRule
 
     /// <summary>The panel parts that are laid over the case when it answers.</summary>
     private static readonly string[] Signs = ["right", "notRight", "showYourProof", "tapCaption", "clueCounter"];
+
+    /// <summary>The signs that answer an answer, as opposed to a press on the picture.</summary>
+    private static readonly string[] AnswerSigns = ["right", "notRight", "showYourProof"];
+
+    /// <summary>The parts that answer a press on the picture, in a band along it.</summary>
+    private static readonly string[] PictureBand = ["tapCaption", "clueCounter"];
 
     public IEnumerable<RuleFault> Check(Scene.Scene scene)
     {
@@ -33,14 +42,77 @@ public sealed class SignRule
                     if (Overlap(sign.Box, o.Box) is { } overlap)
                         yield return RuleFault.About(sign, $"it covers {o.Path}", overlap);
                 }
-                // A sign in the answer row takes the buttons' place: drawn before them, it would hide behind them.
+                // A sign over buttons takes their place: drawn before them, it would hide behind them.
                 foreach (var button in buttons.Where(b => drawn[b] > drawn[sign]))
                 {
                     if (Overlap(sign.Box, button.Box) is { } overlap)
                         yield return RuleFault.About(sign, $"it is drawn under the button {button.Path}", overlap);
                 }
+                if (Array.IndexOf(AnswerSigns, sign.Name) >= 0)
+                {
+                    foreach (var fault in AnswersKept(script, sign, buttons, drawn))
+                        yield return fault;
+                }
+                if (Array.IndexOf(PictureBand, sign.Name) >= 0 && panel.FindChild("picture") is { } picture &&
+                    Crossing(sign.Box, picture.Box, FrameStroke(picture)) is { } crossing)
+                {
+                    yield return RuleFault.About(sign, $"it crosses the frame line of {picture.Path}", crossing);
+                }
             }
         }
+    }
+
+    /// <summary>
+    /// A sign that answers an answer leaves every answer in sight, and a button it does hide gets no press
+    /// through it.
+    /// </summary>
+    private static IEnumerable<RuleFault> AnswersKept(LevelScriptBase script, SceneObject sign, List<SceneObject> buttons,
+        Dictionary<SceneObject, int> drawn)
+    {
+        var answers = script switch
+        {
+            LevelScript level => level.Answers,
+            ScriptLevel5 choices => choices.Choices,
+            _ => [],
+        };
+        foreach (var answer in answers)
+        {
+            if (Overlap(sign.Box, answer.Host.Box) is { } overlap)
+                yield return RuleFault.About(sign, $"it hides the answer {answer.Host.Path}", overlap);
+        }
+        if (sign.BlocksClicks)
+            yield break;
+        foreach (var button in buttons.Where(b => drawn[b] < drawn[sign]))
+        {
+            if (Overlap(sign.Box, button.Box) is { } overlap)
+                yield return RuleFault.About(sign, $"it lets presses through to the button {button.Path} it hides", overlap);
+        }
+    }
+
+    /// <summary>How thick the picture's frame line is drawn along its edge: the stroke of its child "frame".</summary>
+    private static float FrameStroke(SceneObject picture)
+    {
+        float stroke = 0;
+        if (picture.FindChild("frame")?.Look is { } look)
+        {
+            foreach (var layer in look.Layers)
+                stroke = Math.Max(stroke, layer.Shape?.StrokeWidth ?? 0);
+        }
+        return stroke;
+    }
+
+    /// <summary>
+    /// Where a band meets the frame line drawn along <paramref name="frame"/>'s edge, <paramref name="stroke"/>
+    /// thick; null when it lies wholly inside the line or wholly outside it.
+    /// </summary>
+    private static string? Crossing(RectF band, RectF frame, float stroke)
+    {
+        float half = stroke / 2;
+        var inner = new RectF(frame.X + half, frame.Y + half, frame.Width - stroke, frame.Height - stroke);
+        var outer = new RectF(frame.X - half, frame.Y - half, frame.Width + stroke, frame.Height + stroke);
+        bool inside = band.X >= inner.X - Slack && band.Y >= inner.Y - Slack &&
+                      band.Right <= inner.Right + Slack && band.Bottom <= inner.Bottom + Slack;
+        return inside ? null : Overlap(band, outer);
     }
 
     /// <summary>
