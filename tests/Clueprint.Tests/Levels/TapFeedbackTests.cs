@@ -147,11 +147,11 @@ public class TapFeedbackTests : IDisposable
         game.Tap(Shown(17, "target1"));
         Assert.Equal("The carton is open!", Caption(17));
         Assert.False(In(17, "foundRing").IsShown);
-        Assert.Equal("1 of 2 clues", In(17, "clueCounter").Text);
+        Assert.Equal("1 of 2 steps", In(17, "clueCounter").Text);
         game.Tap(Shown(17, "target1"));
         Assert.Equal("Seeds and a trowel inside!", Caption(17));
         Assert.True(In(17, "foundRing").IsShown);
-        Assert.Equal("2 of 2 clues", In(17, "clueCounter").Text);
+        Assert.Equal("2 of 2 steps", In(17, "clueCounter").Text);
     }
 
     [Fact]
