@@ -82,7 +82,10 @@ public sealed class ContentLoader
         return new LoadResult(faults.Any ? null : scene, cases, faults.All);
     }
 
-    /// <summary>Each board's card on the winning panel takes the height of its own board, set in the shipped fonts.</summary>
+    /// <summary>
+    /// Each board's card on the winning panel takes the height of its own board, set in the shipped fonts: the
+    /// fonts must be there now, and are read meanwhile; each card is fitted as its board is first shown.
+    /// </summary>
     private void FitWinningCards()
     {
         if (scene.FindPath(WinningCards.PanelPath) is not { } panel)
@@ -95,7 +98,7 @@ public sealed class ContentLoader
                 return;
             }
         }
-        WinningCards.Fit(panel, TextFit.Read(root));
+        scene.AddService(new WinningCards(panel, root));
     }
 
     private Node? ReadFile(string relative)

@@ -15,10 +15,12 @@ public static class WinningBoards
 
     /// <summary>
     /// Shows the board of <paramref name="level"/> and hides the other forty-nine, in order; the gift line of
-    /// an earlier win goes too, for a gift case shows it again only when it pays.
+    /// an earlier win goes too, for a gift case shows it again only when it pays. The board's card is fitted
+    /// to it first, the first time it shows.
     /// </summary>
     public static void ShowOnly(SceneObject panelWinning, int level)
     {
+        panelWinning.Scene.Service<WinningCards>().Fit(level);
         for (int k = 1; k <= Content.CaseCatalogue.LevelCount; k++)
         {
             var board = panelWinning.FindChild(Names[k])!;

@@ -5,12 +5,16 @@ using Clueprint.Game.Scene;
 namespace Clueprint.Game.Levels;
 
 /// <summary>
-/// Fits each board's card on the winning panel to its own board, once, as the content loads. The content lays
-/// a card out for the longest board there is room for: its line box holds that many lines. Here the line box
-/// shrinks to the lines its board wraps into, and the card shrinks with it about its centre, keeping the
+/// Fits each board's card on the winning panel to its own board, once, the first time it is shown. The content
+/// lays a card out for the longest board there is room for: its line box holds that many lines. Here the line
+/// box shrinks to the lines its board wraps into, and the card shrinks with it about its centre, keeping the
 /// paddings the content gives it, so that a two-line board gets a two-line card and no empty band.
 /// </summary>
-public static class WinningCards
+/// <remarks>
+/// The fonts the boards are measured with are read on a worker as the content loads, so the start does not
+/// wait for them; the cards themselves are only moved on the game's thread, at the win that shows them.
+/// </remarks>
+public sealed class WinningCards
 {
     /// <summary>The winning panel, where the content puts it.</summary>
     public const string PanelPath = "panelWinning";
@@ -18,13 +22,43 @@ public static class WinningCards
     /// <summary>The card's child that holds the board's text.</summary>
     public const string LineName = "line";
 
-    public static void Fit(SceneObject panelWinning, TextFit fit)
+    private readonly SceneObject panelWinning;
+    private readonly Task<TextFit> fonts;
+    private readonly bool[] fitted = new bool[CaseCatalogue.LevelCount + 1];
+
+    /// <summary>Starts reading the shipped fonts under <paramref name="contentRoot"/>, which must be there.</summary>
+    public WinningCards(SceneObject panelWinning, string contentRoot)
+    {
+        this.panelWinning = panelWinning;
+        fonts = Task.Run(() => ReadAndWarm(contentRoot));
+    }
+
+    /// <summary>
+    /// Reads the fonts and sets one text with them, so that the first win does not also wait for the setting
+    /// code to be compiled: that alone would cost it several milliseconds.
+    /// </summary>
+    private static TextFit ReadAndWarm(string contentRoot)
+    {
+        var fit = TextFit.Read(contentRoot);
+        fit.Set(new TextStyle("Case closed", 44, default, TextAlign.Center, Bold: false, Wrap: true), new RectF(0, 0, 800, 220));
+        return fit;
+    }
+
+    /// <summary>Fits the card of <paramref name="level"/> unless it already is, waiting for the fonts if need be.</summary>
+    public void Fit(int level)
+    {
+        if (fitted[level])
+            return;
+        if (panelWinning.FindChild(WinningBoards.Name(level)) is { } card)
+            FitCard(card, fonts.GetAwaiter().GetResult());
+        fitted[level] = true;
+    }
+
+    /// <summary>Fits every card, as the fifty wins would: for the content checks, which judge the cards the player sees.</summary>
+    public void FitAll()
     {
         for (int k = 1; k <= CaseCatalogue.LevelCount; k++)
-        {
-            if (panelWinning.FindChild(WinningBoards.Name(k)) is { } card)
-                FitCard(card, fit);
-        }
+            Fit(k);
     }
 
     private static void FitCard(SceneObject card, TextFit fit)

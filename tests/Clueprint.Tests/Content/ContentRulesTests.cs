@@ -1,5 +1,6 @@
 using Clueprint.Game.Content;
 using Clueprint.Game.Content.Checks;
+using Clueprint.Game.Levels;
 using Clueprint.Game.Scene;
 using Clueprint.Headless;
 using Clueprint.Tests.Support;
@@ -137,9 +138,16 @@ public class ContentRulesTests
         }
     }
 
-    /// <summary>The real content as loaded, shared by the rows of the winning-card table, which only read it.</summary>
+    /// <summary>
+    /// The real content as loaded, with every winning card fitted as its win fits it; shared by the rows of the
+    /// winning-card table, which only read it.
+    /// </summary>
     private static readonly Lazy<Clueprint.Game.Scene.Scene> RealScene = new(() =>
-        ContentLoader.Load(Fixtures.RealContent, HeadlessGame.PlatformFor(Fixtures.RealContent), Fixtures.Kinds).Scene!);
+    {
+        var scene = ContentLoader.Load(Fixtures.RealContent, HeadlessGame.PlatformFor(Fixtures.RealContent), Fixtures.Kinds).Scene!;
+        scene.Service<WinningCards>().FitAll();
+        return scene;
+    });
 
     private static readonly Lazy<TextFit> RealFonts = new(() => TextFit.Read(Fixtures.RealContent));
 

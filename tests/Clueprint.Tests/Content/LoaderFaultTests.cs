@@ -1,4 +1,5 @@
 using Clueprint.Game.Content;
+using Clueprint.Game.Content.Checks;
 using Clueprint.Headless;
 using Clueprint.Tests.Support;
 
@@ -104,6 +105,34 @@ public class LoaderFaultTests
             var e = Assert.Throws<ContentException>(() => new HeadlessGame(folder, kinds: Fixtures.Kinds));
             Assert.Equal(2, e.Faults.Count);
             Assert.Contains("shell.yaml:", e.Message);
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    public static TheoryData<string> Fonts => new() { ContentRules.RegularFont, ContentRules.BoldFont };
+
+    /// <summary>
+    /// The winning cards are fitted with the shipped fonts only at the wins, but a font that is not there stops
+    /// the content from loading, as any missing file does, rather than the game at its first win.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Fonts))]
+    public void A_missing_font_is_a_load_fault_and_not_a_fault_at_the_first_win(string font)
+    {
+        string folder = Fixtures.CopyOf(Fixtures.RealContent);
+        try
+        {
+            File.Delete(Path.Combine(folder, font));
+
+            var result = ContentLoader.Load(folder, HeadlessGame.PlatformFor(folder));
+
+            Assert.Null(result.Scene);
+            var fault = Assert.Single(result.Faults);
+            Assert.Equal(font, fault.File);
+            Assert.Contains("does not exist", fault.Message);
         }
         finally
         {

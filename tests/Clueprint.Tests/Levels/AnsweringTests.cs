@@ -1,3 +1,6 @@
+using Clueprint.Game.Content;
+using Clueprint.Game.Levels;
+using Clueprint.Headless;
 using Clueprint.Tests.Support;
 
 namespace Clueprint.Tests.Levels;
@@ -109,7 +112,26 @@ public class AnsweringTests : CasePlay
         Assert.False(Shown(level, sign), $"{sign} should be gone after 1.6 s");
     }
 
-    /// <summary>The win began now: the winning panel opens 1.5 s later with this case's board alone.</summary>
+    /// <summary>The real content with every winning card fitted, the way the content checks judge the cards.</summary>
+    private static readonly Lazy<Clueprint.Game.Scene.Scene> Checked = new(() =>
+    {
+        var scene = ContentLoader.Load(Fixtures.RealContent, HeadlessGame.PlatformFor(Fixtures.RealContent)).Scene!;
+        scene.Service<WinningCards>().FitAll();
+        return scene;
+    });
+
+    /// <summary>Where a board's card and everything on it stand.</summary>
+    private static List<string> CardLayout(Clueprint.Game.Scene.Scene scene, int level)
+    {
+        string card = $"panelWinning/{WinningBoards.Name(level)}";
+        return scene.DrawOrder.Where(o => o.Path == card || o.Path.StartsWith(card + "/", StringComparison.Ordinal))
+            .Select(o => $"{o.Path} {o.Box}").ToList();
+    }
+
+    /// <summary>
+    /// The win began now: the winning panel opens 1.5 s later with this case's board alone, on a card fitted
+    /// to it as the content checks saw it.
+    /// </summary>
     private void WinsAfterOneAndAHalfSeconds(int level)
     {
         Assert.True(Shown(level, "right"));
@@ -122,6 +144,7 @@ public class AnsweringTests : CasePlay
         Assert.True(Run.IsShown("panelWinning"));
         Assert.Equal([$"board{level}"], Run.Find("panelWinning").Children
             .Where(c => c.Name.StartsWith("board") && c.ActiveSelf).Select(c => c.Name));
+        Assert.Equal(CardLayout(Checked.Value, level), CardLayout(Run.Scene, level));
         Assert.False(Run.IsShown($"panelLevel{level}"));
         Assert.Equal([level], CompletedCases);
     }

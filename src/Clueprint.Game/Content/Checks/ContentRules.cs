@@ -1,3 +1,5 @@
+using Clueprint.Game.Levels;
+
 namespace Clueprint.Game.Content.Checks;
 
 /// <summary>
@@ -12,10 +14,12 @@ public static class ContentRules
 
     /// <summary>
     /// Every rule fault of <paramref name="scene"/>, in drawing order, layout first; texts are measured with
-    /// the fonts under <paramref name="fontRoot"/> (the content folder).
+    /// the fonts under <paramref name="fontRoot"/> (the content folder). The winning cards are judged as the
+    /// wins show them: each is fitted to its board first.
     /// </summary>
     public static IReadOnlyList<RuleFault> Run(Scene.Scene scene, string fontRoot)
     {
+        scene.TryService<WinningCards>()?.FitAll();
         var fit = TextFit.Read(fontRoot);
         return [.. new LayoutRule(fit).Check(scene), .. new CaseTextRule(fit).Check(scene),
             .. new MagnifierRule().Check(scene), .. new SignRule().Check(scene)];
