@@ -5,7 +5,8 @@ namespace Clueprint.Game.Shell;
 
 /// <summary>
 /// The game's one message box, over everything else: a question with two answers ("Open the store page in
-/// your browser?"), or a message with one. Other parts of the game find it as a service.
+/// your browser?"), or a message with one. Other parts of the game find it as a service. Without a detail
+/// line the card closes up around the message and its buttons, leaving no empty band between them.
 /// </summary>
 public sealed class Dialog : Component
 {
@@ -18,6 +19,17 @@ public sealed class Dialog : Component
     private Action? onYes;
     private RectF yesBeside;
     private RectF yesAlone;
+    private RectF noBeside;
+    private SceneObject card = null!;
+    private SceneObject? paper;
+    private RectF cardFull;
+    private RectF messageFull;
+
+    // How much shorter the card is without its detail line.
+    private float detailRoom;
+
+    // Half of detailRoom while the shown box has no detail line, 0 while it has one.
+    private float closedUp;
 
     public bool IsOpen => Panel.IsShown;
 
@@ -38,6 +50,12 @@ public sealed class Dialog : Component
         var no = No.Host.Box;
         float middle = (Math.Min(yesBeside.X, no.X) + Math.Max(yesBeside.Right, no.Right)) / 2;
         yesAlone = yesBeside with { X = middle - yesBeside.Width / 2 };
+        noBeside = no;
+        card = Message.Parent!;
+        cardFull = card.Box;
+        paper = card.Children.FirstOrDefault(c => c.Box == cardFull);
+        messageFull = Message.Box;
+        detailRoom = Detail.Box.Height;
         Yes.AddHandler(YesClicked);
         No.AddHandler(NoClicked);
     }
@@ -47,7 +65,8 @@ public sealed class Dialog : Component
     {
         onYes = yesAction;
         Show(question, detail, yes);
-        Yes.Host.MoveTo(yesBeside);
+        Yes.Host.MoveTo(Raised(yesBeside));
+        No.Host.MoveTo(Raised(noBeside));
         No.Host.SetText(no);
         No.Host.Show();
     }
@@ -57,7 +76,7 @@ public sealed class Dialog : Component
     {
         onYes = null;
         Show(message, detail, "OK");
-        Yes.Host.MoveTo(yesAlone);
+        Yes.Host.MoveTo(Raised(yesAlone));
         No.Host.Hide();
     }
 
@@ -83,6 +102,20 @@ public sealed class Dialog : Component
         Message.SetText(message);
         Detail.SetText(detail.Length == 0 ? " " : detail);
         Yes.Host.SetText(yes);
+        CloseUp(detail.Length == 0);
         Panel.Show();
     }
+
+    /// <summary>Shortens the card about its middle by the detail line's room, or gives that room back.</summary>
+    private void CloseUp(bool withoutDetail)
+    {
+        closedUp = withoutDetail ? detailRoom / 2 : 0;
+        var box = cardFull with { Y = cardFull.Y + closedUp, Height = cardFull.Height - 2 * closedUp };
+        card.MoveTo(box);
+        paper?.MoveTo(box);
+        Message.MoveTo(messageFull with { Y = messageFull.Y + closedUp });
+    }
+
+    /// <summary>A button's place once the card's foot has come up with it.</summary>
+    private RectF Raised(RectF button) => button with { Y = button.Y - closedUp };
 }

@@ -100,6 +100,37 @@ public class ShellExtrasTests : IDisposable
     }
 
     [Fact]
+    public void A_question_without_a_detail_line_closes_up_and_the_next_one_with_a_detail_gets_its_room_back()
+    {
+        game.Key(Game.Scene.Key.Escape);                    // "Quit Clueprint?", with its reassurance below
+        var full = game.Find("dialog/card").ScreenBox;
+        var detail = game.Find("dialog/card/detail").ScreenBox;
+        float aboveDetail = detail.Y - game.Find("dialog/card/message").ScreenBox.Bottom;
+        float underDetail = game.Find("dialog/card/yes").ScreenBox.Y - detail.Bottom;
+        game.Click("dialog/card/no");
+
+        game.OpenCase(5).Click("panelLevel5/five").Frames();   // five stars ask to open the store page
+        Assert.Equal("Open the store page in your browser?", game.Find("dialog/card/message").Text);
+        var card = game.Find("dialog/card").ScreenBox;
+        var message = game.Find("dialog/card/message").ScreenBox;
+        Assert.Equal(full.Height - detail.Height, card.Height, 0.5f);
+        Assert.Equal(full.Centre.Y, card.Centre.Y, 0.5f);
+        Assert.Equal(card, game.Find("dialog/card/paper").ScreenBox);
+        foreach (string answer in new[] { "yes", "no" })
+        {
+            var button = game.Find($"dialog/card/{answer}").ScreenBox;
+            Assert.Equal(aboveDetail + underDetail, button.Y - message.Bottom, 0.5f);   // no band where the detail was
+            Assert.True(button.Bottom < card.Bottom, $"{answer} {button} sticks out of the card {card}");
+        }
+        game.Click("dialog/card/no");
+
+        game.Click("panelLevel5/mainMenu").Frames().Key(Game.Scene.Key.Escape);
+        Assert.Equal("Quit Clueprint?", game.Find("dialog/card/message").Text);
+        Assert.Equal(full, game.Find("dialog/card").ScreenBox);
+        Assert.Equal(underDetail, game.Find("dialog/card/yes").ScreenBox.Y - detail.Bottom, 0.5f);
+    }
+
+    [Fact]
     public void The_close_button_of_our_other_games_leaves_the_heading_clear()
     {
         var close = game.Find("otherGamesPanel/card/close").ScreenBox;
