@@ -99,7 +99,7 @@ public class ContentRulesTests
         }
     }
 
-    private const string NotRightPart = "  - name: notRight\n    shown: false\n    rect: [90, 1570, 900, 150]\n    blocksClicks: true\n";
+    private const string NotRightPart = "  - name: notRight\n    shown: false\n    rect: [90, 1600, 900, 150]\n    blocksClicks: true\n";
 
     /// <summary>
     /// The shell's signs, caption and counter moved back to where they once were, one at a time: "Not quite…" over
@@ -107,14 +107,14 @@ public class ContentRulesTests
     /// and the caption band and the counter across the bottom of the picture cross its frame line.
     /// </summary>
     [Theory]
-    [InlineData(NotRightPart, "  - name: notRight\n    shown: false\n    rect: [90, 1390, 900, 150]\n    blocksClicks: true\n", 1,
+    [InlineData(NotRightPart, "  - name: notRight\n    shown: false\n    rect: [90, 1420, 900, 150]\n    blocksClicks: true\n", 1,
         "cases/panelLevel1/notRight: it hides the answer cases/panelLevel1/A|cases/panelLevel1/notRight: it hides the answer cases/panelLevel1/B")]
-    [InlineData(NotRightPart, "  - name: notRight\n    shown: false\n    rect: [90, 1570, 900, 150]\n", 1,
+    [InlineData(NotRightPart, "  - name: notRight\n    shown: false\n    rect: [90, 1600, 900, 150]\n", 1,
         "cases/panelLevel1/notRight: it lets presses through to the button cases/panelLevel1/hintButton it hides|" +
         "cases/panelLevel1/notRight: it lets presses through to the button cases/panelLevel1/skipButton it hides")]
-    [InlineData("    name: tapCaption\n    shown: false\n    rect: [90, 1346, 690, 40]\n", "    name: tapCaption\n    shown: false\n    rect: [90, 1320, 680, 66]\n", 1,
+    [InlineData("    name: tapCaption\n    shown: false\n    rect: [90, 1346, 690, 66]\n", "    name: tapCaption\n    shown: false\n    rect: [90, 1320, 680, 66]\n", 1,
         "cases/panelLevel1/tapCaption: it crosses the frame line of cases/panelLevel1/picture")]
-    [InlineData("    name: clueCounter\n    shown: false\n    rect: [790, 1346, 200, 40]\n", "    name: clueCounter\n    shown: false\n    rect: [790, 1320, 200, 66]\n", 13,
+    [InlineData("    name: clueCounter\n    shown: false\n    rect: [790, 1346, 200, 66]\n", "    name: clueCounter\n    shown: false\n    rect: [790, 1320, 200, 66]\n", 13,
         "cases/panelLevel13/clueCounter: it crosses the frame line of cases/panelLevel13/picture")]
     public void Sign_rule_reports_a_sign_over_the_answers_or_letting_presses_through_and_a_band_across_the_frame(
         string part, string movedBack, int level, string faults)
