@@ -49,9 +49,26 @@ public sealed class WinningCards
     {
         if (fitted[level])
             return;
-        if (panelWinning.FindChild(WinningBoards.Name(level)) is { } card)
-            FitCard(card, fonts.GetAwaiter().GetResult());
+        if (panelWinning.FindChild(WinningBoards.Name(level)) is { } card && ReadFonts() is { } fit)
+            FitCard(card, fit);
         fitted[level] = true;
+    }
+
+    /// <summary>
+    /// The fonts, or none when a shipped font file cannot be read: then the cards keep the full size the content
+    /// gives them, a little roomy but whole, and the win goes on. A missing file is already a fault of the content.
+    /// </summary>
+    private TextFit? ReadFonts()
+    {
+        try
+        {
+            return fonts.GetAwaiter().GetResult();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException
+            or ArgumentException or IndexOutOfRangeException)
+        {
+            return null;
+        }
     }
 
     /// <summary>Fits every card, as the fifty wins would: for the content checks, which judge the cards the player sees.</summary>

@@ -1,6 +1,7 @@
 using Clueprint.Game.Content;
 using Clueprint.Game.Content.Checks;
 using Clueprint.Headless;
+using Clueprint.Tests.Ads;
 using Clueprint.Tests.Support;
 
 namespace Clueprint.Tests.Content;
@@ -133,6 +134,34 @@ public class LoaderFaultTests
             var fault = Assert.Single(result.Faults);
             Assert.Equal(font, fault.File);
             Assert.Contains("does not exist", fault.Message);
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    /// <summary>
+    /// A font file that is there but cannot be read does not stop a win: the card keeps its full size.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Fonts))]
+    public void A_damaged_font_leaves_the_winning_card_at_full_size_and_the_win_goes_on(string font)
+    {
+        string folder = Fixtures.CopyOf(Fixtures.RealContent);
+        try
+        {
+            File.WriteAllBytes(Path.Combine(folder, font), [0x00, 0x01, 0x00, 0x00, 0x00, 0x09, 0xff]);
+            using var run = new HeadlessGame(folder).Frames();
+            var card = run.Find("panelWinning/board1");
+            var before = card.Box;
+
+            run.WinCase1();
+
+            Assert.True(run.IsShown("panelWinning/board1"));
+            Assert.Equal(before, card.Box);
+            run.Click("panelWinning/next").Frames();
+            Assert.True(run.IsShown("levels"));
         }
         finally
         {
