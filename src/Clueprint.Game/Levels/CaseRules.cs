@@ -110,21 +110,38 @@ internal sealed class CaseRules(ComponentBinder binder, SceneObject panel)
         return [.. result];
     }
 
-    private ProofTap Tap(MapNode map) => new()
+    private ProofTap Tap(MapNode map)
     {
-        Target = (map["tap"] as ScalarNode)?.Value,
-        When = map["when"] is { } when ? binder.ObjectIn(panel, when) : null,
-        WhenFound = map["whenFound"] is ScalarNode whenFound ? FoundIndex(whenFound.Value) : -1,
-        Stages = Objects(map["stages"]),
-        Hides = Objects(map["hide"]),
-        Shows = Objects(map["show"]),
-        FindsProof = Flag(map["proof"], true),
-        Found = map["found"] is ScalarNode found ? FoundIndex(found.Value) : -1,
-        Wins = Flag(map["wins"], false),
-        Caption = Text(map["caption"]),
-        StepCaption = Text(map["stepCaption"]),
-        Ring = map["ring"] is { } ring ? binder.ObjectIn(panel, ring) : null,
-    };
+        var stages = Objects(map["stages"]);
+        return new()
+        {
+            Target = (map["tap"] as ScalarNode)?.Value,
+            When = map["when"] is { } when ? binder.ObjectIn(panel, when) : null,
+            WhenFound = map["whenFound"] is ScalarNode whenFound ? FoundIndex(whenFound.Value) : -1,
+            Stages = stages,
+            Hides = Objects(map["hide"]),
+            Shows = Objects(map["show"]),
+            FindsProof = Flag(map["proof"], true),
+            Found = map["found"] is ScalarNode found ? FoundIndex(found.Value) : -1,
+            Wins = Flag(map["wins"], false),
+            Caption = Text(map["caption"]),
+            StepCaptions = StepTexts(map["stepCaption"], stages.Length - 2),
+            Ring = map["ring"] is { } ring ? binder.ObjectIn(panel, ring) : null,
+        };
+    }
+
+    /// <summary>One text for every step, or a list with one text for each of the <paramref name="steps"/> in turn.</summary>
+    private string[] StepTexts(Node? node, int steps)
+    {
+        if (node is not ListNode list)
+            return Text(node) is { } one ? [one] : [];
+        if (list.Items.Count != steps)
+        {
+            binder.Fault(node, $"stepCaption lists {list.Items.Count} texts for {steps} steps before the last stage");
+            return [];
+        }
+        return list.Items.Select(Text).OfType<string>().ToArray();
+    }
 
     private string? Text(Node? node)
     {

@@ -26,8 +26,14 @@ public sealed class ProofTap
     /// <summary>What the player is told when the rule does its work (null: the game's default for what it did).</summary>
     public string? Caption { get; init; }
 
-    /// <summary>What a stages rule says on the steps before its last stage (null: the default).</summary>
-    public string? StepCaption { get; init; }
+    /// <summary>
+    /// What a stages rule says on the steps before its last stage: one text for every step, or one per step in
+    /// turn (empty: the default).
+    /// </summary>
+    public string[] StepCaptions { get; init; } = [];
+
+    /// <summary>What the step from stage <paramref name="from"/> to the next says (null: the default).</summary>
+    public string? StepCaption(int from) => StepCaptions.Length == 0 ? null : StepCaptions[Math.Min(from, StepCaptions.Length - 1)];
 
     /// <summary>
     /// What the found ring goes around (null: the object tapped). A press rule hits nothing, so without it the
@@ -50,7 +56,7 @@ public sealed class ProofTap
         {
             int before = ShownStage();
             if (!AdvancedToLast())
-                return before >= 0 && before < Stages.Length - 1 ? (TapOutcome.Stepped, StepCaption) : (TapOutcome.Nothing, null);
+                return before >= 0 && before < Stages.Length - 1 ? (TapOutcome.Stepped, StepCaption(before)) : (TapOutcome.Nothing, null);
         }
         foreach (var o in Hides)
             o.Hide();

@@ -7,28 +7,29 @@ namespace Clueprint.Tests.Levels;
 /// <summary>A case file's rules are checked at load like the rest of the content, each fault on its own line.</summary>
 public class CaseRulesFaultTests
 {
-    /// <summary>Each row breaks case 14's rules in one way: the first <c>find</c> in its file becomes <c>replace</c>.</summary>
-    public static TheoryData<string, string, string> Breaks => new()
+    /// <summary>Each row breaks a case's rules in one way: the first <c>find</c> in its file becomes <c>replace</c>.</summary>
+    public static TheoryData<int, string, string, string> Breaks => new()
     {
-        { "right: A", "right: C", "right must name one of the answers" },
-        { "answers: [A, B]", "answers: [A, question]", "panelLevel14/question\" is not a button" },
-        { "{tap: target1, show: [magnifier1, magnifier1Panel]", "{tap: target1, show: [magnifier9]", "holds no object named \"magnifier9\"" },
-        { "{tap: target1, show:", "{tap: target1, shows:", "unknown key \"shows\"" },
-        { "closes: [magnifier1, magnifier1Panel]", "closed: [magnifier1, magnifier1Panel]", "the case's rules have no key \"closed\"" },
-        { "{tap: target1, show: [magnifier1, magnifier1Panel]", "{tap: target1, show: [magnifier1], proof: maybe", "expected true or false" },
+        { 14, "right: A", "right: C", "right must name one of the answers" },
+        { 14, "answers: [A, B]", "answers: [A, question]", "panelLevel14/question\" is not a button" },
+        { 14, "{tap: target1, show: [magnifier1, magnifier1Panel]", "{tap: target1, show: [magnifier9]", "holds no object named \"magnifier9\"" },
+        { 14, "{tap: target1, show:", "{tap: target1, shows:", "unknown key \"shows\"" },
+        { 14, "closes: [magnifier1, magnifier1Panel]", "closed: [magnifier1, magnifier1Panel]", "the case's rules have no key \"closed\"" },
+        { 14, "{tap: target1, show: [magnifier1, magnifier1Panel]", "{tap: target1, show: [magnifier1], proof: maybe", "expected true or false" },
+        { 13, "stepCaption: [\"The drawer opens: a brass key!\", ", "stepCaption: [", "stepCaption lists 2 texts for 3 steps" },
     };
 
     [Theory]
     [MemberData(nameof(Breaks))]
-    public void A_fault_in_a_case_s_rules_is_reported_with_the_case_file_and_its_line(string find, string replace, string message)
+    public void A_fault_in_a_case_s_rules_is_reported_with_the_case_file_and_its_line(int level, string find, string replace, string message)
     {
         string folder = Fixtures.CopyOf(Fixtures.RealContent);
         try
         {
-            string file = Path.Combine(folder, "cases", "case14.yaml");
+            string file = Path.Combine(folder, "cases", $"case{level}.yaml");
             string text = File.ReadAllText(file);
             int at = text.IndexOf(find, StringComparison.Ordinal);
-            Assert.True(at >= 0, $"case 14 lacks \"{find}\"");
+            Assert.True(at >= 0, $"case {level} lacks \"{find}\"");
             text = text[..at] + replace + text[(at + find.Length)..];
             File.WriteAllText(file, text);
 
@@ -36,7 +37,7 @@ public class CaseRulesFaultTests
 
             Assert.Null(result.Scene);
             int line = text[..at].Count(c => c == '\n') + 1;
-            Assert.Contains(result.Faults, f => f.File == "cases/case14.yaml" && f.Line == line && f.Message.Contains(message));
+            Assert.Contains(result.Faults, f => f.File == $"cases/case{level}.yaml" && f.Line == line && f.Message.Contains(message));
         }
         finally
         {

@@ -155,6 +155,20 @@ public class TapFeedbackTests : IDisposable
     }
 
     [Fact]
+    public void Each_step_of_case_13_says_what_it_opened()
+    {
+        game.OpenCase(13);
+        var said = new string[4];
+        for (int step = 0; step < 4; step++)
+        {
+            game.Tap(Shown(13, "target1"));
+            said[step] = Caption(13) ?? "";
+        }
+        Assert.Equal(["The drawer opens: a brass key!", "The key opens the cupboard", "The box opens: a folded note", "The note unfolds!"], said);
+        Assert.Equal("4 of 4 steps", In(13, "clueCounter").Text);
+    }
+
+    [Fact]
     public void Case_40_counts_its_four_close_ups_and_the_count_starts_again_on_the_next_visit()
     {
         game.OpenCase(40);

@@ -26,7 +26,7 @@ public sealed class CaseTextRule(TextFit fit)
             if (script.PanelLevel.FindChild("tapCaption") is not { Look: { } look } band ||
                 look.Layers.FirstOrDefault(l => l.Text is not null) is not { Text: { } style } layer)
                 continue;
-            var said = script.Rules.SelectMany(r => new[] { r.Caption, r.StepCaption }).OfType<string>().Distinct(StringComparer.Ordinal);
+            var said = script.Rules.SelectMany(r => r.StepCaptions.Append(r.Caption)).OfType<string>().Distinct(StringComparer.Ordinal);
             foreach (string caption in said)
             {
                 if (fit.Fault(band, style with { Value = caption }, TextFit.LayerBox(band, layer)) is { } fault)
