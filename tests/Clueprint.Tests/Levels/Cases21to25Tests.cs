@@ -114,6 +114,7 @@ public class Cases21to25Tests : CasePlay
         Assert.False(script.ProofClicked);
         Run.Click("panelLevel23/button4");
         Assert.True(Shown(23, "showYourProof"));
+        Assert.Equal("Find all five clues first!", Run.Under("panelLevel23", "showYourProof").Text);
         Assert.False(Shown(23, "right"));
         Assert.Equal(0, Run.PlayCount("rightSound"));
 

@@ -167,6 +167,7 @@ public class Cases36to40Tests : CasePlay
         }
         Run.Click("panelLevel40/C");
         Assert.True(Shown(40, "showYourProof"));
+        Assert.Equal("Find all four clues first!", Run.Under("panelLevel40", "showYourProof").Text);
         Assert.Equal(0, Run.PlayCount("rightSound"));
 
         TapIn(40, taps[^1]);
