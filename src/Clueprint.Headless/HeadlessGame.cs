@@ -138,11 +138,8 @@ public sealed class HeadlessGame : IDisposable
 
     /// <summary>The first object named <paramref name="name"/> anywhere under the object at <paramref name="ancestor"/>.</summary>
     public SceneObject Under(string ancestor, string name) =>
-        Descendants(Find(ancestor)).FirstOrDefault(o => o.Name == name)
+        Find(ancestor).Descendants().FirstOrDefault(o => o.Name == name)
         ?? throw new InvalidOperationException($"no \"{name}\" under \"{ancestor}\"");
-
-    private static IEnumerable<SceneObject> Descendants(SceneObject o) =>
-        o.Children.SelectMany(c => Descendants(c).Prepend(c));
 
     /// <summary>Opens a case as the command line's --case does, then lets one frame switch its script on.</summary>
     public HeadlessGame OpenCase(int level)

@@ -203,7 +203,7 @@ public sealed class ContentLoader
     {
         if (caseNodes.Count == 0)
             return;
-        var containers = scene.Roots.Where(r => r.Space == Space.Screen).SelectMany(Tree)
+        var containers = scene.Roots.Where(r => r.Space == Space.Screen).SelectMany(r => r.Descendants().Prepend(r))
             .Where(o => o.Name == CasesContainer).ToList();
         if (containers.Count != 1)
         {
@@ -313,8 +313,6 @@ public sealed class ContentLoader
         }
         return host with { Entries = entries };
     }
-
-    private static IEnumerable<SceneObject> Tree(SceneObject o) => o.Children.SelectMany(Tree).Prepend(o);
 
     private void BuildObject(MapNode map, Space space, SceneObject? parent, RectF parentBox, Vector2 parentCentre,
         HashSet<string> siblingNames)

@@ -95,7 +95,7 @@ public sealed class WinningCards
         var oldCard = card.Box;
         float lineBottom = line.Box.Bottom;
         var newCard = oldCard with { Y = oldCard.Y + spare / 2, Height = oldCard.Height - spare };
-        foreach (var o in Descendants(card))
+        foreach (var o in card.Descendants())
         {
             if (o == line)
                 o.MoveTo(o.Box with { Y = o.Box.Y + spare / 2, Height = o.Box.Height - spare });
@@ -107,15 +107,5 @@ public sealed class WinningCards
                 o.MoveTo(o.Box with { Y = o.Box.Y + spare / 2 });   // above it: down with the card's head
         }
         card.MoveTo(newCard);
-    }
-
-    private static IEnumerable<SceneObject> Descendants(SceneObject o)
-    {
-        foreach (var child in o.Children)
-        {
-            yield return child;
-            foreach (var below in Descendants(child))
-                yield return below;
-        }
     }
 }

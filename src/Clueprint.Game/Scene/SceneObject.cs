@@ -35,6 +35,9 @@ public sealed class SceneObject
 
     public IReadOnlyList<SceneObject> Children => children;
 
+    /// <summary>Every object below this one, each just before the objects below it.</summary>
+    public IEnumerable<SceneObject> Descendants() => children.SelectMany(c => c.Descendants().Prepend(c));
+
     public IReadOnlyList<Component> Components => components;
 
     /// <summary>The object's own shown flag.</summary>

@@ -93,11 +93,9 @@ public class ReentryTests
     private static bool Solved(LevelScript script) => script.RightAnswer >= 0 ? script.ProofClicked : script.WonLevel;
 
     private static IEnumerable<SceneObject> Targets(HeadlessGame game, string panel) =>
-        Descendants(game.Find(panel)).Where(o =>
+        game.Find(panel).Descendants().Where(o =>
             o.Name.StartsWith("target", StringComparison.Ordinal) && o.Collider is not null && o.IsShown);
 
-    private static IEnumerable<SceneObject> Descendants(SceneObject o) =>
-        o.Children.SelectMany(c => Descendants(c).Prepend(c));
 
     private static string AnswerPath(LevelScript script, int answer) => script.Answers[answer].Host.Path;
 }

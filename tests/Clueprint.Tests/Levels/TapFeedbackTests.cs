@@ -17,10 +17,8 @@ public class TapFeedbackTests : IDisposable
 
     /// <summary>The one shown object of this name in the case (each stage has its own targets).</summary>
     private SceneObject Shown(int level, string name) =>
-        Descendants(game.Find($"panelLevel{level}")).Single(o => o.Name == name && o.IsShown);
+        game.Find($"panelLevel{level}").Descendants().Single(o => o.Name == name && o.IsShown);
 
-    private static IEnumerable<SceneObject> Descendants(SceneObject o) =>
-        o.Children.SelectMany(c => Descendants(c).Prepend(c));
 
     private string? Caption(int level) => In(level, "tapCaption").IsShown ? In(level, "tapCaption").Text : null;
 

@@ -17,7 +17,7 @@ namespace Clueprint.Game.Content.Checks;
 /// </summary>
 public sealed partial class MagnifierRule
 {
-    private const float Slack = 0.5f;
+    private const float Slack = RuleSlack.Canvas;
 
     /// <summary>The handle points at the target when the target lies within this angle of the handle's line.</summary>
     private const double HandleCone = 45.0 + 1e-3;
@@ -78,7 +78,7 @@ public sealed partial class MagnifierRule
             yield return RuleFault.About(magnifier, "the close-up has no magnifier frame, so no handle");
             yield break;
         }
-        var scenery = Descendants(picture).Where(o => !Ancestors(o).Prepend(o).Any(a => CloseUps.IsCloseUp(a.Name))).ToList();
+        var scenery = picture.Descendants().Where(o => !Ancestors(o).Prepend(o).Any(a => CloseUps.IsCloseUp(a.Name))).ToList();
         var own = scenery.Where(o => targets.Contains(o.Name) && o.Collider is not null).ToList();
         foreach (var other in scenery.Where(o => !targets.Contains(o.Name) && o.Collider is not null && TargetName().IsMatch(o.Name)))
         {
@@ -182,7 +182,7 @@ public sealed partial class MagnifierRule
 
     private static LensShape? Lens(SceneObject magnifier)
     {
-        foreach (var o in Descendants(magnifier).Prepend(magnifier))
+        foreach (var o in magnifier.Descendants().Prepend(magnifier))
         {
             foreach (var layer in o.Look?.Layers ?? [])
             {
@@ -228,8 +228,6 @@ public sealed partial class MagnifierRule
             yield return a;
     }
 
-    private static IEnumerable<SceneObject> Descendants(SceneObject o) =>
-        o.Children.SelectMany(c => Descendants(c).Prepend(c));
 
     private static string Box(RectF r) => string.Create(CultureInfo.InvariantCulture, $"[{r.X:0}, {r.Y:0}, {r.Width:0}, {r.Height:0}]");
 

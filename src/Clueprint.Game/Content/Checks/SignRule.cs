@@ -14,7 +14,7 @@ namespace Clueprint.Game.Content.Checks;
 /// </summary>
 public sealed class SignRule
 {
-    private const float Slack = 0.5f;
+    private const float Slack = RuleSlack.Canvas;
 
     /// <summary>The panel parts that are laid over the case when it answers.</summary>
     private static readonly string[] Signs = ["right", "notRight", "showYourProof", "tapCaption", "clueCounter"];
@@ -34,7 +34,7 @@ public sealed class SignRule
         {
             var panel = script.PanelLevel;
             var shown = Shown(script, panel);
-            var buttons = Descendants(panel).Where(o => o.Button is not null && o.ActiveSelf).ToList();
+            var buttons = panel.Descendants().Where(o => o.Button is not null && o.ActiveSelf).ToList();
             foreach (var sign in Signs.Where(s => Shows(script, s)).Select(panel.FindChild).OfType<SceneObject>())
             {
                 foreach (var o in shown)
@@ -141,12 +141,12 @@ public sealed class SignRule
                 shown.UnionWith(choices.Images);
                 break;
         }
-        foreach (var o in Descendants(panel))
+        foreach (var o in panel.Descendants())
         {
             if (CloseUps.IsCloseUp(o.Name) || CloseUps.IsCard(o.Name) || (proof.Contains(o.Name) && o.Collider is not null))
                 shown.Add(o);
         }
-        return [.. Descendants(panel).Where(shown.Contains)];
+        return [.. panel.Descendants().Where(shown.Contains)];
     }
 
     private static string? Overlap(RectF a, RectF b)
@@ -155,7 +155,4 @@ public sealed class SignRule
         float h = Math.Min(a.Bottom, b.Bottom) - Math.Max(a.Y, b.Y);
         return w > Slack && h > Slack ? FormattableString.Invariant($"by {w:0.##} × {h:0.##}") : null;
     }
-
-    private static IEnumerable<SceneObject> Descendants(SceneObject o) =>
-        o.Children.SelectMany(c => Descendants(c).Prepend(c));
 }

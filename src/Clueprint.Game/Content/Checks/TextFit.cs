@@ -9,8 +9,7 @@ namespace Clueprint.Game.Content.Checks;
 /// </summary>
 public sealed class TextFit(FontMetrics regular, FontMetrics bold)
 {
-    /// <summary>Half a unit of slack, for texts measured to the last fraction.</summary>
-    private const float Slack = 0.5f;
+    private const float Slack = RuleSlack.Canvas;
 
     /// <summary>
     /// How a text is set in its box: its size and lines, its widest line, where its ink starts and ends, where
