@@ -69,7 +69,7 @@ public sealed class LayoutRule(TextFit fit)
 
     private static RuleFault? OffScreen(SceneObject o)
     {
-        if (o.Look is null && o.Button is null && o.Collider is null)
+        if (o.Look is null && o.Button is null && o.Collider is null || !o.InShape)
             return null;
         if (o.Space == Space.Screen)
         {
