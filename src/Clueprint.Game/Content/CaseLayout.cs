@@ -38,8 +38,8 @@ internal sealed class CaseLayout
     /// <summary>The case's own picture with its place for both shapes.</summary>
     public MapNode Picture(MapNode picture)
     {
-        if (picture["rect"] is { } rect)
-            faults.Add(rect, "the picture is placed by the shell's caseLayout, not by the case: leave out its rect");
+        if (picture.Has("rect"))
+            faults.Add(picture, "the picture is placed by the shell's caseLayout, not by the case: leave out its rect");
         if (Area(PictureName, picture) is not { } area)
             return picture;
         var entries = picture.Entries.Where(e => e.Key.Value is not ("rect" or "landscape")).ToList();
@@ -88,7 +88,8 @@ internal sealed class CaseLayout
             return row;
         }
         // A case with buttons of its own (pictures, say) lists them in play; the layout places them.
-        var ownButtons = names.Select(n => own.FindIndex(o => NameOf(o) == n.Value)).Where(i => i >= 0).ToList();
+        var ownButtons = names.Select(n => own.FindIndex(o => NameOf(o) == n.Value && ((MapNode)o).Has("button")))
+            .Where(i => i >= 0).ToList();
         if (ownButtons.Count == 0)
             return row;
         var placed = Boxes(caseFile, ownButtons.Count);

@@ -103,7 +103,7 @@ public sealed class MapCamera : Component
             viewChosen = true;
             if (NewestOpenCase() is > 1 and int newest)
                 BringIntoView(newest);
-            else
+            else if (Scene.Camera.ReachLostBelow > 0)
                 Scroll(Scene.Camera, -Scene.Camera.ReachLostBelow);   // a shorter view still starts at the trail's foot
         }
         if (MapCover.IsCovered(PreviewLevel, PanelLevel, PanelWinning, OtherGamesPanel))
