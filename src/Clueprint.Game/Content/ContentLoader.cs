@@ -24,7 +24,7 @@ public sealed class ContentLoader
 
     private static readonly string[] ObjectKeys =
     [
-        "name", "shown", "tag", "rect", "landscape", "only", "at", "size", "fill", "shape", "picture", "fit", "text", "layers", "sprite",
+        "name", "shown", "tag", "rect", "landscape", "landscapeTextSize", "only", "at", "size", "fill", "shape", "picture", "fit", "text", "layers", "sprite",
         "collider", "button", "blocksClicks", "sound", "components", "children",
     ];
 
@@ -135,7 +135,7 @@ public sealed class ContentLoader
                 continue;
             }
             map.CheckKeys(faults, "a case file", "case", "title", "board", "hint", "titleSize", "question", "questionSize",
-                "answers", "answerSize", "task", "taskSize", "without", "play", "objects");
+                "answers", "answerSize", "answerSizeLandscape", "task", "taskSize", "without", "play", "objects");
             if (map["case"] is not ScalarNode numberNode || !int.TryParse(numberNode.Value, out int number) ||
                 number is < 1 or > CaseCatalogue.LevelCount)
             {
@@ -373,6 +373,14 @@ public sealed class ContentLoader
         else
         {
             o.Look = looks.Parse(map, space);
+        }
+        if (map["landscapeTextSize"] is { } sizeNode)
+        {
+            float landscapeSize = Numbers.Single(sizeNode, 0, faults, "landscapeTextSize");
+            if (o.Look?.TextSize is not { } portraitSize)
+                faults.Add(sizeNode, "landscapeTextSize needs a text to size");
+            else if (landscapeSize > 0)
+                o.Placement = o.Placement with { TextSizes = new ShapeTextSizes(portraitSize, landscapeSize) };
         }
         if (map["collider"] is { } collider)
             o.Collider = Collider(collider);
