@@ -143,6 +143,7 @@ public static unsafe class DesktopGame
             },
             // A sound still playing keeps the device awake; it rests in the first idle frame after.
             Idling = audio.RestWhenSilent,
+            ScreenSaver = new ScreenSaverRule(control, adsSdk, new SdlScreenSaver(log)),
         };
         timings.Mark("ready to draw");
         window.Show();
