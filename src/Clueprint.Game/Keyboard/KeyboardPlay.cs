@@ -12,8 +12,9 @@ namespace Clueprint.Game.Keyboard;
 /// arrows move a focus ring over what can be pressed (Tab in reading order), Enter or Space presses it. When
 /// a screen opens the ring starts on its safe, expected button; when one closes it goes back to what opened
 /// it. In a case the picture is a stop of its own, where the arrows move a crosshair and Enter taps under it,
-/// so the proof is still found by looking. Escape closes the topmost thing; on the map it asks before quitting. F11 or Alt+Enter switches
-/// full screen, M the sound, + and - the volume. On the map the arrows, Page Up/Down and Home/End scroll the trail.
+/// so the proof is still found by looking. Escape closes the topmost thing; on the map it asks before
+/// quitting. F11 or Alt+Enter switches full screen, M the sound, + and - the volume. On the map the arrows,
+/// Page Up/Down and Home/End scroll the trail.
 /// </summary>
 public sealed class KeyboardPlay : Component
 {
@@ -60,6 +61,9 @@ public sealed class KeyboardPlay : Component
     private bool ownTapPending;
     private SceneObject? crosshairPicture;
     private Vector2 crosshairAt;
+
+    // Where the crosshair's picture stood when the crosshair was put on it.
+    private Vector2 crosshairCorner;
 
     /// <summary>What the focus ring marks now; null while the ring is away (after a mouse press).</summary>
     public SceneObject? Focused => ringShown ? focused : null;
@@ -262,7 +266,22 @@ public sealed class KeyboardPlay : Component
         {
             crosshairPicture = target;
             crosshairAt = target.ScreenBox.Centre;
+            crosshairCorner = Corner(target);
         }
+    }
+
+    private static Vector2 Corner(SceneObject o) => new(o.ScreenBox.X, o.ScreenBox.Y);
+
+    /// <summary>The layout moved the picture: the crosshair stays on the same spot of it, and the ring on its object.</summary>
+    protected internal override void OnLayoutChanged()
+    {
+        if (crosshairPicture is not null)
+        {
+            var corner = Corner(crosshairPicture);
+            crosshairAt += corner - crosshairCorner;
+            crosshairCorner = corner;
+        }
+        Follow();
     }
 
     /// <summary>Keeps the ring on its object (the map may scroll under it) and the crosshair on its picture.</summary>
