@@ -140,19 +140,25 @@ public class KeyboardPlayTests : IDisposable
         Assert.Empty(game.Urls.Opened);
     }
 
+    public static TheoryData<string, CanvasShape> Screens()
+    {
+        var data = new TheoryData<string, CanvasShape>();
+        foreach (var shape in new[] { CanvasShape.Portrait, CanvasShape.Landscape })
+        {
+            foreach (var screen in new[] { "map", "map scrolled", "preview", "case", "winning panel", "quit question", "settings" })
+                data.Add(screen, shape);
+        }
+        return data;
+    }
+
     /// <summary>
     /// Tab goes round what is shown as it is read: along a row from left to right, and row by row down, by the
-    /// boxes as they are when Tab is pressed (the map's buttons move as it scrolls).
+    /// boxes as they are when Tab is pressed (the map's buttons move as it scrolls, and every box when the
+    /// window turns to the other shape, here after the screen has opened).
     /// </summary>
     [Theory]
-    [InlineData("map")]
-    [InlineData("map scrolled")]
-    [InlineData("preview")]
-    [InlineData("case")]
-    [InlineData("winning panel")]
-    [InlineData("quit question")]
-    [InlineData("settings")]
-    public void Tab_goes_round_in_reading_order(string screen)
+    [MemberData(nameof(Screens))]
+    public void Tab_goes_round_in_reading_order(string screen, CanvasShape shape)
     {
         switch (screen)
         {
@@ -175,6 +181,7 @@ public class KeyboardPlayTests : IDisposable
                 game.Click("mapTitle/settingsButton");
                 break;
         }
+        game.Shape(shape).Frames();
         var stops = TabCycle();
         Assert.True(stops.Count >= 2, $"only {stops.Count} stop on the {screen}");
         // The round starts wherever the ring does; read from its first stop, each next one is read later.
@@ -184,7 +191,7 @@ public class KeyboardPlayTests : IDisposable
             var (a, b) = (stops[(first + i - 1) % stops.Count], stops[(first + i) % stops.Count]);
             Assert.True(ReadBefore(a.Box, b.Box), $"on the {screen} Tab goes from {a.Path} {a.Box} to {b.Path} {b.Box}");
         }
-        if (screen == "map")
+        if (screen == "map" && shape == CanvasShape.Portrait)
         {
             var header = stops.Select(s => s.Path).Where(p => p.StartsWith("map", StringComparison.Ordinal)).ToList();
             Assert.Equal(["mapTitle/settingsButton", "mapTitle/privacyPolicyButton", "mapCoins/video"], header);
