@@ -151,6 +151,25 @@ public class KeyboardPlayTests : IDisposable
         return data;
     }
 
+    /// <summary>What Enter on a button opens, Escape closes, and the ring is back on that button.</summary>
+    [Theory]
+    [InlineData("mapTitle/settingsButton", "settingsPanel")]
+    [InlineData("levels/rocket", "otherGamesPanel")]
+    [InlineData("levels/1", "previewLevel1")]
+    [InlineData("panelLevel1/hintButton", "panelLevel1/hintLevel1")]
+    public void Escape_brings_the_ring_back_to_what_opened_the_thing_it_closed(string opener, string opened)
+    {
+        if (opener.StartsWith("panelLevel1/", StringComparison.Ordinal))
+            game.OpenCase(1);
+        TabTo(opener);
+        game.Key(Key.Enter).Frames();
+        Assert.True(game.IsShown(opened));
+
+        game.Key(Key.Escape).Frames();
+        Assert.False(game.IsShown(opened));
+        Assert.Equal(game.Find(opener).Path, FocusedPath);
+    }
+
     /// <summary>
     /// Tab goes round what is shown as it is read: along a row from left to right, and row by row down, by the
     /// boxes as they are when Tab is pressed (the map's buttons move as it scrolls, and every box when the
