@@ -467,15 +467,16 @@ public sealed class ContentLoader
         }
         if (node is MapNode map)
         {
-            map.CheckKeys(faults, "button", "onClick");
+            map.CheckKeys(faults, "button", "onClick", "focusFirst");
             o.AttachButton();
+            o.Button!.FocusFirst = Numbers.Flag(map["focusFirst"], false, faults, "focusFirst");
             if (map["onClick"] is ScalarNode handler)
                 boundButtons.Add(new BoundButton(o.Button!, handler));
             else if (map.Has("onClick"))
                 faults.Add(map, "onClick must be written kind.handler");
             return;
         }
-        faults.Add(node, "button must be true or {onClick: kind.handler}");
+        faults.Add(node, "button must be true or {onClick: kind.handler, focusFirst: true}");
     }
 
     private void Sound(SceneObject o, Node node)
