@@ -25,6 +25,8 @@ public sealed class CommandLineTests
         { ["--check", "--screenshot", "shot.png"], "cannot be combined with --screenshot" },
         { ["--prepare-store", "store", "--frames", "2"], "--prepare-store only prepares the content: it cannot be combined with --frames" },
         { ["--check", "--prepare-store", "store"], "--prepare-store only prepares the content: it cannot be combined with --check" },
+        { ["--shape", "round"], "--shape must be portrait or landscape, not \"round\"" },
+        { ["--check", "--shape", "landscape"], "--check only checks the content: it cannot be combined with --shape" },
     };
 
     [Theory]
