@@ -27,7 +27,7 @@ public class DamagedSaveInGameTests
 
         Assert.True(second.Find("progress").GetComponent<ProgressRecord>()!.LevelCompleted[1]);
         Assert.Equal("openedSpriteLevel2", second.Find("levels/2").Look?.SpriteName);
-        var kept = Directory.GetFiles(runs.DataDirectory, "stats.orbekLevels.damaged*");
+        var kept = Directory.GetFiles(runs.DataDirectory, "stats.orbekLevels.damaged-?");
         Assert.Equal(damaged, File.ReadAllBytes(Assert.Single(kept)));
         Assert.Single(second.Log.Lines, l => l.Contains("stats.orbekLevels"));
     }
