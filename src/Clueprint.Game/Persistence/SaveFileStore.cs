@@ -175,7 +175,7 @@ public sealed class SaveFileStore
     /// </summary>
     private void RestoreRemovedFolder()
     {
-        if (!folderExisted || (!folderLost && storage.Probe(dataDirectory) != EntryKind.Missing))
+        if (!folderExisted || (!folderLost && storage.Probe(dataDirectory) == EntryKind.Directory))
             return;
         if (!folderLost)
         {
