@@ -24,11 +24,17 @@ public static unsafe class DesktopGame
         // A save folder that cannot be made does not stop the game: it runs without saving, and says so.
         if (DataDirectory.TryMake(dataDirectory) is { } problem)
             Console.Error.WriteLine($"Clueprint cannot make its save folder at {dataDirectory}: {problem} The game runs without saving.");
-        using var instance = SingleInstanceLock.TryAcquire(dataDirectory);
-        if (instance is null)
+        using var instance = SingleInstanceLock.Acquire(dataDirectory);
+        switch (instance.State)
         {
-            Console.Error.WriteLine("Clueprint is already running");
-            return ExitCode.AlreadyRunning;
+            case LockState.HeldByAnother:
+                Console.Error.WriteLine("Clueprint is already running");
+                return ExitCode.AlreadyRunning;
+            case LockState.CannotBeTaken:
+                Console.Error.WriteLine($"Clueprint cannot start: it cannot take its lock file {instance.Path} ({instance.Problem}). " +
+                    "The lock keeps a second copy of the game from playing on the same save folder and losing its progress; " +
+                    $"move {instance.Path} out of the way and start again.");
+                return ExitCode.Failed;
         }
 
         using var log = RunLog.Open(dataDirectory, new StandardErrorLog());
