@@ -20,6 +20,9 @@ public static class CommandLine
 
         /// <summary>What a content check would do without: the check refuses it rather than ignore it.</summary>
         public bool RunsTheGame { get; init; }
+
+        /// <summary>The value names a file or a folder.</summary>
+        public bool TakesPath => ValueName is "DIR" or "FILE";
     }
 
     private static readonly Option[] Table =
@@ -47,8 +50,11 @@ public static class CommandLine
             (o, _) => { o.Help = true; return null; }) { Short = "-h" },
     ];
 
-    /// <summary>Reads <paramref name="args"/>; an unknown option, a missing or a bad value gives an error.</summary>
-    public static CommandLineResult Parse(IReadOnlyList<string> args)
+    /// <summary>
+    /// Reads <paramref name="args"/>; an unknown option, a missing or a bad value gives an error, and so does a
+    /// file or folder name among <paramref name="notText"/> (the arguments that were not UTF-8 text).
+    /// </summary>
+    public static CommandLineResult Parse(IReadOnlyList<string> args, IReadOnlySet<int>? notText = null)
     {
         var options = new Options();
         string? runsTheGame = null;
@@ -64,6 +70,9 @@ public static class CommandLine
                 if (i + 1 >= args.Count || args[i + 1].Length == 0)
                     return Fail($"{arg} needs a value: {arg} {option.ValueName}");
                 value = args[++i];
+                if (option.TakesPath && notText?.Contains(i) == true)
+                    return Fail($"{arg} names \"{value}\", whose name holds bytes that are not UTF-8 text (shown as \uFFFD); " +
+                                "the game would use another file or folder of that look, so rename it or choose another");
                 // "--data-dir --check" is a forgotten value, not a folder named "--check".
                 if (value.StartsWith("--", StringComparison.Ordinal) || Find(value) is not null)
                     return Fail($"{arg} needs a value, not the option \"{value}\" (write ./{value} for a file of that name)");

@@ -20,6 +20,15 @@ public static unsafe class DesktopGame
     {
         var timings = new StartTimings(options.Timings ? Console.Error : null);
         timings.Mark("the game's code runs");
+        // Said before anything runs, rather than after the frames asked for: no folder is made for these.
+        foreach (var (what, file) in new[] { ("screenshot", options.Screenshot), ("scene dump", options.DumpScene) })
+        {
+            if (file is not null && OutputFolder.Problem(file) is { } missing)
+            {
+                Console.Error.WriteLine($"Clueprint cannot write the {what} to {file}: {missing}");
+                return ExitCode.Failed;
+            }
+        }
         string dataDirectory = DataDirectory.Resolve(options.DataDirectory);
         // A save folder that cannot be made does not stop the game: it runs without saving, and says so.
         if (DataDirectory.TryMake(dataDirectory) is { } problem)
@@ -188,8 +197,6 @@ public static unsafe class DesktopGame
             }
             if (options.DumpScene is { } json)
             {
-                if (Path.GetDirectoryName(Path.GetFullPath(json)) is { } folder)
-                    Directory.CreateDirectory(folder);
                 using var output = File.Create(json);
                 SceneDump.Write(session.Scene, window.WindowViewport, output);
             }

@@ -7,7 +7,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        var parsed = CommandLine.Parse(args);
+        var parsed = CommandLine.Parse(args, RawArguments.NotText(args));
         if (parsed.Options is not { } options)
         {
             Console.Error.WriteLine("clueprint: " + parsed.Error);
