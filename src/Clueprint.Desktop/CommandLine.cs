@@ -27,7 +27,7 @@ public static class CommandLine
 
     private static readonly Option[] Table =
     [
-        new("--data-dir", "DIR", "keep save files in DIR (default: " + DataDirectory.DefaultDescription + ")",
+        new("--data-dir", "DIR", "keep the save files, the settings and the logs in DIR (default: see Files below)",
             (o, v) => { o.DataDirectory = v; return null; }),
         new("--case", "N", "open case N at once, as its preview's play button would",
             (o, v) => PositiveNumber(v, "--case", n => o.Case = n, $"the cases are 1 to {CaseCatalogue.LevelCount}"))
@@ -105,6 +105,12 @@ public static class CommandLine
                     left = letter + ", " + left;
                 text.Append("  ").Append(left.PadRight(20)).Append(' ').AppendLine(option.Help);
             }
+            var (saves, settings, logs) = GameFolders.Describe(GameFolders.Current);
+            text.AppendLine();
+            text.AppendLine("Files:");
+            text.Append("  ").Append("saves".PadRight(20)).Append(' ').AppendLine(saves);
+            text.Append("  ").Append("settings".PadRight(20)).Append(' ').AppendLine(settings);
+            text.Append("  ").Append("logs".PadRight(20)).Append(' ').AppendLine(logs);
             return text.ToString();
         }
     }

@@ -29,7 +29,8 @@ public static unsafe class DesktopGame
                 return ExitCode.Failed;
             }
         }
-        string dataDirectory = DataDirectory.Resolve(options.DataDirectory);
+        var folders = GameFolders.For(options.DataDirectory);
+        string dataDirectory = folders.Data;
         // A save folder that cannot be made does not stop the game: it runs without saving, and says so.
         if (DataDirectory.TryMake(dataDirectory) is { } problem)
             Console.Error.WriteLine($"Clueprint cannot make its save folder at {dataDirectory}: {problem} The game runs without saving.");
@@ -46,7 +47,10 @@ public static unsafe class DesktopGame
                 return ExitCode.Failed;
         }
 
-        using var log = RunLog.Open(dataDirectory, new StandardErrorLog());
+        var moved = OlderFileLayout.Move(folders);
+        using var log = RunLog.Open(folders.Logs, new StandardErrorLog());
+        foreach (string line in moved)
+            log.Log(line);
         SdlHints.Apply();
         var audio = new SdlAudioOutput(contentRoot, log);
         try
@@ -56,11 +60,16 @@ public static unsafe class DesktopGame
             // The house ads' file is read on a worker too, while the window opens and the content loads.
             var ads = new PendingHouseAds(Task.Run(() => HouseAdsLayer.SdkFor(contentRoot, urls, log)));
             var control = new DesktopWindowControl();
+            // The window's size is wanted before the game has loaded: the small settings file is read here,
+            // once for the run.
+            var remembered = new PlayerSettingsFile(folders.Settings, log).Read();
             var platform = new GamePlatform(audio, urls, log, pacer, dataDirectory)
             {
                 Ads = ads,
                 Window = control,
                 Volume = audio,
+                SettingsDirectory = folders.Settings,
+                StartSettings = remembered,
             };
             // The content loads on another thread while SDL opens the window, which stays hidden until the
             // content is known to be sound: a faulty content still shows no window at all.
@@ -71,8 +80,6 @@ public static unsafe class DesktopGame
             // The window's icon is read meanwhile too, and Skia readied with it.
             using var pictures = new PictureStore(contentRoot, log, PreparedPictures.InCache(shipped));
             pictures.ReadAhead([WindowIcon.File]);
-            // The window's size is wanted before the game has loaded: the small settings file is read here too.
-            var remembered = new PlayerSettingsFile(dataDirectory, log).Read();
             using var window = OpenWindow(remembered, out string windowError);
             timings.Mark("window open, hidden");
             GameSession session;
@@ -82,15 +89,15 @@ public static unsafe class DesktopGame
             }
             catch (ContentException e)
             {
-                Console.Error.WriteLine("Clueprint cannot start: the game content has faults:");
+                log.Log("Clueprint cannot start: the game content has faults:");
                 foreach (var fault in e.Faults)
-                    Console.Error.WriteLine(fault.ToString());
+                    log.Log(fault.ToString());
                 return ExitCode.Failed;
             }
             timings.Mark("content loaded and checked");
             if (options.Case is { } level && !session.OpenCase(level))
             {
-                Console.Error.WriteLine(level > CaseCatalogue.LevelCount
+                log.Log(level > CaseCatalogue.LevelCount
                     ? $"Clueprint cannot open case {level}: the cases are 1 to {CaseCatalogue.LevelCount}."
                     : $"Clueprint cannot open case {level}: it is not written yet " +
                       $"(written: {string.Join(", ", session.Cases.Written)}).");
@@ -98,7 +105,7 @@ public static unsafe class DesktopGame
             }
             if (window is null)
             {
-                Console.Error.WriteLine($"Clueprint cannot open a window: {windowError}");
+                log.Log($"Clueprint cannot open a window: {windowError}");
                 return ExitCode.Failed;
             }
             // The first frame's pictures are read while the window gets ready to draw; the others once it is shown.
@@ -129,7 +136,7 @@ public static unsafe class DesktopGame
     }
 
     private static int RunWindow(GameSession session, GameWindow window, FramePacer pacer, Options options,
-        PictureStore pictures, HouseAdsSdk adsSdk, string contentRoot, IDebugLog log, StartTimings timings,
+        PictureStore pictures, HouseAdsSdk adsSdk, string contentRoot, RunLog log, StartTimings timings,
         DesktopWindowControl control, SdlAudioOutput audio)
     {
         WindowIcon.Apply(window.Handle, pictures);
@@ -151,6 +158,8 @@ public static unsafe class DesktopGame
             // and the pictures of the screens to come are read then.
             FirstFrameShown = () =>
             {
+                // The start is over: only now does this run's log take the place of the last one.
+                log.StartSucceeded();
                 pictures.ReadAhead(SceneAssets.PicturesHidden(session.Scene));
                 audio.Start();
                 audio.Preload(SceneAssets.Clips(session.Scene));

@@ -71,6 +71,7 @@ public sealed class PlayerSettingsFile(string directory, IDebugLog log)
         string temporary = $"{Path}.{Environment.ProcessId}.tmp";
         try
         {
+            Directory.CreateDirectory(directory);
             using (var stream = File.Create(temporary))
             using (var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
             {

@@ -26,12 +26,7 @@ public static class RegularFile
     /// <exception cref="UnauthorizedAccessException">The file may not be read.</exception>
     public static byte[]? ReadAll(string path, int maxBytes, out long length)
     {
-        using SafeFileHandle handle = OperatingSystem.IsWindows()
-            ? File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read)
-            : UnixFile.OpenForReading(path);
-        using var stream = new FileStream(handle, FileAccess.Read, bufferSize: 0);
-        if (!stream.CanSeek)
-            throw new NotARegularFileException($"{Path.GetFileName(path)} is not a plain file");
+        using FileStream stream = Open(path);
         length = stream.Length;
         if (length > maxBytes)
             return null;
@@ -53,6 +48,21 @@ public static class RegularFile
         }
         length = Math.Max(length, total);
         return total > maxBytes ? null : buffer[..total];
+    }
+
+    /// <summary>Opens a plain file for reading, without waiting on anything else that stands at the path.</summary>
+    private static FileStream Open(string path)
+    {
+        SafeFileHandle handle = OperatingSystem.IsWindows()
+            ? File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete)
+            : UnixFile.OpenForReading(path);
+        var stream = new FileStream(handle, FileAccess.Read, bufferSize: 0);
+        if (!stream.CanSeek)
+        {
+            stream.Dispose();
+            throw new NotARegularFileException($"{Path.GetFileName(path)} is not a plain file");
+        }
+        return stream;
     }
 
     /// <summary>The C library's open and statx, on Linux and macOS.</summary>
