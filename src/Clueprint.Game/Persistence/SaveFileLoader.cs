@@ -135,6 +135,7 @@ internal sealed class SaveFileLoader(ISaveStorage storage, AtomicFileWriter writ
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             slot.BackupHeld = true;
+            slot.BackupHeldIsGood = true;
             return $"could not be set aside ({e.Message}), so it is not written over";
         }
     }

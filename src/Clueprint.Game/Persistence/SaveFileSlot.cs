@@ -58,6 +58,9 @@ internal sealed class SaveFileSlot(string fileName, SaveFilePaths paths, int str
     /// <inheritdoc cref="MainHeld"/>
     public bool BackupHeld { get; set; }
 
+    /// <summary>The held last good copy is good, only not made from the file: it is set aside, not kept as damaged.</summary>
+    public bool BackupHeldIsGood { get; set; }
+
     /// <summary>
     /// Keeps <paramref name="stream"/> as the file's latest content; false when it is the same as before, as it
     /// mostly is for the saves made on every frame.
@@ -93,6 +96,7 @@ internal sealed class SaveFileSlot(string fileName, SaveFilePaths paths, int str
         BackupTrail.Clear();
         MainHeld = false;
         BackupHeld = false;
+        BackupHeldIsGood = false;
         BackupGood = false;
         if (hasLatest)
             ChangedSinceCheckpoint = true;

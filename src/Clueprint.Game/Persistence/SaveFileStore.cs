@@ -252,12 +252,18 @@ public sealed class SaveFileStore
             {
                 keeper.MoveAside(slot.Paths.Main);
                 slot.MainHeld = false;
+                slot.MainTrail.Clear();
                 slot.FileUnknown();
             }
             if (slot.BackupHeld)
             {
-                keeper.MoveAside(slot.Paths.Backup);
+                if (slot.BackupHeldIsGood)
+                    keeper.SetAside(slot.Paths.Backup);
+                else
+                    keeper.MoveAside(slot.Paths.Backup);
                 slot.BackupHeld = false;
+                slot.BackupHeldIsGood = false;
+                slot.BackupTrail.Clear();
             }
             return true;
         }
