@@ -12,7 +12,8 @@ namespace Clueprint.Game.Persistence.Storage;
 /// .NET opens a file by waiting until the open is done, and opening a named pipe for reading waits for a
 /// writer, forever if none comes. So on Unix-like systems the file is opened through the C library, without
 /// blocking, and its kind checked on the open file itself (no name can be swapped in between); only then is
-/// it read. Windows keeps pipes and devices out of its folders, so there the plain open serves.
+/// it read (on macOS, which has no statx, a pipe shows by not seeking and a device by reading past the
+/// limit). Windows keeps pipes and devices out of its folders, so there the plain open serves.
 /// </remarks>
 public static class RegularFile
 {
@@ -53,9 +54,9 @@ public static class RegularFile
     /// <summary>Opens a plain file for reading, without waiting on anything else that stands at the path.</summary>
     private static FileStream Open(string path)
     {
-        SafeFileHandle handle = OperatingSystem.IsWindows()
-            ? File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete)
-            : UnixFile.OpenForReading(path);
+        SafeFileHandle handle = OperatingSystem.IsLinux() || OperatingSystem.IsMacOS()
+            ? UnixFile.OpenForReading(path)
+            : File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete);
         var stream = new FileStream(handle, FileAccess.Read, bufferSize: 0);
         if (!stream.CanSeek)
         {
@@ -104,9 +105,9 @@ public static class RegularFile
         }
 
         /// <summary>Read-only, without waiting, without becoming the terminal's, closed on exec.</summary>
-        private static int ReadFlags => OperatingSystem.IsMacOS() || OperatingSystem.IsIOS() || OperatingSystem.IsFreeBSD()
-            ? 0x4 | 0x20000 | 0x1000000     // O_NONBLOCK | O_NOCTTY | O_CLOEXEC
-            : 0x800 | 0x100 | 0x80000;      // O_NONBLOCK | O_NOCTTY | O_CLOEXEC on Linux
+        private static int ReadFlags => OperatingSystem.IsMacOS()
+            ? 0x4 | 0x20000 | 0x1000000     // O_NONBLOCK | O_NOCTTY | O_CLOEXEC on macOS
+            : 0x800 | 0x100 | 0x80000;      // the same on Linux
 
         /// <summary>The file type bits of the open file, or null where statx is missing (an old C library).</summary>
         private static ushort? KindOf(SafeFileHandle handle)
