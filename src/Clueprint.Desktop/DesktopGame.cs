@@ -95,6 +95,12 @@ public static unsafe class DesktopGame
                 return ExitCode.Failed;
             }
             timings.Mark("content loaded and checked");
+            session.Saves.FolderMadeAgain += () =>
+            {
+                if (!instance.Retake())
+                    log.Log($"The lock file {instance.Path} could not be taken again after the save folder was made again: " +
+                            "another copy of the game may be saving into it.");
+            };
             if (options.Case is { } level && !session.OpenCase(level))
             {
                 log.Log(level > CaseCatalogue.LevelCount

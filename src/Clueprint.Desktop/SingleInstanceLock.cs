@@ -33,7 +33,7 @@ public sealed class SingleInstanceLock : IDisposable
     private const int SharingViolation = unchecked((int)0x80070020);
     private const int LockViolation = unchecked((int)0x80070021);
 
-    private readonly FileStream? file;
+    private FileStream? file;
 
     private SingleInstanceLock(LockState state, string path, FileStream? file = null, string? problem = null)
     {
@@ -105,6 +105,27 @@ public sealed class SingleInstanceLock : IDisposable
         {
             // A loop of links, say: the system's words say it.
             return e.Message.TrimEnd('.');
+        }
+    }
+
+    /// <summary>
+    /// Takes the lock again after the save folder was removed and made again, lock file and all, so that a
+    /// second copy started on the folder meanwhile still finds it held; false when one already holds it.
+    /// </summary>
+    public bool Retake()
+    {
+        if (State != LockState.Held)
+            return true;
+        file?.Dispose();
+        file = null;
+        try
+        {
+            file = new FileStream(Path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
         }
     }
 

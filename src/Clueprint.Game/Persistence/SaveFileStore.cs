@@ -64,6 +64,12 @@ public sealed class SaveFileStore
     public string DataDirectory => dataDirectory;
 
     /// <summary>
+    /// The save folder was removed while the game ran and has been made again: whatever else lived in it (the
+    /// host's lock) must be put back too.
+    /// </summary>
+    public event Action? FolderMadeAgain;
+
+    /// <summary>
     /// Why saving fails now: <see cref="SaveFault.None"/> once every file's last save worked. Checked on every
     /// frame by the notice that tells the player.
     /// </summary>
@@ -205,6 +211,7 @@ public sealed class SaveFileStore
         folderLost = false;
         directoryMayBeMissing = false;
         FlushChanged();
+        FolderMadeAgain?.Invoke();
         log.Log(Fault == SaveFault.None
             ? $"The save folder {dataDirectory} was removed while the game ran; it was made again and every record the game holds written into it."
             : $"The save folder {dataDirectory} was removed while the game ran; it was made again, but not every record could be written into it.");

@@ -69,6 +69,24 @@ public sealed class SingleInstanceLockTests : IDisposable
         Assert.Equal(LockState.NotNeeded, unmakeable.State);
     }
 
+    [Fact]
+    public void A_lock_taken_again_after_its_folder_was_made_again_keeps_a_second_copy_off_the_folder()
+    {
+        using var running = SingleInstanceLock.Acquire(folder);
+        Directory.Delete(folder, recursive: true);
+        Directory.CreateDirectory(folder);
+
+        Assert.True(running.Retake());
+
+        using (var second = SingleInstanceLock.Acquire(folder))
+            Assert.Equal(LockState.HeldByAnother, second.State);
+        // Had a second copy taken it first, the first can tell.
+        Directory.Delete(folder, recursive: true);
+        Directory.CreateDirectory(folder);
+        using var first = SingleInstanceLock.Acquire(folder);
+        Assert.False(running.Retake());
+    }
+
     [Theory]
     [MemberData(nameof(Blockers))]
     public void The_game_refuses_to_start_on_a_folder_whose_lock_cannot_be_taken_and_writes_nothing(string blocker, string reason)

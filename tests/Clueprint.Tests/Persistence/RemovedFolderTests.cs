@@ -27,10 +27,13 @@ public sealed class RemovedFolderTests
         using var runs = new GameRuns();
         using (var game = PlayedGame(runs))
         {
+            int madeAgain = 0;
+            game.Session.Saves.FolderMadeAgain += () => madeAgain++;
             Directory.Delete(runs.DataDirectory, recursive: true);
 
             game.Seconds(3.5);   // nothing changes meanwhile
 
+            Assert.Equal(1, madeAgain);
             foreach (string name in new[] { SaveFileNames.FirstStart, SaveFileNames.Money, SaveFileNames.Levels, SaveFileNames.AlreadyCompletedLevel9 })
             {
                 Assert.True(File.Exists(runs.PathOf(name)), $"{name} did not come back");
@@ -52,13 +55,18 @@ public sealed class RemovedFolderTests
         using var game = PlayedGame(runs);
         Directory.Delete(runs.DataDirectory, recursive: true);
         File.WriteAllText(runs.DataDirectory, "in the way");
+        try
+        {
+            game.Seconds(3.5);
 
-        game.Seconds(3.5);
-        Assert.True(game.IsShown("saveNotice"));
-        Assert.Equal($"Progress can't be saved: the save folder can't be made at {runs.DataDirectory}", game.Find("saveNotice/message").Text);
-        Assert.Single(game.Log.Lines, line => line.Contains("cannot be made again"));
-
-        File.Delete(runs.DataDirectory);
+            Assert.True(game.IsShown("saveNotice"));
+            Assert.Equal($"Progress can't be saved: the save folder can't be made at {runs.DataDirectory}", game.Find("saveNotice/message").Text);
+            Assert.Single(game.Log.Lines, line => line.Contains("cannot be made again"));
+        }
+        finally
+        {
+            File.Delete(runs.DataDirectory);
+        }
         game.Seconds(3.5);
 
         Assert.False(game.IsShown("saveNotice"));
