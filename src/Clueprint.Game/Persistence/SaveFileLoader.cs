@@ -13,7 +13,7 @@ namespace Clueprint.Game.Persistence;
 internal sealed class SaveFileLoader(ISaveStorage storage, AtomicFileWriter writer, IDebugLog log)
 {
     private readonly SaveFileReader reader = new(storage);
-    private readonly DamagedFileKeeper keeper = new(storage);
+    private readonly AsideFileKeeper keeper = new(storage);
 
     /// <summary>
     /// The record of <paramref name="slot"/>'s file, or of its last good copy when the file is not good, or

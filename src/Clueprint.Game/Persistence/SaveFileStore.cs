@@ -19,7 +19,7 @@ public sealed class SaveFileStore
     private readonly ISaveStorage storage;
     private readonly SaveStreamWriter writer = new();
     private readonly AtomicFileWriter files;
-    private readonly DamagedFileKeeper keeper;
+    private readonly AsideFileKeeper keeper;
     private readonly Dictionary<string, SaveFileSlot> slotsByName;
     private readonly SaveFileSlot[] slots;
     private readonly SaveFailureLog failures;
@@ -46,7 +46,7 @@ public sealed class SaveFileStore
         this.log = log;
         this.storage = storage ?? DiskStorage.Instance;
         files = new AtomicFileWriter(this.storage, dataDirectory);
-        keeper = new DamagedFileKeeper(this.storage);
+        keeper = new AsideFileKeeper(this.storage);
         failures = new SaveFailureLog(log);
         loader = new SaveFileLoader(this.storage, files, log);
         slots = SaveFileNames.All

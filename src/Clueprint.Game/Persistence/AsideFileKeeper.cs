@@ -8,7 +8,7 @@ namespace Clueprint.Game.Persistence;
 /// "name.damaged-2", …, and a good last copy that lost to its file as "name.bak.set-aside-1", …. A folder
 /// standing where a file should be is kept aside the same way, and a file's digest file goes with it.
 /// </summary>
-internal sealed class DamagedFileKeeper(ISaveStorage storage)
+internal sealed class AsideFileKeeper(ISaveStorage storage)
 {
     /// <summary>Renames damaged <paramref name="path"/> to the first free damaged name and returns that name.</summary>
     /// <exception cref="IOException">The storage failed; the file stays where it was.</exception>
