@@ -38,12 +38,12 @@ public static unsafe class DesktopGame
         switch (instance.State)
         {
             case LockState.HeldByAnother:
-                Console.Error.WriteLine("Clueprint is already running");
+                StartFailure.Tell("Clueprint is already running", options);
                 return ExitCode.AlreadyRunning;
             case LockState.CannotBeTaken:
-                Console.Error.WriteLine($"Clueprint cannot start: it cannot take its lock file {instance.Path} ({instance.Problem}). " +
+                StartFailure.Tell($"Clueprint cannot start: it cannot take its lock file {instance.Path} ({instance.Problem}). " +
                     "The lock keeps a second copy of the game from playing on the same save folder and losing its progress; " +
-                    $"move {instance.Path} out of the way and start again.");
+                    $"move {instance.Path} out of the way and start again.", options);
                 return ExitCode.Failed;
         }
 
@@ -111,7 +111,7 @@ public static unsafe class DesktopGame
             }
             if (window is null)
             {
-                log.Log($"Clueprint cannot open a window: {windowError}");
+                StartFailure.Tell($"Clueprint cannot open a window: {windowError}", options, log);
                 return ExitCode.Failed;
             }
             // The first frame's pictures are read while the window gets ready to draw; the others once it is shown.
@@ -173,6 +173,7 @@ public static unsafe class DesktopGame
             },
             // A sound still playing keeps the device awake; it rests in the first idle frame after.
             Idling = audio.RestWhenSilent,
+            ScreenSaver = new ScreenSaverRule(control, adsSdk, new SdlScreenSaver(log)),
         };
         timings.Mark("ready to draw");
         window.ForcedShape = options.Shape;
