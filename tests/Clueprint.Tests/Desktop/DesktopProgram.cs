@@ -18,6 +18,12 @@ internal static class DesktopProgram
     /// <summary>The packaged game's executable to run in place of the build output (CI sets it).</summary>
     public const string PackagedVariable = "CLUEPRINT_PACKAGED";
 
+    /// <summary>
+    /// The trait of every test class that runs the program, so that CI can run them again on the package:
+    /// <c>dotnet test --filter Runs=program</c>.
+    /// </summary>
+    public const string Trait = "Runs", RunsTheProgram = "program";
+
     private static string? Packaged => Environment.GetEnvironmentVariable(PackagedVariable) is { Length: > 0 } exe ? exe : null;
 
     /// <summary>A run that has not ended by then has hung; it is killed so the test can say so.</summary>
@@ -55,6 +61,21 @@ internal static class DesktopProgram
             Assert.Fail($"clueprint {string.Join(' ', args)} did not end within {Hung.TotalMinutes} minutes");
         }
         return new ProgramRun(process.ExitCode, output.Result, errors.Result);
+    }
+
+    /// <summary>Starts the program without waiting for it; what it prints is read and dropped.</summary>
+    public static Process Launch(IEnumerable<string> args)
+    {
+        var start = StartOf(OutputFolder);
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
+        start.UseShellExecute = false;
+        foreach (var arg in args)
+            start.ArgumentList.Add(arg);
+        var process = Process.Start(start)!;
+        process.BeginErrorReadLine();
+        process.BeginOutputReadLine();
+        return process;
     }
 
     /// <summary>The packaged executable itself, or <c>clueprint.dll</c> through the host that runs these tests.</summary>

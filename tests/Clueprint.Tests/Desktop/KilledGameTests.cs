@@ -4,6 +4,7 @@ using Clueprint.Game.Persistence;
 namespace Clueprint.Tests.Desktop;
 
 /// <summary>The real game killed without warning, as by a crash or a power cut of the process.</summary>
+[Trait(DesktopProgram.Trait, DesktopProgram.RunsTheProgram)]
 public sealed class KilledGameTests : IDisposable
 {
     private readonly string data = Directory.CreateTempSubdirectory("clueprint-killed-").FullName;
@@ -93,20 +94,5 @@ public sealed class KilledGameTests : IDisposable
         .Where(f => Path.GetFileName(f) != "clueprint.lock")
         .Select(f => $"{Path.GetFileName(f)} {Convert.ToHexString(File.ReadAllBytes(f))}"));
 
-    private Process Start()
-    {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            UseShellExecute = false,
-            RedirectStandardError = true,
-            RedirectStandardOutput = true,
-        };
-        start.ArgumentList.Add(Path.Combine(DesktopProgram.OutputFolder, "clueprint.dll"));
-        start.ArgumentList.Add("--data-dir");
-        start.ArgumentList.Add(data);
-        var process = Process.Start(start)!;
-        process.BeginErrorReadLine();
-        process.BeginOutputReadLine();
-        return process;
-    }
+    private Process Start() => DesktopProgram.Launch(["--data-dir", data]);
 }

@@ -15,6 +15,7 @@ namespace Clueprint.Tests.Desktop;
 /// and in the real program (the packaged one, where CI points the tests at it), and the two must come out
 /// alike: the same cases won, the same coins, the same screen shown at the end.
 /// </summary>
+[Trait(DesktopProgram.Trait, DesktopProgram.RunsTheProgram)]
 public sealed class PlayThroughTests : IDisposable
 {
     private const int RunLength = 10;
