@@ -9,8 +9,9 @@ Console.WriteLine("Publishing the game and the bare window (Release)...");
 var published = Publisher.PublishBoth(root);
 var runner = new ProcessRunner(published);
 
-var start = new StartMeasurement(runner, options.Runs).Run();
-start.Print(Console.Out);
+var (first, returning) = new StartMeasurement(runner, options.Runs).Run();
+first.Print(Console.Out);
+returning.Print(Console.Out);
 
 var idle = new IdleMeasurement(runner, options.IdleSeconds, options.WarmUpSeconds).Run();
 idle.Print(Console.Out);
