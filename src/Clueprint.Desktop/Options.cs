@@ -1,3 +1,5 @@
+using Clueprint.Game.Scene;
+
 namespace Clueprint.Desktop;
 
 /// <summary>What the command line asked for. Unset values take their defaults when the game starts.</summary>
@@ -20,6 +22,9 @@ public sealed class Options
 
     /// <summary>A play script to play through the real input, quitting when it ends; null to let the player play.</summary>
     public string? Play { get; set; }
+
+    /// <summary>The canvas's shape whatever the window's; null to follow the window's shape.</summary>
+    public CanvasShape? Shape { get; set; }
 
     /// <summary>Check the content and exit, without opening a window.</summary>
     public bool Check { get; set; }
