@@ -13,7 +13,8 @@ namespace Clueprint.Tests.Desktop;
 /// All fifty cases played through, in five runs of ten: each opened from the map through its preview, won by
 /// its proof and right answer, and left for the map by the winning panel's button. The same written play runs in the headless host
 /// and in the real program (the packaged one, where CI points the tests at it), and the two must come out
-/// alike: the same cases won, the same coins, the same screen shown at the end.
+/// alike: the same cases won, the same coins, the same screen shown at the end, and the same map shown by the
+/// next start, each host reading the saves it wrote.
 /// </summary>
 [Trait(DesktopProgram.Trait, DesktopProgram.RunsTheProgram)]
 public sealed class PlayThroughTests : IDisposable
@@ -59,19 +60,37 @@ public sealed class PlayThroughTests : IDisposable
         return script.ToString();
     }
 
-    /// <summary>What a play left: the cases won, the coins and whether the winning panel shows.</summary>
-    private sealed record Outcome(string Won, int Coins, bool WinningPanelShown);
+    /// <summary>
+    /// What a play left: the cases won, the coins, whether the winning panel shows, and what the next start
+    /// shows on the saves it left (by the same host that played: so the program's own reading of its saves).
+    /// </summary>
+    private sealed record Outcome(string Won, int Coins, bool WinningPanelShown, string ShownAtNextStart);
+
+    private static string ShownPaths(IEnumerable<string> paths) => string.Join('\n', paths.Order(StringComparer.Ordinal));
 
     /// <summary>
     /// The outcome as the saves keep it, read by a game started again on the data folder the play left, as the
     /// player's next start reads it.
     /// </summary>
-    private static Outcome SavedOutcome(string dataFolder, bool winningPanelShown)
+    private static Outcome SavedOutcome(string dataFolder, bool winningPanelShown, string shownAtNextStart)
     {
         using var next = new HeadlessGame(dataDirectory: dataFolder).Frames();
         var completed = next.Find("progress").GetComponent<ProgressRecord>()!.LevelCompleted;
         return new Outcome(string.Join(' ', Enumerable.Range(1, 50).Where(n => completed[n])),
-            next.Find("wallet").GetComponent<CoinWallet>()!.MoneyAmount, winningPanelShown);
+            next.Find("wallet").GetComponent<CoinWallet>()!.MoneyAmount, winningPanelShown, shownAtNextStart);
+    }
+
+    private static string ShownInTheHeadlessHostAtNextStart(string dataFolder)
+    {
+        using var next = new HeadlessGame(dataDirectory: dataFolder).Frames(2);
+        return ShownPaths(next.Scene.DrawOrder.Where(o => o.IsShown).Select(o => o.Path));
+    }
+
+    private static string ShownInTheDump(string json)
+    {
+        using var dump = JsonDocument.Parse(File.ReadAllText(json));
+        return ShownPaths(dump.RootElement.GetProperty("objects").EnumerateArray()
+            .Where(o => o.GetProperty("shown").GetBoolean()).Select(o => o.GetProperty("path").GetString()!));
     }
 
     private Outcome PlayHeadless(int first)
@@ -89,7 +108,7 @@ public sealed class PlayThroughTests : IDisposable
             Assert.True(script.Fault is null, script.Fault);
             winningPanelShown = game.IsShown("panelWinning");
         }
-        return SavedOutcome(data, winningPanelShown);
+        return SavedOutcome(data, winningPanelShown, ShownInTheHeadlessHostAtNextStart(data));
     }
 
     private Outcome PlayInTheProgram(int first)
@@ -100,10 +119,11 @@ public sealed class PlayThroughTests : IDisposable
         string[] open = first == 1 ? [] : ["--case", first.ToString()];
         var run = DesktopProgram.Run(["--data-dir", data, "--play", play, "--dump-scene", json, .. open]);
         Assert.True(run.ExitCode == 0, $"cases {first} on: {run}");
-        using var dump = JsonDocument.Parse(File.ReadAllText(json));
-        bool winningPanelShown = dump.RootElement.GetProperty("objects").EnumerateArray()
-            .Any(o => o.GetProperty("path").GetString() == "panelWinning" && o.GetProperty("shown").GetBoolean());
-        return SavedOutcome(data, winningPanelShown);
+        bool winningPanelShown = ShownInTheDump(json).Split('\n').Contains("panelWinning");
+        string next = Path.Combine(scratch, $"next{first}.json");
+        var again = DesktopProgram.Run(["--data-dir", data, "--frames", "2", "--dump-scene", next]);
+        Assert.True(again.ExitCode == 0, $"the start after cases {first} on: {again}");
+        return SavedOutcome(data, winningPanelShown, ShownInTheDump(next));
     }
 
     [Theory]
