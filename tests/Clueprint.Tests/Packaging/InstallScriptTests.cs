@@ -63,6 +63,26 @@ public sealed class InstallScriptTests : IDisposable
         Assert.Equal("coins\n", File.ReadAllText(Path.Combine(home, ".local", "share", "clueprint", "money.dat")));
     }
 
+    /// <summary>An install made by the script before it kept its list of files: the same files, no list.</summary>
+    [LinuxFact]
+    public void An_install_from_before_the_list_of_files_is_upgraded_and_uninstalled_all_the_same()
+    {
+        var before = Listing();
+        var first = Script($"sh \"{package}/install.sh\" && rm \"{Installed}/installed-files\"");
+        Assert.True(first.ExitCode == 0, first.ToString());
+
+        var upgrade = Script($"sh \"{package}/install.sh\"");
+        Assert.True(upgrade.ExitCode == 0 && upgrade.Errors.Length == 0, upgrade.ToString());
+        Script($"rm \"{Installed}/installed-files\"");
+        var uninstall = Script($"sh \"{Installed}/install.sh\" --uninstall");
+
+        Assert.True(uninstall.ExitCode == 0 && uninstall.Errors.Length == 0, uninstall.ToString());
+        // Without a list the folders the old install made are not known: only its files go.
+        Assert.Equal(before, Listing().Where(p => !p.StartsWith(".local/lib", StringComparison.Ordinal) &&
+            !p.StartsWith(".local/share/applications", StringComparison.Ordinal) && !p.StartsWith(".local/share/icons", StringComparison.Ordinal)));
+        Assert.Empty(Directory.GetFiles(home, "clueprint*", SearchOption.AllDirectories));
+    }
+
     [LinuxFact]
     public void A_menu_entry_quotes_what_the_desktop_entry_format_reserves()
     {
