@@ -41,7 +41,7 @@ public static unsafe class DesktopGame
         using var instance = SingleInstanceLock.TryAcquire(dataDirectory);
         if (instance is null)
         {
-            Console.Error.WriteLine("Clueprint is already running");
+            StartFailure.Tell("Clueprint is already running", options);
             return ExitCode.AlreadyRunning;
         }
 
@@ -97,7 +97,7 @@ public static unsafe class DesktopGame
             }
             if (window is null)
             {
-                Console.Error.WriteLine($"Clueprint cannot open a window: {windowError}");
+                StartFailure.Tell($"Clueprint cannot open a window: {windowError}", options);
                 return ExitCode.Failed;
             }
             // The first frame's pictures are read while the window gets ready to draw; the others once it is shown.
@@ -158,6 +158,7 @@ public static unsafe class DesktopGame
             // A sound still playing keeps the device awake; it rests in the first idle frame after.
             Idling = audio.RestWhenSilent,
             Script = script,
+            ScreenSaver = new ScreenSaverRule(control, adsSdk, new SdlScreenSaver(log)),
         };
         timings.Mark("ready to draw");
         window.ForcedShape = options.Shape;

@@ -34,7 +34,16 @@ public sealed class HeadlessGame : IDisposable
             Window = Window,
             Volume = Volume,
         };
-        Session = GameSession.Load(contentRoot ?? GameSession.DefaultContentRoot, platform, kinds);
+        try
+        {
+            Session = GameSession.Load(contentRoot ?? GameSession.DefaultContentRoot, platform, kinds);
+        }
+        catch
+        {
+            // A game that never loaded is never disposed: its folder goes now.
+            RemoveOwnDataDirectory();
+            throw;
+        }
     }
 
     public GameSession Session { get; }
@@ -234,6 +243,11 @@ public sealed class HeadlessGame : IDisposable
     public void Dispose()
     {
         Session.Quit();
+        RemoveOwnDataDirectory();
+    }
+
+    private void RemoveOwnDataDirectory()
+    {
         if (ownsDataDirectory && Directory.Exists(DataDirectory))
             Directory.Delete(DataDirectory, recursive: true);
     }

@@ -63,8 +63,11 @@ internal static class DesktopProgram
         return new ProgramRun(process.ExitCode, output.Result, errors.Result);
     }
 
-    /// <summary>Starts the program without waiting for it; what it prints is read and dropped.</summary>
-    public static Process Launch(IEnumerable<string> args)
+    /// <summary>
+    /// Starts the program without waiting for it; the lines it prints on standard error go to
+    /// <paramref name="errors"/> when given, the rest of what it prints is read and dropped.
+    /// </summary>
+    public static Process Launch(IEnumerable<string> args, System.Text.StringBuilder? errors = null)
     {
         var start = StartOf(OutputFolder);
         start.RedirectStandardOutput = true;
@@ -73,6 +76,14 @@ internal static class DesktopProgram
         foreach (var arg in args)
             start.ArgumentList.Add(arg);
         var process = Process.Start(start)!;
+        if (errors is not null)
+        {
+            process.ErrorDataReceived += (_, e) =>
+            {
+                lock (errors)
+                    errors.AppendLine(e.Data);
+            };
+        }
         process.BeginErrorReadLine();
         process.BeginOutputReadLine();
         return process;
