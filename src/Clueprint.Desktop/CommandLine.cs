@@ -36,6 +36,8 @@ public static partial class CommandLine
         { RunsTheGame = true },
         new("--frames", "N", "quit after N frames",
             (o, v) => PositiveNumber(v, "--frames", n => o.Frames = n)) { RunsTheGame = true },
+        new("--play", "FILE", "play the steps written in FILE (tap, key, wait) as a player would, then quit",
+            (o, v) => { o.Play = v; return null; }) { RunsTheGame = true },
         new("--screenshot", "FILE", "on quitting, write the last frame to FILE as PNG",
             (o, v) => { o.Screenshot = v; return null; }) { RunsTheGame = true },
         new("--dump-scene", "FILE", "on quitting, write every object and where it is drawn to FILE as JSON",

@@ -4,6 +4,7 @@ using Clueprint.Game.Ads.House;
 using Clueprint.Game.Content;
 using Clueprint.Game.Platform;
 using Clueprint.Game.Scene;
+using Clueprint.Game.Scripting;
 using Clueprint.Game.Settings;
 using SDL;
 
@@ -20,6 +21,19 @@ public static unsafe class DesktopGame
     {
         var timings = new StartTimings(options.Timings ? Console.Error : null);
         timings.Mark("the game's code runs");
+        PlayScript? script = null;
+        if (options.Play is { } playFile)
+        {
+            try
+            {
+                script = PlayScript.Parse(File.ReadAllText(playFile));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+            {
+                Console.Error.WriteLine($"Clueprint cannot play {playFile}: {e.Message}");
+                return ExitCode.Usage;
+            }
+        }
         // Said before anything runs, rather than after the frames asked for: no folder is made for these.
         foreach (var (what, file) in new[] { ("screenshot", options.Screenshot), ("scene dump", options.DumpScene) })
         {
@@ -117,8 +131,8 @@ public static unsafe class DesktopGame
             // The first frame's pictures are read while the window gets ready to draw; the others once it is shown.
             pictures.ReadAhead(SceneAssets.PicturesShown(session.Scene));
             control.FullScreen = session.Settings.Current.FullScreen;
-            return RunWindow(session, window, pacer, options, pictures, ads.Sdk, contentRoot, log, timings, control,
-                audio);
+            return RunWindow(session, window, pacer, options, script, pictures, ads.Sdk, contentRoot, log, timings,
+                control, audio);
         }
         finally
         {
@@ -142,7 +156,7 @@ public static unsafe class DesktopGame
     }
 
     private static int RunWindow(GameSession session, GameWindow window, FramePacer pacer, Options options,
-        PictureStore pictures, HouseAdsSdk adsSdk, string contentRoot, RunLog log, StartTimings timings,
+        PlayScript? script, PictureStore pictures, HouseAdsSdk adsSdk, string contentRoot, RunLog log, StartTimings timings,
         DesktopWindowControl control, SdlAudioOutput audio)
     {
         WindowIcon.Apply(window.Handle, pictures);
@@ -173,6 +187,7 @@ public static unsafe class DesktopGame
             },
             // A sound still playing keeps the device awake; it rests in the first idle frame after.
             Idling = audio.RestWhenSilent,
+            Script = script,
             ScreenSaver = new ScreenSaverRule(control, adsSdk, new SdlScreenSaver(log)),
         };
         timings.Mark("ready to draw");
@@ -184,7 +199,13 @@ public static unsafe class DesktopGame
         audio.BeginClose();
         session.Quit();
         RememberWindow(window, session.Settings);
-        return Finish(session, window, renderer, ads, options);
+        int finished = Finish(session, window, renderer, ads, options);
+        if (script?.Fault is { } fault)
+        {
+            Console.Error.WriteLine($"Clueprint's play stopped at {options.Play}, {fault}");
+            return ExitCode.Failed;
+        }
+        return finished;
     }
 
     /// <summary>Keeps the window's size and full-screen state for the next run.</summary>
