@@ -28,6 +28,10 @@ public sealed class TapFeedback
     private readonly AudioSource foundSound;
     private readonly AudioSource stepSound;
 
+    // Where the ripple and the ring stand relative to the picture's corner, so that they stay on what they
+    // mark when the layout moves the picture.
+    private Vector2 rippleOffset, ringOffset;
+
     public TapFeedback(SceneObject? picture, SceneObject ripple, SceneObject ring, SceneObject caption,
         AudioSource foundSound, AudioSource stepSound)
     {
@@ -91,10 +95,26 @@ public sealed class TapFeedback
         caption.Show();
     }
 
+    /// <summary>The layout moved the picture: the ripple and the ring go back onto what they marked.</summary>
+    public void FollowPicture()
+    {
+        Place(ripple.Target, rippleOffset);
+        Place(ring.Target, ringOffset);
+    }
+
+    private Vector2 PictureCorner => picture is null ? Vector2.Zero : new Vector2(picture.Box.X, picture.Box.Y);
+
+    private void Place(SceneObject o, Vector2 offset)
+    {
+        var corner = PictureCorner + offset;
+        o.Box = o.Box with { X = corner.X, Y = corner.Y };
+    }
+
     private void RippleAt(Vector2 point, double now)
     {
         var box = ripple.Target.Box;
-        ripple.Target.Box = new RectF(point.X - box.Width / 2, point.Y - box.Height / 2, box.Width, box.Height);
+        rippleOffset = new Vector2(point.X - box.Width / 2, point.Y - box.Height / 2) - PictureCorner;
+        Place(ripple.Target, rippleOffset);
         ripple.Start(now);
     }
 
@@ -104,6 +124,7 @@ public sealed class TapFeedback
         float width = tapped.Width * 1.3f + 2 * RingMargin, height = tapped.Height * 1.3f + 2 * RingMargin;
         var centre = tapped.Centre;
         ring.Target.Box = new RectF(centre.X - width / 2, centre.Y - height / 2, width, height);
+        ringOffset = new Vector2(ring.Target.Box.X, ring.Target.Box.Y) - PictureCorner;
         ring.Start(now);
     }
 }
