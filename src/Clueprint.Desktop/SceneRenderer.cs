@@ -55,13 +55,11 @@ public sealed unsafe class SceneRenderer(GameWindow window, TextureCache texture
 
     /// <summary>
     /// Where and at what size <paramref name="o"/>'s look would be drawn in the window as it is now, whether or
-    /// not the object is shown; false when nothing of it would be seen.
+    /// not the object is shown, and even while it stands out of view (a part of the map the camera has not yet
+    /// reached); false when it has no look.
     /// </summary>
-    public bool TryPlace(SceneObject o, out LookPlacement placement)
-    {
-        var viewport = window.PixelViewport;
-        return LookPlacement.TryPlace(o, viewport, LookPlacement.CanvasClip(viewport), maxSide, out placement);
-    }
+    public bool TryPlace(SceneObject o, out LookPlacement placement) =>
+        LookPlacement.TryPlace(o, window.PixelViewport, LookPlacement.Anywhere, maxSide, out placement);
 
     private void DrawObject(SDL_Renderer* renderer, LookPlacement placement)
     {
