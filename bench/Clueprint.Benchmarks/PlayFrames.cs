@@ -68,7 +68,7 @@ public sealed unsafe class PlayFrames : IDisposable
         using var play = new PlayFrames(int.Parse(sides[0]), int.Parse(sides[1]), withLookAhead);
         play.Play();
         Console.WriteLine($"{size}, renderer {SDL3.SDL_GetRendererName(play.window.Renderer)}, look ahead {(withLookAhead ? "on" : "off")}:");
-        Console.WriteLine($"{"part",-28} {"frames",7} {"drawn",6} {"longest ms",11} {"p99 ms",7} {"over 16.7",10} {"of them, none",14} {"on the spot",12}");
+        Console.WriteLine($"{"part",-28} {"frames",7} {"drawn",6} {"median ms",10} {"longest ms",11} {"p99 ms",7} {"over 16.7",10} {"of them, none",14} {"on the spot",12}");
         foreach (var part in play.parts)
             Console.WriteLine(part);
         return play.parts.Any(p => p.Over > 0) ? 1 : 0;
@@ -81,9 +81,11 @@ public sealed unsafe class PlayFrames : IDisposable
         Frames("the map, settled", 1.0);
         using (Part("flings of the map"))
         {
-            var canvas = game.Scene.CanvasSize;
-            var low = new Vector2(canvas.X / 2, canvas.Y * 0.8f);
-            var high = new Vector2(canvas.X / 2, canvas.Y * 0.3f);
+            // Near the view's edge, clear of the trail's buttons, whose press would open a preview.
+            var view = game.Scene.Camera.View;
+            float x = view.X + view.Width * 0.1f;
+            var low = new Vector2(x, view.Y + view.Height * 0.8f);
+            var high = new Vector2(x, view.Y + view.Height * 0.3f);
             for (int i = 0; i < 3; i++)
             {
                 Fling(low, high);
@@ -209,6 +211,6 @@ internal sealed class Part(string name, TextureCache textures) : IDisposable
         var sorted = frames.Order().ToList();
         double p99 = sorted.Count == 0 ? 0 : sorted[Math.Min(sorted.Count - 1, (int)Math.Ceiling(sorted.Count * 0.99) - 1)];
         long onTheSpot = spot >= 0 ? spot : textures.RasterisedOnTheSpot - spotBefore;
-        return $"{name,-28} {frames.Count,7} {Drawn,6} {(sorted.Count == 0 ? 0 : sorted[^1]),11:F1} {p99,7:F1} {Over,10} {overWithNothingMade,14} {onTheSpot,12}";
+        return $"{name,-28} {frames.Count,7} {Drawn,6} {(sorted.Count == 0 ? 0 : sorted[sorted.Count / 2]),10:F1} {(sorted.Count == 0 ? 0 : sorted[^1]),11:F1} {p99,7:F1} {Over,10} {overWithNothingMade,14} {onTheSpot,12}";
     }
 }

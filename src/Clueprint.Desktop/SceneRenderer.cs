@@ -66,6 +66,10 @@ public sealed unsafe class SceneRenderer(GameWindow window, TextureCache texture
         var texture = textures.Get(placement.Size);
         if (texture is null)
             return;
+        // A texture drawn at its own size onto whole pixels is copied texel for texel, which a software
+        // renderer does far faster than filtering the same pixels; only one made smaller is stretched smoothly.
+        bool ownSize = placement.Width == placement.Size.Width && placement.Height == placement.Size.Height;
+        SDL3.SDL_SetTextureScaleMode(texture, ownSize ? SDL_ScaleMode.SDL_SCALEMODE_NEAREST : SDL_ScaleMode.SDL_SCALEMODE_LINEAR);
         var target = new SDL_FRect { x = placement.Left, y = placement.Top, w = placement.Width, h = placement.Height };
         SDL3.SDL_RenderTexture(renderer, texture, null, &target);
     }

@@ -203,7 +203,6 @@ public sealed unsafe class TextureCache : IDisposable
             return null;
         }
         SDL3.SDL_SetTextureBlendMode(texture, blend);
-        SDL3.SDL_SetTextureScaleMode(texture, SDL_ScaleMode.SDL_SCALEMODE_LINEAR);
         return new Filling(key, bitmap, texture);
     }
 

@@ -84,8 +84,10 @@ public sealed class LookAheadTests
 
         // A finger swiped down the window pulls the trail down: the camera climbs it, and gliding on it stops
         // at every height on the way, a fraction of a pixel apart.
-        var canvas = game.Scene.CanvasSize;
-        Vector2 high = new(canvas.X / 2, canvas.Y * 0.3f), low = new(canvas.X / 2, canvas.Y * 0.8f);
+        // Near the view's edge, clear of the trail's buttons, whose press would open a preview.
+        var view = camera.View;
+        float x = view.X + view.Width * 0.1f;
+        Vector2 high = new(x, view.Y + view.Height * 0.3f), low = new(x, view.Y + view.Height * 0.8f);
         for (int i = 0; i < 12 && camera.Position.Y < mapCamera.HighestNow - 0.01f; i++)
             Fling(rig, high, low);
         Assert.Equal(mapCamera.HighestNow, camera.Position.Y, 0.01f);
