@@ -1,6 +1,7 @@
 using Clueprint.Game.Scene;
 using System.Globalization;
 using System.Text;
+using System.Text.RegularExpressions;
 using Clueprint.Game.Content;
 
 namespace Clueprint.Desktop;
@@ -12,7 +13,7 @@ public sealed record CommandLineResult(Options? Options, string? Error);
 /// Reads the command line. Every option is one row of a table (name, value, help line, how it is applied),
 /// so the usage text and the parser cannot drift apart and a new option is one more row.
 /// </summary>
-public static class CommandLine
+public static partial class CommandLine
 {
     private sealed record Option(string Name, string? ValueName, string Help, Func<Options, string, string?> Apply)
     {
@@ -62,6 +63,8 @@ public static class CommandLine
         for (int i = 0; i < args.Count; i++)
         {
             string arg = args[i];
+            if (IsProcessSerialNumber(arg))
+                continue;
             var option = Find(arg);
             if (option is null)
                 return Fail(arg.StartsWith('-') ? $"unknown option {arg}" : $"unexpected argument \"{arg}\"");
@@ -106,6 +109,15 @@ public static class CommandLine
             return text.ToString();
         }
     }
+
+    /// <summary>
+    /// "-psn_0_2577013": macOS may add the process serial number to a first start after a download; it is not
+    /// the player's and says nothing to the game.
+    /// </summary>
+    private static bool IsProcessSerialNumber(string arg) => ProcessSerialNumber().IsMatch(arg);
+
+    [GeneratedRegex(@"^-psn_\d+_\d+$", RegexOptions.CultureInvariant)]
+    private static partial Regex ProcessSerialNumber();
 
     private static Option? Find(string name)
     {

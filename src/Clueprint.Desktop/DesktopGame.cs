@@ -27,7 +27,7 @@ public static unsafe class DesktopGame
         using var instance = SingleInstanceLock.TryAcquire(dataDirectory);
         if (instance is null)
         {
-            Console.Error.WriteLine("Clueprint is already running");
+            StartFailure.Tell("Clueprint is already running", options);
             return ExitCode.AlreadyRunning;
         }
 
@@ -83,7 +83,7 @@ public static unsafe class DesktopGame
             }
             if (window is null)
             {
-                Console.Error.WriteLine($"Clueprint cannot open a window: {windowError}");
+                StartFailure.Tell($"Clueprint cannot open a window: {windowError}", options);
                 return ExitCode.Failed;
             }
             // The first frame's pictures are read while the window gets ready to draw; the others once it is shown.
@@ -143,6 +143,7 @@ public static unsafe class DesktopGame
             },
             // A sound still playing keeps the device awake; it rests in the first idle frame after.
             Idling = audio.RestWhenSilent,
+            ScreenSaver = new ScreenSaverRule(control, adsSdk, new SdlScreenSaver(log)),
         };
         timings.Mark("ready to draw");
         window.ForcedShape = options.Shape;

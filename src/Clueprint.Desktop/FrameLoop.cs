@@ -39,6 +39,9 @@ public sealed class FrameLoop(GameWindow window, GameSession session, InputPump 
     /// </summary>
     public Action? FirstFrameShown { get; init; }
 
+    /// <summary>Told after each frame whether the screensaver may come.</summary>
+    public ScreenSaverRule? ScreenSaver { get; init; }
+
     /// <summary>Called after each frame that leaves the game idle, before the loop waits.</summary>
     public Action? Idling { get; init; }
 
@@ -63,6 +66,7 @@ public sealed class FrameLoop(GameWindow window, GameSession session, InputPump 
             ads?.Advance(seconds);
             session.RunFrame(seconds);
             lookAhead?.AfterFrame();
+            ScreenSaver?.AfterFrame();
             // The ads draw over the scene, so a frame in which either changed is drawn whole.
             bool sceneChanged = PictureChanged();
             if (sceneChanged || ads?.Moves == true)

@@ -7,6 +7,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // Before anything is written: a windowed Windows build started from a prompt prints to it.
+        WindowsConsole.AttachToParent();
         var parsed = CommandLine.Parse(args);
         if (parsed.Options is not { } options)
         {

@@ -34,7 +34,16 @@ public sealed class HeadlessGame : IDisposable
             Window = Window,
             Volume = Volume,
         };
-        Session = GameSession.Load(contentRoot ?? GameSession.DefaultContentRoot, platform, kinds, parsed ?? ParsedOnce.Shared);
+        try
+        {
+            Session = GameSession.Load(contentRoot ?? GameSession.DefaultContentRoot, platform, kinds, parsed ?? ParsedOnce.Shared);
+        }
+        catch
+        {
+            // A game that never loaded is never disposed: its folder goes now.
+            RemoveOwnDataDirectory();
+            throw;
+        }
     }
 
     public GameSession Session { get; }
@@ -67,6 +76,16 @@ public sealed class HeadlessGame : IDisposable
     public ScriptedOnlineServices OnlineServices { get; } = new();
 
     public double Now => Scene.Time.Now;
+
+    /// <summary>
+    /// Lays the game out for a shape of window, as a window resized or turned to that shape would, between
+    /// frames; what is on the screen stays.
+    /// </summary>
+    public HeadlessGame Shape(CanvasShape shape)
+    {
+        Scene.ApplyShape(shape);
+        return this;
+    }
 
     /// <summary>Runs the scene's start-up without a frame.</summary>
     public HeadlessGame Begin()
@@ -222,6 +241,11 @@ public sealed class HeadlessGame : IDisposable
     public void Dispose()
     {
         Session.Quit();
+        RemoveOwnDataDirectory();
+    }
+
+    private void RemoveOwnDataDirectory()
+    {
         if (ownsDataDirectory && Directory.Exists(DataDirectory))
             Directory.Delete(DataDirectory, recursive: true);
     }

@@ -103,6 +103,8 @@ public sealed class MapCamera : Component
             viewChosen = true;
             if (NewestOpenCase() is > 1 and int newest)
                 BringIntoView(newest);
+            else if (Scene.Camera.ReachLostBelow > 0)
+                Scroll(Scene.Camera, -Scene.Camera.ReachLostBelow);   // a shorter view still starts at the trail's foot
         }
         if (MapCover.IsCovered(PreviewLevel, PanelLevel, PanelWinning, OtherGamesPanel))
             return;

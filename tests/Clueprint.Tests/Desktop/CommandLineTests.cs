@@ -1,3 +1,5 @@
+using Clueprint.Desktop;
+
 namespace Clueprint.Tests.Desktop;
 
 /// <summary>The desktop program's command line, without a window.</summary>
@@ -35,6 +37,19 @@ public sealed class CommandLineTests
         Assert.Contains(reason, run.Errors);
         Assert.Contains("Usage: clueprint", run.Errors);
         Assert.Equal("", run.Output);
+    }
+
+    /// <summary>macOS may add its process serial number to a first start: the game ignores it, and only it.</summary>
+    [Fact]
+    public void A_macOS_process_serial_number_is_ignored()
+    {
+        var run = DesktopProgram.Run(["-psn_0_2577013", "--version"]);
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.StartsWith("clueprint ", run.Output);
+
+        Assert.Equal(3, CommandLine.Parse(["--case", "3", "-psn_0_2577013"]).Options?.Case);
+        foreach (var lookalike in new[] { "-psn_", "-psn_0", "-psn_0_12x", "--psn_0_1" })
+            Assert.Equal($"unknown option {lookalike}", CommandLine.Parse([lookalike]).Error);
     }
 
     [Theory]

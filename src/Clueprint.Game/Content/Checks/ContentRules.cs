@@ -35,6 +35,7 @@ public static class ContentRules
             faults.AddRange(RulesIn(scene, fit).Select(f => f with { Message = prefix + f.Message }));
         }
         scene.ApplyShape(was);
+        scene.TryService<WinningCards>()?.FitAll();
         return faults;
     }
 
