@@ -30,6 +30,7 @@ public sealed class CaseLookAhead
     private int seenWidth, seenHeight;
     private bool pastFirstFrame;
     private List<SceneObject>? askNext;
+    private SceneObject? askNextWhole;
     private bool askNextWithMap;
     private Screen shown;
     private int shownCase;
@@ -86,7 +87,7 @@ public sealed class CaseLookAhead
         // next one, with nothing new to draw, is not even presented.
         if (askNext is not null)
         {
-            var sizes = LooksOf(askNext);
+            var sizes = LooksOf(askNext, askNextWhole);
             if (askNextWithMap)
                 sizes.AddRange(MapLooks());
             textures.PrepareAhead(sizes);
@@ -112,8 +113,9 @@ public sealed class CaseLookAhead
                 break;
             case Screen.Case when changed:
                 // The case's own looks again, so that those made ahead are kept; then the signs its answers
-                // show, and its win.
-                Ask([select.PanelLevel[level]!, .. signs[level] ?? [], .. WinningPanelOf(select.PanelWinning, level)], withMap: false);
+                // show, its win, and what its taps will show (close-ups, stages, marks).
+                Ask([select.PanelLevel[level]!, .. signs[level] ?? []], withMap: false, whole: select.PanelLevel[level]);
+                askNext!.AddRange(WinningPanelOf(select.PanelWinning, level));
                 break;
             case Screen.Winning when changed:
                 Ask([], withMap: true);
@@ -130,10 +132,12 @@ public sealed class CaseLookAhead
         (shown, shownCase) = (now, level);
     }
 
-    private void Ask(List<SceneObject> roots, bool withMap)
+    /// <param name="whole">An object whose hidden parts are asked for too, after the roots.</param>
+    private void Ask(List<SceneObject> roots, bool withMap, SceneObject? whole = null)
     {
         askNext = roots;
         askNextWithMap = withMap;
+        askNextWhole = whole;
     }
 
     /// <summary>The screen in front, with its case where it has one.</summary>
@@ -229,13 +233,31 @@ public sealed class CaseLookAhead
         return previews;
     }
 
-    /// <summary>The looks these hidden objects show as soon as they are shown, at the sizes they will be drawn at, in drawing order.</summary>
-    private List<LookSize> LooksOf(List<SceneObject> roots)
+    /// <summary>
+    /// The looks these hidden objects show as soon as they are shown, at the sizes they will be drawn at, in
+    /// drawing order; then those of every hidden part of <paramref name="whole"/>, which show only later.
+    /// </summary>
+    private List<LookSize> LooksOf(List<SceneObject> roots, SceneObject? whole = null)
     {
         var placed = new List<LookPlacement>();
         foreach (var root in roots)
             Collect(root, placed);
+        if (whole is not null)
+            CollectHidden(whole, placed);
         return placed.ConvertAll(p => p.Size);
+    }
+
+    /// <summary>The looks of the parts of <paramref name="o"/> that are hidden now, in this shape of the canvas.</summary>
+    private void CollectHidden(SceneObject o, List<LookPlacement> into)
+    {
+        foreach (var child in o.Children)
+        {
+            if (!child.InShape)
+                continue;
+            if (!child.ActiveSelf)
+                Collect(child, into);
+            CollectHidden(child, into);
+        }
     }
 
     /// <summary>The object's look and those of its children that show with it, whether or not it is shown itself.</summary>
