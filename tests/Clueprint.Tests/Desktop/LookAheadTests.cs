@@ -141,4 +141,18 @@ public sealed class LookAheadTests
         Assert.All(drawn, o => Assert.True(made.Contains(o), $"{o.Path} was made as the winning panel showed"));
         Assert.True(rig.Pixels().AsSpan().SequenceEqual(rig.PixelsDrawnOnTheSpot()), "the winning panel differs from one drawn on the spot");
     }
+
+    [WindowedFact]
+    public void Every_part_a_case_s_taps_can_show_is_made_while_the_case_is_open()
+    {
+        using var game = new HeadlessGame();
+        using var rig = new RendererRig(game, startWorker: null);
+        rig.Frame(g => g.OpenCase(2)).FramesUntilPrepared();
+
+        var panel = game.Find("panelLevel2");
+        var hidden = panel.Descendants().Where(o => o.Look is not null && o.InShape && !o.IsShown).ToList();
+        Assert.Contains(hidden, o => o.Name.StartsWith("magnifier", StringComparison.Ordinal));
+        Assert.All(hidden, o => Assert.True(rig.Renderer.TryPlace(o, out var placed) && rig.Textures.Has(placed.Size),
+            $"{o.Path} is not made ahead"));
+    }
 }
