@@ -14,8 +14,12 @@ namespace Clueprint.Desktop;
 /// </summary>
 public sealed class CaseLookAhead
 {
-    /// <summary>Each frame makes textures of about this share of the window's pixels, and of one look at least.</summary>
-    private const int WindowShareDivisor = 4;
+    /// <summary>
+    /// Each frame makes textures of about this share of the window's pixels, and of one look at least: an
+    /// eighth of a full-screen window takes a software renderer a millisecond or two to upload, which a frame
+    /// can spare, while a preview shows long enough for its whole case.
+    /// </summary>
+    private const int WindowShareDivisor = 8;
 
     private readonly Scene scene;
     private readonly SceneRenderer renderer;
