@@ -1,3 +1,4 @@
+using Clueprint.Game.Platform;
 using SDL;
 
 namespace Clueprint.Desktop;
@@ -11,9 +12,13 @@ public static unsafe class StartFailure
 {
     public const string Title = "Clueprint cannot start";
 
-    public static void Tell(string message, Options options)
+    /// <summary>Says <paramref name="message"/> through <paramref name="log"/> (the run's log, once it is open), else on standard error.</summary>
+    public static void Tell(string message, Options options, IDebugLog? log = null)
     {
-        Console.Error.WriteLine(message);
+        if (log is not null)
+            log.Log(message);
+        else
+            Console.Error.WriteLine(message);
         if (options.Frames is not null)
             return;
         // SDL shows its box even before its video starts; where there is no display it fails at once, and

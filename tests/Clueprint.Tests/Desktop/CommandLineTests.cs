@@ -3,6 +3,7 @@ using Clueprint.Desktop;
 namespace Clueprint.Tests.Desktop;
 
 /// <summary>The desktop program's command line, without a window.</summary>
+[Trait(DesktopProgram.Trait, DesktopProgram.RunsTheProgram)]
 public sealed class CommandLineTests
 {
     public static TheoryData<string[], string> BadArguments => new()
@@ -25,6 +26,8 @@ public sealed class CommandLineTests
         { ["--check", "--screenshot", "shot.png"], "cannot be combined with --screenshot" },
         { ["--prepare-store", "store", "--frames", "2"], "--prepare-store only prepares the content: it cannot be combined with --frames" },
         { ["--check", "--prepare-store", "store"], "--prepare-store only prepares the content: it cannot be combined with --check" },
+        { ["--shape", "round"], "--shape must be portrait or landscape, not \"round\"" },
+        { ["--check", "--shape", "landscape"], "--check only checks the content: it cannot be combined with --shape" },
     };
 
     [Theory]
