@@ -15,10 +15,14 @@ public readonly record struct LookKey(LookContent Content, int Width, int Height
 /// <summary>
 /// Where an object's look is drawn in the window and at what size it is rasterised: the box in whole pixels,
 /// so that neighbours that touch on the canvas meet without a seam, and a texture of that size, made smaller
-/// past the largest side a texture may have.
+/// past the largest side a texture may have. The world moves under the camera in whole pixels, so that a
+/// look scrolling across the window keeps one pixel size, and with it its texture.
 /// </summary>
 public readonly record struct LookPlacement(float Left, float Top, int Width, int Height, LookSize Size)
 {
+    /// <summary>A clip that takes every box: for the size a look would have wherever it stands.</summary>
+    public static readonly RectF Anywhere = new(-1e9f, -1e9f, 2e9f, 2e9f);
+
     /// <summary>
     /// Places <paramref name="o"/>'s look for a canvas at <paramref name="viewport"/> clipped to
     /// <paramref name="clip"/>; false when it has no look or nothing of it would be seen.
@@ -29,6 +33,8 @@ public readonly record struct LookPlacement(float Left, float Top, int Width, in
         if (o.Look is not { } look)
             return false;
         var box = viewport.ToWindow(o.ScreenBox);
+        if (o.Space == Space.World)
+            box = AtWholePixelCamera(box, o.Scene.Camera, viewport.Scale);
         if (box.Right <= clip.X || box.Bottom <= clip.Y || box.X >= clip.Right || box.Y >= clip.Bottom)
             return false;
         float left = MathF.Round(box.X), top = MathF.Round(box.Y);
@@ -49,6 +55,18 @@ public readonly record struct LookPlacement(float Left, float Top, int Width, in
         }
         placement = new LookPlacement(left, top, width, height, new LookSize(look, textureWidth, textureHeight, pixelsPerUnit));
         return true;
+    }
+
+    /// <summary>
+    /// A world box moved by less than half a pixel, to where it stands when the camera's offset is a whole
+    /// number of pixels: otherwise its rounded edges, and so its size, would change from frame to frame of a
+    /// scroll, and each new size would be rasterised anew in the frame that drew it.
+    /// </summary>
+    private static RectF AtWholePixelCamera(RectF box, MainCamera camera, float scale)
+    {
+        float right = -camera.Position.X * DesignCanvas.UnitsPerWorldUnit * scale;
+        float down = camera.Position.Y * DesignCanvas.UnitsPerWorldUnit * scale;
+        return box with { X = box.X + MathF.Round(right) - right, Y = box.Y + MathF.Round(down) - down };
     }
 
     /// <summary>The canvas in whole window pixels, which the objects are clipped to.</summary>

@@ -55,19 +55,21 @@ public sealed unsafe class SceneRenderer(GameWindow window, TextureCache texture
 
     /// <summary>
     /// Where and at what size <paramref name="o"/>'s look would be drawn in the window as it is now, whether or
-    /// not the object is shown; false when nothing of it would be seen.
+    /// not the object is shown, and even while it stands out of view (a part of the map the camera has not yet
+    /// reached); false when it has no look.
     /// </summary>
-    public bool TryPlace(SceneObject o, out LookPlacement placement)
-    {
-        var viewport = window.PixelViewport;
-        return LookPlacement.TryPlace(o, viewport, LookPlacement.CanvasClip(viewport), maxSide, out placement);
-    }
+    public bool TryPlace(SceneObject o, out LookPlacement placement) =>
+        LookPlacement.TryPlace(o, window.PixelViewport, LookPlacement.Anywhere, maxSide, out placement);
 
     private void DrawObject(SDL_Renderer* renderer, LookPlacement placement)
     {
         var texture = textures.Get(placement.Size);
         if (texture is null)
             return;
+        // A texture drawn at its own size onto whole pixels is copied texel for texel, which a software
+        // renderer does far faster than filtering the same pixels; only one made smaller is stretched smoothly.
+        bool ownSize = placement.Width == placement.Size.Width && placement.Height == placement.Size.Height;
+        SDL3.SDL_SetTextureScaleMode(texture, ownSize ? SDL_ScaleMode.SDL_SCALEMODE_NEAREST : SDL_ScaleMode.SDL_SCALEMODE_LINEAR);
         var target = new SDL_FRect { x = placement.Left, y = placement.Top, w = placement.Width, h = placement.Height };
         SDL3.SDL_RenderTexture(renderer, texture, null, &target);
     }

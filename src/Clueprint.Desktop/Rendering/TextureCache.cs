@@ -6,7 +6,8 @@ namespace Clueprint.Desktop.Rendering;
 /// <summary>
 /// SDL textures of rasterised looks, one per look and pixel size. Looks never change in place, so a texture
 /// stays right for as long as its look is drawn at that size; one not drawn for a while (an old text, the
-/// sizes before a resize) is released.
+/// sizes before a resize) is released, unless it is one of the looks asked to be kept (the map's, which the
+/// player comes back to from every screen).
 /// </summary>
 public sealed unsafe class TextureCache : IDisposable
 {
@@ -20,6 +21,7 @@ public sealed unsafe class TextureCache : IDisposable
     private readonly LookPreparer? preparer;
     private readonly Dictionary<LookKey, Entry> entries = [];
     private readonly List<LookKey> stale = [];
+    private readonly HashSet<LookKey> kept = [];
     private readonly bool premultipliedBlending;
     private long frame;
 
@@ -69,6 +71,20 @@ public sealed unsafe class TextureCache : IDisposable
     public bool Has(LookSize size) => entries.ContainsKey(size.Key);
 
     /// <summary>
+    /// Keeps the textures of these looks, at these sizes, however long they go undrawn, in place of those
+    /// kept before (which are released in time once no longer drawn).
+    /// </summary>
+    public void Keep(IReadOnlyList<LookSize> sizes)
+    {
+        kept.Clear();
+        foreach (var size in sizes)
+            kept.Add(size.Key);
+    }
+
+    /// <summary>True when the texture of this look at this size is kept whether drawn or not.</summary>
+    public bool Keeps(LookSize size) => kept.Contains(size.Key);
+
+    /// <summary>
     /// Has the preparer rasterise these looks for a screen about to open. Textures made ahead for another
     /// screen and never drawn are released, so that only one screen's worth waits.
     /// </summary>
@@ -80,7 +96,7 @@ public sealed unsafe class TextureCache : IDisposable
         stale.Clear();
         foreach (var (key, entry) in entries)
         {
-            if (!entry.Drawn && !wanted.Contains(key))
+            if (!entry.Drawn && !wanted.Contains(key) && !kept.Contains(key))
                 stale.Add(key);
         }
         ReleaseStale();
@@ -136,7 +152,7 @@ public sealed unsafe class TextureCache : IDisposable
         foreach (var (key, entry) in entries)
         {
             // Textures made ahead wait for their screen; the next screen asked for releases them if unused.
-            if (entry.Drawn && frame - entry.LastUsed > KeepFrames)
+            if (entry.Drawn && frame - entry.LastUsed > KeepFrames && !kept.Contains(key))
                 stale.Add(key);
         }
         ReleaseStale();
@@ -187,7 +203,6 @@ public sealed unsafe class TextureCache : IDisposable
             return null;
         }
         SDL3.SDL_SetTextureBlendMode(texture, blend);
-        SDL3.SDL_SetTextureScaleMode(texture, SDL_ScaleMode.SDL_SCALEMODE_LINEAR);
         return new Filling(key, bitmap, texture);
     }
 
