@@ -5,6 +5,7 @@ using Clueprint.Game.Content;
 using Clueprint.Game.Persistence.Storage;
 using Clueprint.Game.Platform;
 using Clueprint.Game.Scene;
+using Clueprint.Game.Scripting;
 
 namespace Clueprint.Headless;
 
@@ -21,8 +22,9 @@ public sealed class HeadlessGame : IDisposable
 
     /// <param name="storage">Stands in for the disk the save files go to (a test's faulty disk), if given.</param>
     /// <param name="ads">Another ads SDK than the scripted one, such as the desktop's house ads.</param>
+    /// <param name="parsed">Where the content's nodes come from; by default the files parsed once for the process.</param>
     public HeadlessGame(string? contentRoot = null, string? dataDirectory = null, ComponentKinds? kinds = null,
-        ISaveStorage? storage = null, IAdsSdk? ads = null)
+        ISaveStorage? storage = null, IAdsSdk? ads = null, IParsedContent? parsed = null)
     {
         ownsDataDirectory = dataDirectory is null;
         DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("clueprint-test-").FullName;
@@ -35,7 +37,7 @@ public sealed class HeadlessGame : IDisposable
         };
         try
         {
-            Session = GameSession.Load(contentRoot ?? GameSession.DefaultContentRoot, platform, kinds);
+            Session = GameSession.Load(contentRoot ?? GameSession.DefaultContentRoot, platform, kinds, parsed ?? ParsedOnce.Shared);
         }
         catch
         {
@@ -43,6 +45,8 @@ public sealed class HeadlessGame : IDisposable
             RemoveOwnDataDirectory();
             throw;
         }
+        // A window asked for at a new size takes that size's shape, as the desktop's window does.
+        Window.Resized += (width, height) => Scene.ApplyShape(DesignCanvas.ShapeFor(width, height));
     }
 
     public GameSession Session { get; }
@@ -119,23 +123,8 @@ public sealed class HeadlessGame : IDisposable
     /// The object at a path from a root ("levels/7"), or at a path that starts with a name unique in the scene
     /// ("panelLevel1/A"), or with a name unique in the scene.
     /// </summary>
-    public SceneObject Find(string pathOrName)
-    {
-        if (Scene.FindPath(pathOrName) is { } fromRoot)
-            return fromRoot;
-        var parts = pathOrName.Split('/');
-        var named = Scene.FindAllNamed(parts[0]).ToList();
-        if (named.Count != 1)
-        {
-            throw new InvalidOperationException(named.Count == 0
-                ? $"no object \"{pathOrName}\""
-                : $"\"{parts[0]}\" names {named.Count} objects; give a path");
-        }
-        var current = named[0];
-        foreach (var part in parts.Skip(1))
-            current = current.FindChild(part) ?? throw new InvalidOperationException($"no object \"{pathOrName}\"");
-        return current;
-    }
+    public SceneObject Find(string pathOrName) =>
+        SceneLookup.Find(Scene, pathOrName, out string? problem) ?? throw new InvalidOperationException(problem);
 
     public bool IsShown(string pathOrName) => Find(pathOrName).IsShown;
 
@@ -229,6 +218,23 @@ public sealed class HeadlessGame : IDisposable
     {
         foreach (var key in keys)
             Key(key);
+        return this;
+    }
+
+    /// <summary>
+    /// Plays <paramref name="script"/> to its end, a frame at a time as the desktop program does; its fault, if
+    /// any, is left on it. A play that would need more than an hour of game time has hung and throws.
+    /// </summary>
+    public HeadlessGame Play(PlayScript script)
+    {
+        double end = Now + 3600;
+        while (!script.Finished && script.Fault is null)
+        {
+            if (Now > end)
+                throw new InvalidOperationException("the play script has not ended within an hour of game time");
+            script.BeforeFrame(Session);
+            Frames();
+        }
         return this;
     }
 

@@ -16,7 +16,7 @@ namespace Clueprint.Game.Keyboard;
 /// quitting. F11 or Alt+Enter switches full screen, M the sound, + and - the volume. On the map the arrows,
 /// Page Up/Down and Home/End scroll the trail.
 /// </summary>
-public sealed class KeyboardPlay : Component
+public sealed class KeyboardPlay : Component, IPerFrame, IAfterFrame
 {
     /// <summary>Canvas units the crosshair moves per arrow press (a quarter of that with Shift held).</summary>
     public const float CrosshairStep = 40;
@@ -104,7 +104,7 @@ public sealed class KeyboardPlay : Component
         Crosshair.Hide();
     }
 
-    protected internal override void Update()
+    void IPerFrame.Update()
     {
         // A press of the mouse or a finger puts the ring away until the keyboard is used again.
         if (Pointer.WentDown && !ownTapPending)
@@ -116,7 +116,7 @@ public sealed class KeyboardPlay : Component
     }
 
     /// <summary>After the frame's clicks, so the ring is already on what a click has just opened.</summary>
-    protected internal override void LateUpdate() => Follow();
+    void IAfterFrame.LateUpdate() => Follow();
 
     private void Handle(KeyEvent e)
     {

@@ -3,6 +3,7 @@ using Clueprint.Desktop;
 namespace Clueprint.Tests.Desktop;
 
 /// <summary>The desktop program's command line, without a window.</summary>
+[Trait(DesktopProgram.Trait, DesktopProgram.RunsTheProgram)]
 public sealed class CommandLineTests
 {
     public static TheoryData<string[], string> BadArguments => new()

@@ -5,6 +5,7 @@ using Clueprint.Game.Persistence;
 namespace Clueprint.Tests.Desktop;
 
 /// <summary>The real game killed without warning, as by a crash or a power cut of the process.</summary>
+[Trait(DesktopProgram.Trait, DesktopProgram.RunsTheProgram)]
 public sealed class KilledGameTests : IDisposable
 {
     private readonly string data = Directory.CreateTempSubdirectory("clueprint-killed-").FullName;
@@ -135,28 +136,5 @@ public sealed class KilledGameTests : IDisposable
         .Select(f => $"{Path.GetFileName(f)} {Convert.ToHexString(File.ReadAllBytes(f))}"));
 
     /// <summary>Starts the game on the test's save folder, as a player would; its standard error lines go to <paramref name="errors"/>.</summary>
-    private Process Start(StringBuilder? errors = null)
-    {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            UseShellExecute = false,
-            RedirectStandardError = true,
-            RedirectStandardOutput = true,
-        };
-        start.ArgumentList.Add(Path.Combine(DesktopProgram.OutputFolder, "clueprint.dll"));
-        start.ArgumentList.Add("--data-dir");
-        start.ArgumentList.Add(data);
-        var process = Process.Start(start)!;
-        if (errors is not null)
-        {
-            process.ErrorDataReceived += (_, e) =>
-            {
-                lock (errors)
-                    errors.AppendLine(e.Data);
-            };
-        }
-        process.BeginErrorReadLine();
-        process.BeginOutputReadLine();
-        return process;
-    }
+    private Process Start(StringBuilder? errors = null) => DesktopProgram.Launch(["--data-dir", data], errors);
 }
