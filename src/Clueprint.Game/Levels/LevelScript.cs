@@ -207,10 +207,20 @@ public sealed class LevelScript(int level) : LevelScriptBase(level)
             EarlyAnswer();
             return;
         }
-        Right.Show();
+        ShowSign(Right);
         NotRight.Hide();
         RightSound.Play();
         ShowingwinningPanel();
+    }
+
+    /// <summary>
+    /// The signs share one place and the proof sign is drawn over the others, so an answer's sign takes down a
+    /// "find the proof" still up from an early answer: the player reads the newest sign.
+    /// </summary>
+    private void ShowSign(SceneObject sign)
+    {
+        ShowYourProof.Hide();
+        sign.Show();
     }
 
     private void WrongAnswerGiven()
@@ -222,7 +232,7 @@ public sealed class LevelScript(int level) : LevelScriptBase(level)
         }
         if (Right.IsShown)
             return;
-        NotRight.Show();
+        ShowSign(NotRight);
         WrongSound.Play();
         StartTimedStep(SignSeconds, hideNotRight ??= NotRight.Hide);
     }
@@ -231,7 +241,7 @@ public sealed class LevelScript(int level) : LevelScriptBase(level)
     internal void WinAtOnce()
     {
         ProofClicked = true;
-        Right.Show();
+        ShowSign(Right);
         RightSound.Play();
         ShowingwinningPanel();
     }
