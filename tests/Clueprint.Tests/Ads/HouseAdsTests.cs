@@ -108,6 +108,35 @@ public sealed class HouseAdsTests : IDisposable
         Assert.NotNull(sdk.ShownBanner);
     }
 
+    /// <summary>
+    /// A double click on the banner, its two clicks in one frame or a few frames apart: the page opens once,
+    /// and the opening is closed when the player is back, before the next banner loads.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(12)]
+    public void A_double_click_on_the_banner_opens_its_page_once_and_that_opening_is_closed(int framesBetweenClicks)
+    {
+        var strip = Viewport.BannerStrip(Width, Height);
+        ClickAt(200, strip.Y + 10);
+        game.Frames(framesBetweenClicks);
+        ClickAt(200, strip.Y + 10);
+        game.Frames(2);
+        sdk.WindowFocusGained();
+        game.Frames(2);
+
+        Assert.Single(urls.Opened);
+        var bannerLines = game.Log.Lines.Where(l => l.StartsWith("HandleAd", StringComparison.Ordinal)).ToList();
+        Assert.Equal(["HandleAdLoaded event received", "HandleAdOpened event received", "HandleAdClosed event received",
+            "HandleAdLoaded event received"], bannerLines);
+
+        // The new banner opens its page again at a later click.
+        ClickAt(200, strip.Y + 10);
+        game.Frames();
+        Assert.Equal(2, urls.Opened.Count);
+    }
+
     [Fact]
     public void Presses_on_the_canvas_reach_the_game_and_a_banner_page_that_cannot_open_says_so_and_opens_nothing()
     {
@@ -193,6 +222,12 @@ public sealed class HouseAdsTests : IDisposable
             game.Frames();
         }
         Assert.Equal(clock, game.Now);
+    }
+
+    private void ClickAt(float x, float y)
+    {
+        sdk.TakePointer(PointerEventKind.Down, x, y, Width, Height);
+        sdk.TakePointer(PointerEventKind.Up, x, y, Width, Height);
     }
 
     private void Close(HouseVideo video)

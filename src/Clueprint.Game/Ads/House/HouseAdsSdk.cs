@@ -86,8 +86,9 @@ public sealed class HouseAdsSdk(IReadOnlyList<HouseAdCreative> creatives, string
     /// </summary>
     public bool TakePointer(PointerEventKind kind, float x, float y, float windowWidth, float windowHeight)
     {
-        if (kind == PointerEventKind.Down && banner is { Away: true } away)
-            away.ComeBack();
+        bool cameBack = kind == PointerEventKind.Down && banner is { Away: true };
+        if (cameBack)
+            banner!.ComeBack();
         if (Video is { } video)
         {
             if (kind == PointerEventKind.Up && video.CloseButton(windowWidth, windowHeight).Contains(new(x, y)))
@@ -98,13 +99,15 @@ public sealed class HouseAdsSdk(IReadOnlyList<HouseAdCreative> creatives, string
         bool inStrip = strip.Contains(new(x, y));
         if (kind == PointerEventKind.Down && inStrip && ShownBanner is not null)
         {
-            bannerPressed = true;
+            // The press that brings the player back from a banner's page (the second click of a double click,
+            // say) only closes that page: it does not open it again.
+            bannerPressed = !cameBack;
             return true;
         }
         if (kind == PointerEventKind.Up && bannerPressed)
         {
             bannerPressed = false;
-            if (inStrip && ShownBanner is { } shown && BannerCreative is { } creative)
+            if (inStrip && ShownBanner is { CanOpen: true } shown && BannerCreative is { } creative)
             {
                 if (urls.Open(creative.StoreUrl))
                     shown.Open();
