@@ -92,6 +92,16 @@ public sealed class GameSession
         Saves.Checkpoint(Scene.Time.Now);
     }
 
-    /// <summary>Ends the run: whatever the save files hold is flushed to the disk.</summary>
-    public void Quit() => Saves.Flush();
+    /// <summary>
+    /// Ends the run: a video still open is closed and the ads' last events reach the game (a reward its video
+    /// earned is paid), then whatever the save files hold is flushed to the disk.
+    /// </summary>
+    public void Quit()
+    {
+        var ads = Scene.Platform.Ads;
+        if (ads is IEndsWithTheRun open)
+            open.EndRun();
+        ads.DeliverEvents();
+        Saves.Flush();
+    }
 }

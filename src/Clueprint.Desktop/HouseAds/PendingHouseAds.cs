@@ -8,7 +8,7 @@ namespace Clueprint.Desktop.HouseAds;
 /// that reading the ads holds up neither the window nor the content, and the first call waits for the real
 /// ads (by then long read, since the game asks for ads only once it runs).
 /// </summary>
-public sealed class PendingHouseAds : IAdsSdk, IOpensPages
+public sealed class PendingHouseAds : IAdsSdk, IOpensPages, IEndsWithTheRun
 {
     private readonly Task<HouseAdsSdk> reading;
 
@@ -37,4 +37,6 @@ public sealed class PendingHouseAds : IAdsSdk, IOpensPages
     public IRewardedAd CreateRewardedAd(string adUnitId) => Sdk.CreateRewardedAd(adUnitId);
 
     public void DeliverEvents() => Sdk.DeliverEvents();
+
+    public void EndRun() => Sdk.EndRun();
 }

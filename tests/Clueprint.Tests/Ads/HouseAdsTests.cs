@@ -52,6 +52,26 @@ public sealed class HouseAdsTests : IDisposable
     }
 
     [Fact]
+    public void Quitting_while_a_video_that_says_its_reward_was_earned_is_open_pays_the_reward()
+    {
+        using var runs = new GameRuns();
+        var faults = new List<string>();
+        var ownAds = new HouseAdsSdk(HouseAdCreatives.Load(Fixtures.RealContent, faults), null, urls);
+        using (var played = new HeadlessGame(dataDirectory: runs.DataDirectory, ads: ownAds).Frames(2))
+        {
+            played.PressVideo();
+            for (int i = 0; i < 11 * 60; i++)
+            {
+                ownAds.Advance(HeadlessGame.FrameSeconds);
+                played.Frames();
+            }
+            Assert.Equal(HouseVideo.EarnedMessage, ownAds.Video!.Note);
+        }
+        using var next = runs.Start().Frames();
+        Assert.Equal(200, next.Balance());
+    }
+
+    [Fact]
     public void A_video_closed_before_its_countdown_ends_says_it_pays_nothing_and_pays_nothing()
     {
         game.PressVideo();

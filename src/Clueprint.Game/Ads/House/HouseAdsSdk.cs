@@ -11,7 +11,7 @@ namespace Clueprint.Game.Ads.House;
 /// about ten seconds with a countdown and a close button that is always there. Everything runs on the frame
 /// loop's thread; events wait in a queue until the game's frame delivers them.
 /// </summary>
-public sealed class HouseAdsSdk(IReadOnlyList<HouseAdCreative> creatives, string? failure, IUrlOpener urls) : IAdsSdk, IOpensPages
+public sealed class HouseAdsSdk(IReadOnlyList<HouseAdCreative> creatives, string? failure, IUrlOpener urls) : IAdsSdk, IOpensPages, IEndsWithTheRun
 {
     /// <summary>How long each game stays on the banner.</summary>
     public const double BannerTurnSeconds = 8;
@@ -124,6 +124,13 @@ public sealed class HouseAdsSdk(IReadOnlyList<HouseAdCreative> creatives, string
     {
         if (banner is { Away: true } away)
             away.ComeBack();
+    }
+
+    /// <summary>The game is quitting: a video still open closes, and what it earned is paid.</summary>
+    public void EndRun()
+    {
+        if (Video is { } video)
+            Close(video);
     }
 
     internal void Post(Action raise) => events.Post(raise);
