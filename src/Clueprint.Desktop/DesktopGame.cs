@@ -176,8 +176,7 @@ public static unsafe class DesktopGame
             if (options.Screenshot is { } png)
             {
                 // The last frame drawn again, as it was presented.
-                renderer.Draw(session.Scene);
-                ads.Draw();
+                ads.DrawFrame(renderer, session.Scene);
                 Screenshot.Write(window.Renderer, png);
             }
             if (options.DumpScene is { } json)

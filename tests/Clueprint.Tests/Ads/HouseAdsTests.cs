@@ -157,6 +157,37 @@ public sealed class HouseAdsTests : IDisposable
         Assert.Equal(2, urls.Opened.Count);
     }
 
+    /// <summary>
+    /// With reduced motion chosen in the settings, the banner keeps to its game and the video's pictures stand
+    /// in their places while the countdown goes on.
+    /// </summary>
+    [Fact]
+    public void Reduced_motion_stops_the_banners_turns_and_the_videos_circling_pictures()
+    {
+        game.Click("mapTitle/settingsButton").Click("settingsPanel/card/motion").Frames();
+        Assert.Equal("Reduced motion: on", game.Find("settingsPanel/card/motion").Text);
+        string first = sdk.BannerCreative!.Game;
+        for (int i = 0; i < 3; i++)
+        {
+            sdk.Advance(HouseAdsSdk.BannerTurnSeconds);
+            Assert.Equal(first, sdk.BannerCreative!.Game);
+        }
+        game.Click("settingsPanel/card/close").Frames();
+
+        game.PressVideo();
+        var video = sdk.Video!;
+        PlayVideo(1);
+        var before = sdk.Motion;
+        int secondsLeft = video.SecondsLeft;
+        PlayVideo(1.5);
+        var after = sdk.Motion;
+        Assert.True(video.SecondsLeft < secondsLeft, "the countdown stood still too");
+        Assert.True(sdk.Moves);
+        for (int i = 0; i < 3; i++)
+            Assert.Equal(before.OrbitAngle(i, 3), after.OrbitAngle(i, 3));
+        Assert.Equal((before.EmblemDegrees, before.EmblemBob, before.EmblemScale, before.GlowScale), (after.EmblemDegrees, after.EmblemBob, after.EmblemScale, after.GlowScale));
+    }
+
     [Fact]
     public void Presses_on_the_canvas_reach_the_game_and_a_banner_page_that_cannot_open_says_so_and_opens_nothing()
     {
@@ -208,28 +239,53 @@ public sealed class HouseAdsTests : IDisposable
     }
 
     /// <summary>
-    /// In windows tall, square and wide, the pictures that circle the emblem go all the way round without passing
-    /// under the half-dark band of the note, and the story's last line still ends inside the window.
+    /// In windows tall, square and wide (phone-like, the desktop's 16:9 sizes, a letterbox strip), the video is
+    /// composed for the shape: the pictures that circle the emblem go all the way round inside the window without
+    /// passing under the half-dark band of the note, and the words end inside the window. A wide window tells
+    /// the story side by side, the circle on the left and the words on the right, without the two meeting.
     /// </summary>
     [Theory]
-    [InlineData(522, 928)]
-    [InlineData(1080, 1920)]
-    [InlineData(800, 800)]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 600)]
-    public void The_circling_pictures_keep_clear_of_the_note_band(int width, int height)
+    [InlineData(522, 928, false)]
+    [InlineData(1080, 1920, false)]
+    [InlineData(800, 800, false)]
+    [InlineData(1280, 720, true)]
+    [InlineData(1366, 768, true)]
+    [InlineData(1920, 1080, true)]
+    [InlineData(3840, 2160, true)]
+    [InlineData(1920, 600, true)]
+    public void The_video_is_composed_for_the_windows_shape(int width, int height, bool sideBySide)
     {
         game.PressVideo();
         var video = Assert.IsType<HouseVideo>(sdk.Video);
-        var layout = new VideoLayout(video.CloseButton(width, height), width, height);
+        var close = video.CloseButton(width, height);
+        var layout = new VideoLayout(close, width, height);
+        Assert.Equal(sideBySide, layout.Wide);
         var band = layout.NoteBand;
         Assert.True(band.Width > 0 && band.Height > 0);
+        Assert.True(band.Y > close.Bottom - close.Height / 2 && band.Y > layout.Countdown.Y, "the band runs over the buttons");
+        float circleRight = 0;
         for (int step = 0; step < 360; step++)
         {
             var picture = layout.PictureAt(step * MathF.Tau / 360);
             Assert.True(picture.Y > band.Bottom, $"at {step}° a picture reaches up to {picture.Y:0.#}, the band down to {band.Bottom:0.#}");
+            Assert.True(picture.X >= 0 && picture.Right <= width && picture.Bottom <= height, $"at {step}° a picture leaves the window");
+            circleRight = Math.Max(circleRight, picture.Right);
         }
-        Assert.InRange(layout.Baseline(0.76f), band.Bottom, height);
+        foreach (var text in new[] { layout.Title, layout.Line, layout.Footer })
+        {
+            Assert.InRange(text.Baseline, band.Bottom, height);
+            Assert.True(text.CentreX - text.MaxWidth / 2 >= 0 && text.CentreX + text.MaxWidth / 2 <= width, "the words may run out of the window");
+        }
+        if (sideBySide)
+        {
+            Assert.True(layout.Title.CentreX - layout.Title.MaxWidth / 2 > circleRight, "the words run into the circle");
+            // Neither half is cramped: the title is as large as it would be in a phone's column of that height.
+            Assert.True(layout.Title.Size >= height * 0.1f, $"a title of {layout.Title.Size:0} pixels in a {width}×{height} window");
+        }
+        else
+        {
+            Assert.True(layout.Title.Baseline - layout.Title.Size > layout.EmblemCentre.Y + layout.OrbitHeight + layout.PictureSide / 2, "the title runs into the circle");
+        }
     }
 
     /// <summary>Real time passes for the video; the game's frames run but its clock stands still.</summary>
