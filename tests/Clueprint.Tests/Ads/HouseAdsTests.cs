@@ -71,6 +71,36 @@ public sealed class HouseAdsTests : IDisposable
         Assert.Equal(200, next.Balance());
     }
 
+    /// <summary>
+    /// While it counts down the video asks for every frame; once it has counted down it stands still on its
+    /// last picture and asks for none, however long the player leaves it open, until it closes.
+    /// </summary>
+    [Fact]
+    public void A_finished_video_left_open_asks_for_no_more_frames()
+    {
+        game.PressVideo();
+        var video = sdk.Video!;
+        int moving = 0;
+        for (int i = 0; i < 60; i++)
+        {
+            sdk.Advance(HeadlessGame.FrameSeconds);
+            moving += sdk.Moves ? 1 : 0;
+        }
+        Assert.Equal(60, moving);
+        PlayVideo(HouseVideo.LengthSeconds);
+        Assert.True(video.Earned);
+        sdk.Advance(HeadlessGame.FrameSeconds);
+        for (int i = 0; i < 600; i++)
+        {
+            sdk.Advance(HeadlessGame.FrameSeconds);
+            game.Frames();
+            Assert.False(sdk.Moves, $"frame {i} after the end was drawn again");
+        }
+        Close(video);
+        sdk.Advance(HeadlessGame.FrameSeconds);
+        Assert.True(sdk.Moves, "the closed video's frame was not drawn over");
+    }
+
     [Fact]
     public void A_video_closed_before_its_countdown_ends_says_it_pays_nothing_and_pays_nothing()
     {
