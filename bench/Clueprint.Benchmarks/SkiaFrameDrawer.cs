@@ -25,7 +25,7 @@ public sealed class SkiaFrameDrawer : IDisposable
         this.rasteriser = rasteriser;
         surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         viewport = Viewport.Fit(width, height);
-        var c = viewport.ToWindow(new RectF(0, 0, DesignCanvas.Width, DesignCanvas.Height));
+        var c = viewport.Canvas;
         canvasBox = SKRect.Create(c.X, c.Y, c.Width, c.Height);
     }
 

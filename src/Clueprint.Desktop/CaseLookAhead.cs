@@ -114,7 +114,8 @@ public sealed class CaseLookAhead
                 continue;
             bool open = n == 1 || completed?[n - 1] == true;
             var box = button.ScreenBox;
-            bool seen = box.Right > 0 && box.Bottom > 0 && box.X < DesignCanvas.Width && box.Y < DesignCanvas.Height;
+            var canvas = button.Scene.CanvasSize;
+            bool seen = box.Right > 0 && box.Bottom > 0 && box.X < canvas.X && box.Y < canvas.Y;
             if (open && seen)
                 inView |= 1UL << n;
         }

@@ -1,3 +1,4 @@
+using Clueprint.Game.Scene;
 using System.Globalization;
 using System.Text;
 using Clueprint.Game.Content;
@@ -35,6 +36,12 @@ public static class CommandLine
             (o, v) => { o.Screenshot = v; return null; }) { RunsTheGame = true },
         new("--dump-scene", "FILE", "on quitting, write every object and where it is drawn to FILE as JSON",
             (o, v) => { o.DumpScene = v; return null; }) { RunsTheGame = true },
+        new("--shape", "SHAPE", "lay the game out in portrait or landscape whatever the window's shape (default: the window's)",
+            (o, v) =>
+            {
+                o.Shape = v switch { "portrait" => CanvasShape.Portrait, "landscape" => CanvasShape.Landscape, _ => null };
+                return o.Shape is null ? $"--shape must be portrait or landscape, not \"{v}\"" : null;
+            }) { RunsTheGame = true },
         new("--check", null, "check the game content, list its faults, and exit (0: sound, 1: faulty)",
             (o, _) => { o.Check = true; return null; }),
         new("--prepare-store", "DIR", "prepare the content once into the new folder DIR, to ship beside it, and exit",

@@ -145,7 +145,9 @@ public static unsafe class DesktopGame
             Idling = audio.RestWhenSilent,
         };
         timings.Mark("ready to draw");
+        window.ForcedShape = options.Shape;
         window.Show();
+        session.Scene.ApplyShape(window.Shape);
         loop.Run(options.Frames);
         // The sound device closes while the saves and settings are written.
         audio.BeginClose();

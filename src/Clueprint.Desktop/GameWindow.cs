@@ -5,7 +5,7 @@ using SDL;
 namespace Clueprint.Desktop;
 
 /// <summary>
-/// The game's SDL window and its renderer: portrait, resizable, at the screen's full pixel density. Keeps
+/// The game's SDL window and its renderer: resizable, at the screen's full pixel density; its shape picks the canvas. Keeps
 /// the window's size in window coordinates (where pointer events are) and in pixels (where drawing is).
 /// </summary>
 public sealed unsafe class GameWindow : IDisposable
@@ -53,6 +53,12 @@ public sealed unsafe class GameWindow : IDisposable
 
     public int PixelHeight { get; private set; }
 
+    /// <summary>The canvas shape asked for on the command line, whatever the window's own shape; null to follow the window.</summary>
+    public CanvasShape? ForcedShape { get; set; }
+
+    /// <summary>The shape of the canvas drawn in the window now.</summary>
+    public CanvasShape Shape => WindowViewport.Shape;
+
     /// <summary>Where the canvas lies in window coordinates.</summary>
     public Viewport WindowViewport { get; private set; }
 
@@ -61,7 +67,7 @@ public sealed unsafe class GameWindow : IDisposable
 
     /// <summary>
     /// The size of the first window on the primary display: the last one when it fits, else the largest
-    /// portrait window that fits the display's usable area.
+    /// window of the display's own shape that fits its usable area.
     /// </summary>
     public static (int Width, int Height) FirstSize(int rememberedWidth, int rememberedHeight)
     {
@@ -112,8 +118,10 @@ public sealed unsafe class GameWindow : IDisposable
         Height = Math.Max(h, 1);
         PixelWidth = Math.Max(pw, 1);
         PixelHeight = Math.Max(ph, 1);
-        WindowViewport = Viewport.Fit(Width, Height);
-        PixelViewport = Viewport.Fit(PixelWidth, PixelHeight);
+        // Both from the window's own shape, so the two never disagree by a rounding.
+        var shape = ForcedShape ?? DesignCanvas.ShapeFor(Width, Height);
+        WindowViewport = Viewport.Fit(Width, Height, shape);
+        PixelViewport = Viewport.Fit(PixelWidth, PixelHeight, shape);
     }
 
     public void Present() => SDL3.SDL_RenderPresent(renderer);

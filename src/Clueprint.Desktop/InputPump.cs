@@ -41,6 +41,7 @@ public sealed unsafe class InputPump(GameWindow window, GameSession session, Qui
                 case SDL_EventType.SDL_EVENT_WINDOW_DISPLAY_SCALE_CHANGED:
                     // Later events of this same drain must already use the new mapping.
                     window.RefreshSize();
+                    session.Scene.ApplyShape(window.Shape);
                     session.Scene.Changes.MarkChanged();
                     break;
                 case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED:

@@ -1,3 +1,5 @@
+using Clueprint.Game.Scene;
+
 namespace Clueprint.Desktop;
 
 /// <summary>What the command line asked for. Unset values take their defaults when the game starts.</summary>
@@ -17,6 +19,9 @@ public sealed class Options
 
     /// <summary>A case to open at start, as its preview's play button would; null for the map.</summary>
     public int? Case { get; set; }
+
+    /// <summary>The canvas's shape whatever the window's; null to follow the window's shape.</summary>
+    public CanvasShape? Shape { get; set; }
 
     /// <summary>Check the content and exit, without opening a window.</summary>
     public bool Check { get; set; }

@@ -67,6 +67,16 @@ public sealed class HeadlessGame : IDisposable
 
     public double Now => Scene.Time.Now;
 
+    /// <summary>
+    /// Lays the game out for a shape of window, as a window resized or turned to that shape would, between
+    /// frames; what is on the screen stays.
+    /// </summary>
+    public HeadlessGame Shape(CanvasShape shape)
+    {
+        Scene.ApplyShape(shape);
+        return this;
+    }
+
     /// <summary>Runs the scene's start-up without a frame.</summary>
     public HeadlessGame Begin()
     {

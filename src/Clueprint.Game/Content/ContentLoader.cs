@@ -24,7 +24,7 @@ public sealed class ContentLoader
 
     private static readonly string[] ObjectKeys =
     [
-        "name", "shown", "tag", "rect", "at", "size", "fill", "shape", "picture", "fit", "text", "layers", "sprite",
+        "name", "shown", "tag", "rect", "landscape", "only", "at", "size", "fill", "shape", "picture", "fit", "text", "layers", "sprite",
         "collider", "button", "blocksClicks", "sound", "components", "children",
     ];
 
@@ -40,6 +40,7 @@ public sealed class ContentLoader
     private Scene.Scene scene = null!;
     private Node? caseParts;
     private MapNode? caseScript;
+    private CaseLayout? caseLayout;
 
     private readonly PreparedContent? prepared;
 
@@ -133,7 +134,8 @@ public sealed class ContentLoader
                 faults.Add(node, "a case file must be a map with case, title, board and objects");
                 continue;
             }
-            map.CheckKeys(faults, "a case file", "case", "title", "board", "hint", "titleSize", "without", "play", "objects");
+            map.CheckKeys(faults, "a case file", "case", "title", "board", "hint", "titleSize", "question", "questionSize",
+                "answers", "answerSize", "task", "taskSize", "without", "play", "objects");
             if (map["case"] is not ScalarNode numberNode || !int.TryParse(numberNode.Value, out int number) ||
                 number is < 1 or > CaseCatalogue.LevelCount)
             {
@@ -166,17 +168,24 @@ public sealed class ContentLoader
 
     private void BuildShell(MapNode shell)
     {
-        shell.CheckKeys(faults, "the shell", "camera", "sprites", "world", "screen", "caseParts", "caseScript");
+        shell.CheckKeys(faults, "the shell", "camera", "sprites", "world", "screen", "caseLayout", "caseParts", "caseScript");
         caseParts = shell["caseParts"];
+        if (shell["caseLayout"] is { } layoutNode)
+            caseLayout = new CaseLayout(layoutNode as MapNode, faults);
         caseScript = shell["caseScript"] as MapNode;
         if (shell["caseScript"] is { } script && caseScript is null)
             faults.Add(script, "caseScript must be one object");
         if (shell["camera"] is MapNode camera)
         {
-            camera.CheckKeys(faults, "camera", "y", "view");
+            camera.CheckKeys(faults, "camera", "y", "view", "landscapeView");
             scene.Camera.Position = new Vector3(0, Numbers.Single(camera["y"], 0, faults, "camera y"), -10);
+            var portraitView = DesignCanvas.Box(CanvasShape.Portrait);
             if (camera["view"] is { } view && Numbers.Read(view, 4, faults, "camera view") is { } v)
-                scene.Camera.View = new RectF(v[0], v[1], v[2], v[3]);
+                portraitView = new RectF(v[0], v[1], v[2], v[3]);
+            RectF? landscapeView = camera["landscapeView"] is { } lv && Numbers.Read(lv, 4, faults, "camera landscapeView") is { } l
+                ? new RectF(l[0], l[1], l[2], l[3])
+                : null;
+            scene.Camera.SetViews(portraitView, landscapeView);
         }
         foreach (var sprite in Templates.Expand(shell["sprites"], cases, faults, "sprites"))
         {
@@ -191,7 +200,7 @@ public sealed class ContentLoader
             else
                 faults.Add(sprite, $"the sprite \"{name}\" has nothing to draw");
         }
-        var full = new RectF(0, 0, DesignCanvas.Width, DesignCanvas.Height);
+        var full = DesignCanvas.Box(CanvasShape.Portrait);
         foreach (var node in Templates.Expand(shell["world"], cases, faults, "world"))
             BuildObject(node, Space.World, null, full, Vector2.Zero, new HashSet<string>());
         var screenNames = new HashSet<string>();
@@ -221,7 +230,7 @@ public sealed class ContentLoader
             {
                 bool isPanel = (node["name"] as ScalarNode)?.Value == panelName;
                 hasPanel |= isPanel;
-                var built = isPanel ? WithCaseParts(number, node, without) : node;
+                var built = isPanel ? WithCaseParts(number, node, without, map) : node;
                 BuildObject(built, Space.Screen, container, container.Box, Vector2.Zero, names);
             }
             if (!hasPanel)
@@ -252,9 +261,20 @@ public sealed class ContentLoader
     /// its child <c>picture</c>, the others at the end. Where the case has a child of a part's name, that child,
     /// its own version, takes the part's place; a part the case names under <c>without</c> is left out.
     /// </summary>
-    private MapNode WithCaseParts(int number, MapNode panel, HashSet<string> without)
+    private MapNode WithCaseParts(int number, MapNode panel, HashSet<string> without, MapNode caseFile)
     {
         var own = ((panel["children"] as ListNode)?.Items ?? []).ToList();
+        List<Node> answerRow = [];
+        if (caseLayout is not null)
+        {
+            // The layout places what stands around the picture, for both shapes, from the case's data.
+            if (caseLayout.Question(caseFile) is { } question)
+                own.Insert(0, question);
+            int pictureAt = own.FindIndex(c => NameOf(c) == CaseLayout.PictureName);
+            if (pictureAt >= 0 && own[pictureAt] is MapNode pictureNode)
+                own[pictureAt] = caseLayout.Picture(pictureNode);
+            answerRow = caseLayout.AnswerRow(caseFile, own);
+        }
         List<Node> start = [], afterPicture = [], end = [];
         foreach (var template in Templates.Expand(caseParts, cases, faults, "caseParts"))
         {
@@ -270,7 +290,7 @@ public sealed class ContentLoader
             int ownVersion = own.FindIndex(c => NameOf(c) == name);
             if (ownVersion >= 0)
             {
-                (target ?? end).Add(own[ownVersion]);
+                (target ?? end).Add(InPlaceOf(own[ownVersion], part));
                 own.RemoveAt(ownVersion);
             }
             else
@@ -280,7 +300,7 @@ public sealed class ContentLoader
         }
         int picture = own.FindIndex(c => NameOf(c) == "picture");
         own.InsertRange(picture >= 0 ? picture + 1 : own.Count, afterPicture);
-        var list = new ListNode(panel.File, panel.Line, [.. start, .. own, .. end]);
+        var list = new ListNode(panel.File, panel.Line, [.. start, .. own, .. answerRow, .. end]);
         var entries = new List<KeyValuePair<ScalarNode, Node>>(panel.Entries.Count + 1);
         foreach (var entry in panel.Entries)
         {
@@ -292,6 +312,15 @@ public sealed class ContentLoader
     }
 
     private static string? NameOf(Node node) => ((node as MapNode)?["name"] as ScalarNode)?.Value;
+
+    /// <summary>A case's own version of a part stands where the part would, in both shapes, unless it says otherwise.</summary>
+    private static Node InPlaceOf(Node own, MapNode part)
+    {
+        if (own is not MapNode map || map.Has("rect") || map.Has("landscape"))
+            return own;
+        var place = part.Entries.Where(e => e.Key.Value is "rect" or "landscape");
+        return map with { Entries = [.. map.Entries.Take(1), .. place, .. map.Entries.Skip(1)] };
+    }
 
     /// <summary>
     /// The host of case <paramref name="number"/>'s script, from the shell's <c>caseScript</c> template; the
@@ -361,17 +390,35 @@ public sealed class ContentLoader
 
     private void Place(SceneObject o, MapNode map, Space space, RectF parentBox, Vector2 parentCentre)
     {
+        CanvasShape? only = null;
+        if (map["only"] is { } onlyNode)
+        {
+            only = (onlyNode as ScalarNode)?.Value switch
+            {
+                "portrait" => CanvasShape.Portrait,
+                "landscape" => CanvasShape.Landscape,
+                _ => null,
+            };
+            if (only is null)
+                faults.Add(onlyNode, "only must be portrait or landscape");
+        }
         if (space == Space.Screen)
         {
             if (map.Has("at") || map.Has("size"))
                 faults.Add(map, "screen objects are placed with rect: [x, y, w, h], not at/size");
-            o.Box = parentBox;
-            if (map["rect"] is { } rectNode && Numbers.Read(rectNode, 4, faults, "rect") is { } r)
-                o.Box = new RectF(parentBox.X + r[0], parentBox.Y + r[1], r[2], r[3]);
+            RectF? portrait = map["rect"] is { } rectNode && Numbers.Read(rectNode, 4, faults, "rect") is { } r
+                ? new RectF(r[0], r[1], r[2], r[3])
+                : null;
+            RectF? landscape = map["landscape"] is { } landNode && Numbers.Read(landNode, 4, faults, "landscape") is { } l
+                ? new RectF(l[0], l[1], l[2], l[3])
+                : null;
+            o.Placement = new ObjectPlacement(portrait, landscape, only);
+            o.Box = o.Placement.Within(parentBox, CanvasShape.Portrait);
             o.WorldCentre = Vector2.Zero;
             return;
         }
-        if (map.Has("rect"))
+        o.Placement = new ObjectPlacement(null, null, only);
+        if (map.Has("rect") || map.Has("landscape"))
             faults.Add(map, "world objects are placed with at: [x, y] and size: [w, h], not rect");
         var at = map["at"] is { } atNode && Numbers.Read(atNode, 2, faults, "at") is { } a ? new Vector2(a[0], a[1]) : Vector2.Zero;
         var size = map["size"] is { } sizeNode && Numbers.Read(sizeNode, 2, faults, "size") is { } s ? new Vector2(s[0], s[1]) : Vector2.Zero;

@@ -37,7 +37,7 @@ public sealed class FocusTargets(Scene.Scene scene)
         if (!o.IsShown)
             return false;
         var centre = o.ScreenBox.Centre;
-        if (!OnCanvas(centre))
+        if (!OnCanvas(centre, scene.CanvasSize))
             return false;
         var clickTarget = scene.ClickTargetAt(centre);
         return o.Button is not null ? clickTarget == o : clickTarget is null && scene.HitTest(centre) == o;
@@ -80,6 +80,6 @@ public sealed class FocusTargets(Scene.Scene scene)
         return best;
     }
 
-    private static bool OnCanvas(Vector2 p) =>
-        p.X >= 0 && p.Y >= 0 && p.X <= DesignCanvas.Width && p.Y <= DesignCanvas.Height;
+    private static bool OnCanvas(Vector2 p, Vector2 canvas) =>
+        p.X >= 0 && p.Y >= 0 && p.X <= canvas.X && p.Y <= canvas.Y;
 }

@@ -50,6 +50,9 @@ public sealed class KeyboardPlay : Component
     private SceneObject? crosshairPicture;
     private Vector2 crosshairAt;
 
+    // Where the crosshair's picture stood when the crosshair was put on it.
+    private Vector2 crosshairCorner;
+
     /// <summary>What the focus ring marks now; null while the ring is away (after a mouse press).</summary>
     public SceneObject? Focused => ringShown ? focused : null;
 
@@ -237,6 +240,21 @@ public sealed class KeyboardPlay : Component
         {
             crosshairPicture = target;
             crosshairAt = target.ScreenBox.Centre;
+            crosshairCorner = Corner(target);
+        }
+        Follow();
+    }
+
+    private static Vector2 Corner(SceneObject o) => new(o.ScreenBox.X, o.ScreenBox.Y);
+
+    /// <summary>The layout moved the picture: the crosshair stays on the same spot of it, and the ring on its object.</summary>
+    protected internal override void OnLayoutChanged()
+    {
+        if (crosshairPicture is not null)
+        {
+            var corner = Corner(crosshairPicture);
+            crosshairAt += corner - crosshairCorner;
+            crosshairCorner = corner;
         }
         Follow();
     }

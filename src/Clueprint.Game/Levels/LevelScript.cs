@@ -48,6 +48,7 @@ public sealed class LevelScript(int level) : LevelScriptBase(level)
     private ProofTap[] taps = [];
     private Action? hideNotRight;
     private Action? hideShowYourProof;
+    private SceneObject? clueCounter;
 
     /// <summary>The case's tap rules, for the content check to see which tap opens which close-up.</summary>
     internal IReadOnlyList<ProofTap> Taps => taps;
@@ -77,6 +78,7 @@ public sealed class LevelScript(int level) : LevelScriptBase(level)
         if (ripple?.Look is null || ring?.Look is null || caption is null || counter is null)
             return;
         Feedback = new TapFeedback(PanelLevel.FindChild("picture"), ripple, ring, caption, FoundSound, TapSound);
+        clueCounter = counter;
         Counter = MakeCounter(wording, counter);
         if (Counter is null)
             CentreCaption();
@@ -101,13 +103,26 @@ public sealed class LevelScript(int level) : LevelScriptBase(level)
         return null;
     }
 
-    /// <summary>Without a counter beside it, the caption sits in the middle of the band under the picture.</summary>
+    /// <summary>
+    /// Without a counter beside it, the caption sits in the middle of the band that it shares with the counter's
+    /// place: under the picture in portrait, in the column beside it in landscape.
+    /// </summary>
     private void CentreCaption()
     {
         var caption = Feedback.Caption;
         var box = caption.Box;
-        float middle = PanelLevel.FindChild("picture")?.Box.Centre.X ?? DesignCanvas.Width / 2f;
-        caption.Box = box with { X = middle - box.Width / 2 };
+        float right = clueCounter is null ? box.Right : MathF.Max(box.Right, clueCounter.Box.Right);
+        caption.Box = box with { X = (box.X + right) / 2 - box.Width / 2 };
+    }
+
+    /// <summary>The layout put the caption, ring and ripple back in their places for the new shape: they follow.</summary>
+    protected internal override void OnLayoutChanged()
+    {
+        if (Feedback is null)
+            return;
+        Feedback.FollowPicture();
+        if (Counter is null)
+            CentreCaption();
     }
 
     /// <summary>Registers an answer handler on each answer button, in button order.</summary>

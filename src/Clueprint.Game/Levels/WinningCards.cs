@@ -31,6 +31,23 @@ public sealed class WinningCards
     {
         this.panelWinning = panelWinning;
         fonts = Task.Run(() => ReadAndWarm(contentRoot));
+        panelWinning.Scene.LayoutChanged += Refit;
+    }
+
+    /// <summary>
+    /// A new layout put every card back at its full size: each is fitted again the next time it shows, and one
+    /// showing now at once.
+    /// </summary>
+    private void Refit()
+    {
+        for (int k = 1; k <= CaseCatalogue.LevelCount; k++)
+        {
+            if (!fitted[k])
+                continue;
+            fitted[k] = false;
+            if (panelWinning.FindChild(WinningBoards.Name(k)) is { IsShown: true })
+                Fit(k);
+        }
     }
 
     /// <summary>

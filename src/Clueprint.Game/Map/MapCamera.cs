@@ -61,6 +61,23 @@ public sealed class MapCamera : Component
 
     protected internal override void Start() => Scene.Platform.FrameRate.SetTargetFrameRate(FrameRate);
 
+    /// <summary>
+    /// The camera's lowest height in the canvas's shape now: the portrait bound, moved so that the view's
+    /// bottom edge reaches the same foot of the trail in a shorter view.
+    /// </summary>
+    public float LowestNow => Lowest - Scene.Camera.ReachLostBelow;
+
+    /// <summary>The camera's highest height in the canvas's shape now, so that the view's top reaches the same end.</summary>
+    public float HighestNow => Highest + Scene.Camera.ReachLostAbove;
+
+    /// <summary>After a change of shape the camera stays where it was on the trail, inside the new bounds.</summary>
+    protected internal override void OnLayoutChanged()
+    {
+        var camera = Scene.Camera;
+        camera.Position = new Vector3(0, Math.Clamp(camera.Position.Y, LowestNow, HighestNow), Depth);
+        StartPosition = camera.Position;
+    }
+
     /// <summary>Moves the camera by keys (arrows, Page Up/Down, Home/End), within the bounds, without a glide.</summary>
     public void ScrollBy(float amount) => Scroll(Scene.Camera, amount);
 
@@ -86,6 +103,8 @@ public sealed class MapCamera : Component
             viewChosen = true;
             if (NewestOpenCase() is > 1 and int newest)
                 BringIntoView(newest);
+            else if (Scene.Camera.ReachLostBelow > 0)
+                Scroll(Scene.Camera, -Scene.Camera.ReachLostBelow);   // a shorter view still starts at the trail's foot
         }
         if (MapCover.IsCovered(PreviewLevel, PanelLevel, PanelWinning, OtherGamesPanel))
             return;
@@ -99,7 +118,8 @@ public sealed class MapCamera : Component
             TimeForSmoothStep = 0;
         }
         float y0 = camera.Position.Y;
-        camera.Position = new Vector3(0, Math.Clamp(camera.Position.Y, Lowest, Highest), Depth);
+        float lowest = LowestNow, highest = HighestNow;
+        camera.Position = new Vector3(0, Math.Clamp(camera.Position.Y, lowest, highest), Depth);
         if (Pointer.Held)
         {
             float gap = (Touch.Y - PointerWorldPosition.Y) / 10;
@@ -109,7 +129,7 @@ public sealed class MapCamera : Component
         {
             Glide(camera, now);
         }
-        if (camera.Position.Y < Lowest || camera.Position.Y > Highest)
+        if (camera.Position.Y < lowest || camera.Position.Y > highest)
             camera.Position = new Vector3(0, y0, Depth);
         if (Pointer.Wheel != 0)
             Scroll(camera, Pointer.Wheel * WheelStep);
@@ -151,7 +171,7 @@ public sealed class MapCamera : Component
     /// </summary>
     private void Scroll(MainCamera camera, float amount)
     {
-        float y = Math.Clamp(camera.Position.Y + amount, Lowest, Highest);
+        float y = Math.Clamp(camera.Position.Y + amount, LowestNow, HighestNow);
         camera.Position = new Vector3(0, y, Depth);
         StartPosition = camera.Position;
     }

@@ -48,6 +48,15 @@ public abstract class Component
     }
 
     /// <summary>
+    /// After the canvas changed shape and every object went back to its box for the new shape, whether or not
+    /// this component is switched on: whatever it moved at run time (a ring around what was found, a card
+    /// fitted to its text) is placed again for the new layout.
+    /// </summary>
+    protected internal virtual void OnLayoutChanged()
+    {
+    }
+
+    /// <summary>
     /// Starts a timed step: the caller has done the first stage; <paramref name="secondStage"/> runs in the first
     /// frame that ends a wait of <paramref name="seconds"/> of game time, after that frame's per-frame work.
     /// Every start is independent. The step is dropped if this component is switched off before then.

@@ -43,6 +43,44 @@ public sealed class Scene
 
     public MainCamera Camera { get; }
 
+    /// <summary>The shape of the canvas that the screens are laid out on now.</summary>
+    public CanvasShape Shape { get; private set; } = CanvasShape.Portrait;
+
+    /// <summary>The size of the canvas of <see cref="Shape"/>, in canvas units.</summary>
+    public Vector2 CanvasSize => DesignCanvas.Size(Shape);
+
+    /// <summary>
+    /// Lays every screen out for a shape of the canvas: each screen object goes to its box for that shape, the
+    /// camera to that shape's view, and then every component places again what it moved at run time. What is
+    /// shown, the looks, the camera's place on the trail and everything the game holds stay as they were.
+    /// </summary>
+    public void ApplyShape(CanvasShape shape)
+    {
+        if (shape == Shape)
+            return;
+        Shape = shape;
+        var canvas = DesignCanvas.Box(shape);
+        foreach (var root in roots)
+            Lay(root, canvas);
+        Camera.ApplyShape(shape);
+        foreach (var c in components)
+            c.OnLayoutChanged();
+        LayoutChanged?.Invoke();
+        Changes.MarkChanged();
+    }
+
+    /// <summary>After <see cref="ApplyShape"/> has laid the screens out anew, for the game's services.</summary>
+    public event Action? LayoutChanged;
+
+    private void Lay(SceneObject o, RectF parentBox)
+    {
+        o.InShape = o.Placement.BelongsTo(Shape);
+        if (o.Space == Space.Screen)
+            o.Box = o.Placement.Within(parentBox, Shape);
+        foreach (var child in o.Children)
+            Lay(child, o.Box);
+    }
+
     public TimedSteps TimedSteps { get; }
 
     public IReadOnlyList<SceneObject> Roots => roots;
@@ -88,7 +126,10 @@ public sealed class Scene
         colliders.AddRange(drawOrder.Where(o => o.Collider is not null));
         clickables.AddRange(drawOrder.Where(o => o.Button is not null || o.BlocksClicks));
         foreach (var o in drawOrder)
+        {
+            o.InShape = o.Placement.BelongsTo(Shape);
             components.AddRange(o.Components);
+        }
     }
 
     private void Collect(SceneObject o)

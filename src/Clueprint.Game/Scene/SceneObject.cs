@@ -13,6 +13,7 @@ public sealed class SceneObject
     private RectF box;
     private Vector2 worldCentre;
     private Look? look;
+    private bool inShape = true;
 
     internal SceneObject(Scene scene, string name, Space space, SceneObject? parent, bool shown)
     {
@@ -83,6 +84,22 @@ public sealed class SceneObject
         }
     }
 
+    /// <summary>Where the object stands relative to its parent in each shape of the canvas (screen objects).</summary>
+    public ObjectPlacement Placement { get; internal set; } = ObjectPlacement.FillParent;
+
+    /// <summary>False while the canvas has a shape this object is not part of: it is then neither drawn nor hit.</summary>
+    public bool InShape
+    {
+        get => inShape;
+        internal set
+        {
+            if (inShape == value)
+                return;
+            inShape = value;
+            Scene.Changes.MarkChanged();
+        }
+    }
+
     public Collider? Collider { get; internal set; }
 
     public InterfaceButton? Button { get; internal set; }
@@ -95,14 +112,14 @@ public sealed class SceneObject
     /// <summary>Where the object was declared, for messages about it.</summary>
     public string Origin { get; internal set; } = "";
 
-    /// <summary>True when this object and all its ancestors are shown.</summary>
+    /// <summary>True when this object and all its ancestors are shown (and part of the canvas's shape).</summary>
     public bool IsShown
     {
         get
         {
             for (var o = this; o is not null; o = o.Parent)
             {
-                if (!o.ActiveSelf)
+                if (!o.ActiveSelf || !o.inShape)
                     return false;
             }
             return true;

@@ -30,6 +30,7 @@ public sealed class Dialog : Component
 
     // Half of detailRoom while the shown box has no detail line, 0 while it has one.
     private float closedUp;
+    private bool alone;
 
     public bool IsOpen => Panel.IsShown;
 
@@ -45,6 +46,26 @@ public sealed class Dialog : Component
     protected internal override void Awake()
     {
         Scene.AddService(this);
+        Measure();
+        Yes.AddHandler(YesClicked);
+        No.AddHandler(NoClicked);
+    }
+
+    /// <summary>
+    /// The layout put the card and its buttons back at their full places for the new shape: the box is measured
+    /// there and arranged again as it stands (one button or two, with or without its detail line).
+    /// </summary>
+    protected internal override void OnLayoutChanged()
+    {
+        Measure();
+        CloseUp(closedUp > 0);
+        Yes.Host.MoveTo(Raised(alone ? yesAlone : yesBeside));
+        No.Host.MoveTo(Raised(noBeside));
+    }
+
+    /// <summary>Where the card, the message and the buttons stand as the content lays them out.</summary>
+    private void Measure()
+    {
         // A message's only button stands in the middle of the pair that a question's two answers fill.
         yesBeside = Yes.Host.Box;
         var no = No.Host.Box;
@@ -56,8 +77,6 @@ public sealed class Dialog : Component
         paper = card.Children.FirstOrDefault(c => c.Box == cardFull);
         messageFull = Message.Box;
         detailRoom = Detail.Box.Height;
-        Yes.AddHandler(YesClicked);
-        No.AddHandler(NoClicked);
     }
 
     /// <summary>Asks a question; <paramref name="yesAction"/> runs only if the player agrees.</summary>
@@ -65,6 +84,7 @@ public sealed class Dialog : Component
     {
         onYes = yesAction;
         Show(question, detail, yes);
+        alone = false;
         Yes.Host.MoveTo(Raised(yesBeside));
         No.Host.MoveTo(Raised(noBeside));
         No.Host.SetText(no);
@@ -76,6 +96,7 @@ public sealed class Dialog : Component
     {
         onYes = null;
         Show(message, detail, "OK");
+        alone = true;
         Yes.Host.MoveTo(Raised(yesAlone));
         No.Host.Hide();
     }

@@ -90,6 +90,13 @@ public class ContentRulesTests
                 "cases/panelLevel1/notRight: it is drawn under the button cases/panelLevel1/skipButton",
                 "cases/panelLevel1: the caption \"This caption says far too much to sit…\" does not fit the caption band",
                 "cases/panelLevel1/question: the question \"Which of the signs on this page stand…\" comes too close to the ruled line under it",
+                // The case's own signs and caption stand where it puts them, which is off the landscape screen.
+                "cases/panelLevel1/tapCaption: in landscape: it lies partly outside the screen",
+                "cases/panelLevel1/right: in landscape: it lies partly outside the screen",
+                "cases/panelLevel1: in landscape: the caption \"This caption says far too much to sit…\" does not fit the caption band",
+                "cases/panelLevel1/notRight: in landscape: it is drawn under the button cases/panelLevel1/hintButton",
+                "cases/panelLevel1/notRight: in landscape: it is drawn under the button cases/panelLevel1/skipButton",
+                "cases/panelLevel1/showYourProof: in landscape: it covers cases/panelLevel1/picture/magnifier1",
             ], found);
             Assert.Contains(found, f => f.Object == "cases/panelLevel1/right" && f.File == "cases/case01.yaml");
         }
@@ -99,7 +106,7 @@ public class ContentRulesTests
         }
     }
 
-    private const string NotRightPart = "  - name: notRight\n    shown: false\n    rect: [90, 1600, 900, 150]\n    blocksClicks: true\n";
+    private const string NotRightPart = "  - name: notRight\n    shown: false\n    rect: [90, 1600, 900, 150]\n    landscape: [976, 820, 900, 150]\n    blocksClicks: true\n";
 
     /// <summary>
     /// The shell's signs, caption and counter moved back to where they once were, one at a time: "Not quite…" over
@@ -107,11 +114,13 @@ public class ContentRulesTests
     /// and the caption band and the counter across the bottom of the picture cross its frame line.
     /// </summary>
     [Theory]
-    [InlineData(NotRightPart, "  - name: notRight\n    shown: false\n    rect: [90, 1420, 900, 150]\n    blocksClicks: true\n", 1,
+    [InlineData(NotRightPart, "  - name: notRight\n    shown: false\n    rect: [90, 1420, 900, 150]\n    landscape: [976, 820, 900, 150]\n    blocksClicks: true\n", 1,
         "cases/panelLevel1/notRight: it hides the answer cases/panelLevel1/A|cases/panelLevel1/notRight: it hides the answer cases/panelLevel1/B")]
-    [InlineData(NotRightPart, "  - name: notRight\n    shown: false\n    rect: [90, 1600, 900, 150]\n", 1,
+    [InlineData(NotRightPart, "  - name: notRight\n    shown: false\n    rect: [90, 1600, 900, 150]\n    landscape: [976, 820, 900, 150]\n", 1,
         "cases/panelLevel1/notRight: it lets presses through to the button cases/panelLevel1/hintButton it hides|" +
-        "cases/panelLevel1/notRight: it lets presses through to the button cases/panelLevel1/skipButton it hides")]
+        "cases/panelLevel1/notRight: it lets presses through to the button cases/panelLevel1/skipButton it hides|" +
+        "cases/panelLevel1/notRight: in landscape: it lets presses through to the button cases/panelLevel1/hintButton it hides|" +
+        "cases/panelLevel1/notRight: in landscape: it lets presses through to the button cases/panelLevel1/skipButton it hides")]
     [InlineData("    name: tapCaption\n    shown: false\n    rect: [90, 1346, 690, 66]\n", "    name: tapCaption\n    shown: false\n    rect: [90, 1320, 680, 66]\n", 1,
         "cases/panelLevel1/tapCaption: it crosses the frame line of cases/panelLevel1/picture")]
     [InlineData("    name: clueCounter\n    shown: false\n    rect: [790, 1346, 200, 66]\n", "    name: clueCounter\n    shown: false\n    rect: [790, 1320, 200, 66]\n", 13,

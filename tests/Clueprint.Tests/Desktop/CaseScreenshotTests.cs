@@ -25,13 +25,21 @@ public sealed class CaseScreenshotTests : IDisposable
 
     public void Dispose() => Directory.Delete(scratch, recursive: true);
 
-    public static string ReferenceOf(int n) => Path.Combine(ReferencePicture.Folder, $"case{n:00}.png");
+    public static string ReferenceOf(int n, bool landscape = false) =>
+        Path.Combine(landscape ? ReferencePicture.LandscapeFolder : ReferencePicture.Folder, $"case{n:00}.png");
 
     [WindowedFact]
-    public void Every_case_opens_alone_looks_like_its_reference_and_the_fifty_pictures_all_differ()
+    public void Every_case_opens_alone_looks_like_its_reference_and_the_fifty_pictures_all_differ() =>
+        EveryCaseLooksLikeItsReference(landscape: false);
+
+    [WindowedFact]
+    public void In_a_landscape_window_every_case_looks_like_its_landscape_reference() =>
+        EveryCaseLooksLikeItsReference(landscape: true);
+
+    private void EveryCaseLooksLikeItsReference(bool landscape)
     {
         var outcomes = new ConcurrentDictionary<int, (string Hash, string? Fault)>();
-        Parallel.For(1, 51, new ParallelOptions { MaxDegreeOfParallelism = AtOnce }, n => outcomes[n] = Shoot(n));
+        Parallel.For(1, 51, new ParallelOptions { MaxDegreeOfParallelism = AtOnce }, n => outcomes[n] = Shoot(n, landscape));
 
         var faults = outcomes.OrderBy(o => o.Key).Where(o => o.Value.Fault is not null).Select(o => o.Value.Fault).ToList();
         Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults) + Environment.NewLine +
@@ -39,14 +47,15 @@ public sealed class CaseScreenshotTests : IDisposable
         var alike = outcomes.GroupBy(o => o.Value.Hash).Where(g => g.Count() > 1).Select(g => string.Join(" and ", g.Select(o => o.Key).Order()));
         Assert.True(!alike.Any(), "cases that look exactly alike: " + string.Join("; ", alike));
         if (ReferencePicture.Updating)
-            Assert.All(Enumerable.Range(1, 50), n => Assert.True(File.Exists(ReferenceOf(n))));
+            Assert.All(Enumerable.Range(1, 50), n => Assert.True(File.Exists(ReferenceOf(n, landscape))));
     }
 
     /// <summary>Opens case <paramref name="n"/>; the hash of its screenshot, and what is wrong with it.</summary>
-    private (string Hash, string? Fault) Shoot(int n)
+    private (string Hash, string? Fault) Shoot(int n, bool landscape)
     {
-        string png = Path.Combine(scratch, $"case{n}.png"), json = Path.Combine(scratch, $"case{n}.json");
-        var run = DesktopProgram.Run(["--data-dir", ReferencePicture.DataFolder(Path.Combine(scratch, $"data{n}")), "--case", n.ToString(),
+        string shape = landscape ? "landscape" : "portrait";
+        string png = Path.Combine(scratch, $"case{n}-{shape}.png"), json = Path.Combine(scratch, $"case{n}-{shape}.json");
+        var run = DesktopProgram.Run(["--data-dir", ReferencePicture.DataFolder(Path.Combine(scratch, $"data{n}-{shape}"), landscape), "--case", n.ToString(),
             "--frames", "10", "--screenshot", png, "--dump-scene", json]);
         if (run.ExitCode != 0)
             return ("", $"case {n}: {run}");
@@ -58,22 +67,23 @@ public sealed class CaseScreenshotTests : IDisposable
                 return ("", $"case {n}: its panel is not shown alone");
         }
         string hash = Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(png)));
-        using var picture = ReferencePicture.Shrunk(png);
+        using var picture = ReferencePicture.Shrunk(png, landscape ? ReferencePicture.LandscapeWidth : ReferencePicture.Width);
+        string referencePath = ReferenceOf(n, landscape);
         if (ReferencePicture.Updating)
         {
-            ReferencePicture.Save(picture, ReferenceOf(n));
+            ReferencePicture.Save(picture, referencePath);
             return (hash, null);
         }
-        if (!File.Exists(ReferenceOf(n)))
-            return (hash, $"case {n}: there is no reference picture {ReferenceOf(n)}");
-        using var reference = SKBitmap.Decode(ReferenceOf(n));
+        if (!File.Exists(referencePath))
+            return (hash, $"case {n}: there is no reference picture {referencePath}");
+        using var reference = SKBitmap.Decode(referencePath);
         double changed = ReferencePicture.ChangedShare(picture, reference);
         if (changed <= ChangedShareAllowed)
             return (hash, null);
         // Kept for the reviewer beside the test output: what the case looks like now.
-        string now = Path.Combine(AppContext.BaseDirectory, "screenshot-changes", $"case{n:00}.png");
+        string now = Path.Combine(AppContext.BaseDirectory, "screenshot-changes", shape, $"case{n:00}.png");
         ReferencePicture.Save(picture, now);
-        return (hash, $"case {n}: {changed:P2} of its picture differs from {ReferenceOf(n)} (now: {now})");
+        return (hash, $"case {n} in {shape}: {changed:P2} of its picture differs from {referencePath} (now: {now})");
     }
 
     [Fact]

@@ -21,9 +21,9 @@ public sealed class LookPlacementTests
         Assert.InRange(small / (double)large, 0.24, 0.26);
         Assert.True(largestAtHalf.Width <= 540 && largestAtHalf.Height <= 960, $"a {largestAtHalf} texture in a 540×960 window");
         Assert.True(largestAtFull.Width <= 1080 && largestAtFull.Height <= 1920, $"a {largestAtFull} texture in a 1080×1920 window");
-        // A landscape window shows the portrait canvas at its height, letterboxed.
-        Assert.True(largestWide.Height <= 720, $"a {largestWide} texture in a 1280×720 window");
-        Assert.True(wide < small, "a 720-pixel-high window holds less than a 960-pixel-high one");
+        // A landscape window shows the landscape canvas, the case laid out beside its picture.
+        Assert.True(largestWide.Width <= 1280 && largestWide.Height <= 720, $"a {largestWide} texture in a 1280×720 window");
+        game.Shape(CanvasShape.Portrait);
     }
 
     [Fact]
@@ -41,6 +41,7 @@ public sealed class LookPlacementTests
     private static long TexturePixels(Clueprint.Game.Scene.Scene scene, int width, int height, out (int Width, int Height) largest)
     {
         var viewport = Viewport.Fit(width, height);
+        scene.ApplyShape(viewport.Shape);
         var clip = LookPlacement.CanvasClip(viewport);
         long pixels = 0;
         largest = (0, 0);

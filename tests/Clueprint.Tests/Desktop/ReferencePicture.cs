@@ -12,6 +12,9 @@ internal static class ReferencePicture
 {
     public const int Width = 270;
 
+    /// <summary>A landscape screenshot is shrunk to this many pixels across: the same scale as a portrait one.</summary>
+    public const int LandscapeWidth = 480;
+
     /// <summary>A channel that differs by more than this counts the pixel as changed; less is smoothing noise.</summary>
     private const int ChannelTolerance = 40;
 
@@ -25,24 +28,31 @@ internal static class ReferencePicture
     /// <summary>The window the references were taken in, whatever screen the tests run on.</summary>
     public const int WindowWidth = 540, WindowHeight = 960;
 
+    /// <summary>The landscape window the landscape references were taken in: filled by its canvas and banner.</summary>
+    public const int LandscapeWindowWidth = 960, LandscapeWindowHeight = 543;
+
+    /// <summary>Where the landscape references are kept.</summary>
+    public static string LandscapeFolder => Path.Combine(Folder, "landscape");
+
     /// <summary>
     /// A data folder in which the game opens its window at the references' size, as it reopens the size a
     /// player left it at.
     /// </summary>
-    public static string DataFolder(string path)
+    public static string DataFolder(string path, bool landscape = false)
     {
         Directory.CreateDirectory(path);
-        new PlayerSettingsFile(path, new Clueprint.Headless.RecordingLog())
-            .Write(new PlayerSettings { WindowWidth = WindowWidth, WindowHeight = WindowHeight });
+        new PlayerSettingsFile(path, new Clueprint.Headless.RecordingLog()).Write(landscape
+            ? new PlayerSettings { WindowWidth = LandscapeWindowWidth, WindowHeight = LandscapeWindowHeight }
+            : new PlayerSettings { WindowWidth = WindowWidth, WindowHeight = WindowHeight });
         return path;
     }
 
     /// <summary>The screenshot at <paramref name="png"/>, shrunk to the reference width keeping its shape.</summary>
-    public static SKBitmap Shrunk(string png)
+    public static SKBitmap Shrunk(string png, int width = Width)
     {
         using var full = SKBitmap.Decode(png) ?? throw new InvalidDataException($"{png} is not a picture");
-        int height = (int)Math.Round((double)full.Height * Width / full.Width);
-        var info = new SKImageInfo(Width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        int height = (int)Math.Round((double)full.Height * width / full.Width);
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         return full.Resize(info, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear))
             ?? throw new InvalidOperationException($"{png} could not be shrunk");
     }

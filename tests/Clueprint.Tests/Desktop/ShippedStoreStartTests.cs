@@ -43,9 +43,10 @@ public sealed class ShippedStoreStartTests : IDisposable
         string before = Start("before");
         string shell = Path.Combine(app, "content", "shell.yaml");
         string text = File.ReadAllText(shell);
-        const string Title = "name: caseTitle, rect: [212, 160,";
-        Assert.Contains(Title, text);
-        File.WriteAllText(shell, text.Replace(Title, "name: caseTitle, rect: [212, 170,", StringComparison.Ordinal));
+        // The ripple stands at the same size in either shape of window.
+        const string Ripple = "name: tapRipple\n    shown: false\n    rect: [0, 0, 110, 110]";
+        Assert.Contains(Ripple, text);
+        File.WriteAllText(shell, text.Replace(Ripple, Ripple.Replace("110, 110", "112, 112"), StringComparison.Ordinal));
 
         string after = Start("after");
 

@@ -11,7 +11,8 @@ public class CaseRulesFaultTests
     public static TheoryData<int, string, string, string> Breaks => new()
     {
         { 14, "right: A", "right: C", "right must name one of the answers" },
-        { 14, "answers: [A, B]", "answers: [A, question]", "panelLevel14/question\" is not a button" },
+        { 14, "      - name: picture\n", "      - name: picture\n        rect: [90, 440, 900, 900]\n", "the picture is placed by the shell's caseLayout" },
+        { 14, "answers: [\"The boy\", ", "answers: [", "answers gives 1 texts for the 2 answer buttons of play" },
         { 14, "{tap: target1, show: [magnifier1, magnifier1Panel]", "{tap: target1, show: [magnifier9]", "holds no object named \"magnifier9\"" },
         { 14, "{tap: target1, show:", "{tap: target1, shows:", "unknown key \"shows\"" },
         { 14, "closes: [magnifier1, magnifier1Panel]", "closed: [magnifier1, magnifier1Panel]", "the case's rules have no key \"closed\"" },
@@ -26,7 +27,7 @@ public class CaseRulesFaultTests
         string folder = Fixtures.CopyOf(Fixtures.RealContent);
         try
         {
-            string file = Path.Combine(folder, "cases", $"case{level}.yaml");
+            string file = Path.Combine(folder, "cases", $"case{level:00}.yaml");
             string text = File.ReadAllText(file);
             int at = text.IndexOf(find, StringComparison.Ordinal);
             Assert.True(at >= 0, $"case {level} lacks \"{find}\"");
@@ -37,7 +38,7 @@ public class CaseRulesFaultTests
 
             Assert.Null(result.Scene);
             int line = text[..at].Count(c => c == '\n') + 1;
-            Assert.Contains(result.Faults, f => f.File == $"cases/case{level}.yaml" && f.Line == line && f.Message.Contains(message));
+            Assert.Contains(result.Faults, f => f.File == $"cases/case{level:00}.yaml" && f.Line == line && f.Message.Contains(message));
         }
         finally
         {

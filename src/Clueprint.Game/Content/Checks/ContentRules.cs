@@ -1,4 +1,5 @@
 using Clueprint.Game.Levels;
+using Clueprint.Game.Scene;
 
 namespace Clueprint.Game.Content.Checks;
 
@@ -12,16 +13,43 @@ public static class ContentRules
     public const string RegularFont = "fonts/Quicksand-Regular.ttf";
     public const string BoldFont = "fonts/Quicksand-Bold.ttf";
 
+    /// <summary>The words before a fault found in the landscape layout.</summary>
+    public const string InLandscape = "in landscape: ";
+
     /// <summary>
-    /// Every rule fault of <paramref name="scene"/>, in drawing order, layout first; texts are measured with
-    /// the fonts under <paramref name="fontRoot"/> (the content folder). The winning cards are judged as the
-    /// wins show them: each is fitted to its board first.
+    /// Every rule fault of <paramref name="scene"/>, in drawing order, layout first, in portrait and then, where
+    /// the content lays anything out for landscape, in landscape (those faults say so); texts are measured
+    /// with the fonts under <paramref name="fontRoot"/> (the content folder). The winning cards are judged as
+    /// the wins show them: each is fitted to its board first. The scene is left in the shape it was in.
     /// </summary>
     public static IReadOnlyList<RuleFault> Run(Scene.Scene scene, string fontRoot)
     {
-        scene.TryService<WinningCards>()?.FitAll();
         var fit = TextFit.Read(fontRoot);
-        return [.. new LayoutRule(fit).Check(scene), .. new CaseTextRule(fit).Check(scene),
-            .. new MagnifierRule().Check(scene), .. new SignRule().Check(scene)];
+        var was = scene.Shape;
+        var faults = new List<RuleFault>();
+        foreach (var shape in ShapesOf(scene))
+        {
+            scene.ApplyShape(shape);
+            scene.TryService<WinningCards>()?.FitAll();
+            string prefix = shape == CanvasShape.Landscape ? InLandscape : "";
+            faults.AddRange(RulesIn(scene, fit).Select(f => f with { Message = prefix + f.Message }));
+        }
+        scene.ApplyShape(was);
+        scene.TryService<WinningCards>()?.FitAll();
+        return faults;
+    }
+
+    private static IEnumerable<RuleFault> RulesIn(Scene.Scene scene, TextFit fit) =>
+    [
+        .. new LayoutRule(fit).Check(scene), .. new CaseTextRule(fit).Check(scene),
+        .. new MagnifierRule().Check(scene), .. new SignRule().Check(scene),
+    ];
+
+    /// <summary>Portrait always; landscape where some object of the content has a place of its own there.</summary>
+    private static IEnumerable<CanvasShape> ShapesOf(Scene.Scene scene)
+    {
+        yield return CanvasShape.Portrait;
+        if (scene.DrawOrder.Any(o => o.Placement.Landscape is not null || o.Placement.OnlyIn == CanvasShape.Landscape))
+            yield return CanvasShape.Landscape;
     }
 }

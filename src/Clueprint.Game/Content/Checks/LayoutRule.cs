@@ -69,18 +69,18 @@ public sealed class LayoutRule(TextFit fit)
 
     private static RuleFault? OffScreen(SceneObject o)
     {
-        if (o.Look is null && o.Button is null && o.Collider is null)
+        if (o.Look is null && o.Button is null && o.Collider is null || !o.InShape)
             return null;
         if (o.Space == Space.Screen)
         {
             var b = o.Box;
             if (b.X < -RuleSlack.Canvas || b.Y < -RuleSlack.Canvas ||
-                b.Right > DesignCanvas.Width + RuleSlack.Canvas || b.Bottom > DesignCanvas.Height + RuleSlack.Canvas)
+                b.Right > o.Scene.CanvasSize.X + RuleSlack.Canvas || b.Bottom > o.Scene.CanvasSize.Y + RuleSlack.Canvas)
                 return RuleFault.About(o, "it lies partly outside the screen", $"at {N(b.X)}, {N(b.Y)}, {N(b.Width)} × {N(b.Height)}");
             return null;
         }
-        // The map camera moves up and down only, so the map's width on screen is fixed.
-        float halfWidth = DesignCanvas.Width / DesignCanvas.UnitsPerWorldUnit / 2;
+        // The map camera moves up and down only, so the map's width on screen is the view's.
+        float halfWidth = o.Scene.Camera.View.Width / DesignCanvas.UnitsPerWorldUnit / 2;
         float left = o.WorldCentre.X - o.Box.Width / 2, right = o.WorldCentre.X + o.Box.Width / 2;
         if (left < -halfWidth - WorldSlack || right > halfWidth + WorldSlack)
             return RuleFault.About(o, "it lies partly outside the width of the screen", $"from x {N(left)} to {N(right)}");

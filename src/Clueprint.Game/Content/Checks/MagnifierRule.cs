@@ -130,7 +130,7 @@ public sealed partial class MagnifierRule
 
         /// <summary>How far a box lies from the handle's line carried on from the lens's centre, without end.</summary>
         public float LineDistance(RectF box) =>
-            MinAlong(Centre, Centre + Vector2.Normalize(Handle) * (DesignCanvas.Width + DesignCanvas.Height), box);
+            MinAlong(Centre, Centre + Vector2.Normalize(Handle) * (DesignCanvas.Landscape.X + DesignCanvas.Portrait.Y), box);
     }
 
     private static float SegmentDistance(Vector2 a, Vector2 b, Vector2 p)

@@ -28,6 +28,10 @@ public sealed class TapFeedback
     private readonly AudioSource foundSound;
     private readonly AudioSource stepSound;
 
+    // Where the ripple and the ring stand relative to the picture's corner, so that they stay on what they
+    // mark when the layout moves the picture.
+    private RectF? rippleOffset, ringOffset;
+
     public TapFeedback(SceneObject? picture, SceneObject ripple, SceneObject ring, SceneObject caption,
         AudioSource foundSound, AudioSource stepSound)
     {
@@ -91,10 +95,35 @@ public sealed class TapFeedback
         caption.Show();
     }
 
+    /// <summary>The layout moved the picture: the ripple and the ring go back onto what they marked.</summary>
+    public void FollowPicture()
+    {
+        Place(ripple.Target, rippleOffset);
+        Place(ring.Target, ringOffset);
+    }
+
+    private Vector2 PictureCorner => picture is null ? Vector2.Zero : new Vector2(picture.Box.X, picture.Box.Y);
+
+    private void Place(SceneObject o, RectF? offset)
+    {
+        if (offset is not { } box)
+            return;   // never placed: it stands where the content put it
+        var corner = PictureCorner;
+        o.Box = box with { X = corner.X + box.X, Y = corner.Y + box.Y };
+    }
+
+    /// <summary>A box on the canvas as it stands from the picture's corner.</summary>
+    private RectF FromPicture(RectF box)
+    {
+        var corner = PictureCorner;
+        return box with { X = box.X - corner.X, Y = box.Y - corner.Y };
+    }
+
     private void RippleAt(Vector2 point, double now)
     {
         var box = ripple.Target.Box;
-        ripple.Target.Box = new RectF(point.X - box.Width / 2, point.Y - box.Height / 2, box.Width, box.Height);
+        rippleOffset = FromPicture(new RectF(point.X - box.Width / 2, point.Y - box.Height / 2, box.Width, box.Height));
+        Place(ripple.Target, rippleOffset);
         ripple.Start(now);
     }
 
@@ -103,7 +132,8 @@ public sealed class TapFeedback
     {
         float width = tapped.Width * 1.3f + 2 * RingMargin, height = tapped.Height * 1.3f + 2 * RingMargin;
         var centre = tapped.Centre;
-        ring.Target.Box = new RectF(centre.X - width / 2, centre.Y - height / 2, width, height);
+        ringOffset = FromPicture(new RectF(centre.X - width / 2, centre.Y - height / 2, width, height));
+        Place(ring.Target, ringOffset);
         ring.Start(now);
     }
 }
