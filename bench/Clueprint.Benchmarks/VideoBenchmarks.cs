@@ -30,6 +30,9 @@ public unsafe class VideoBenchmarks
     private HouseAdsLayer ads = null!;
     private HeadlessGame game = null!;
 
+    // Whether the current painter has drawn a frame yet: a new one draws its first whatever moved.
+    private bool drawnSince;
+
     [Params("540x960", "1080x1920", "1920x1080")]
     public string Size { get; set; } = "540x960";
 
@@ -66,6 +69,9 @@ public unsafe class VideoBenchmarks
     [IterationSetup(Target = nameof(FrameOfAPlayingVideo))]
     public void VideoPlaying() => Start(videoSeconds: 1);
 
+    [IterationSetup(Target = nameof(FirstFrameOfAVideo))]
+    public void VideoJustOpened() => Start(videoSeconds: 0);
+
     [IterationSetup(Target = nameof(FrameOfAFinishedVideo))]
     public void VideoFinished() => Start(videoSeconds: HouseVideo.LengthSeconds + 1);
 
@@ -89,6 +95,16 @@ public unsafe class VideoBenchmarks
     [Benchmark]
     public void FrameOfAPlayingVideo() => Frame();
 
+    /// <summary>The frame that shows a video: its pieces painted for the window, as a fresh painter does.</summary>
+    [Benchmark]
+    public void FirstFrameOfAVideo()
+    {
+        ads.Dispose();
+        ads = new HouseAdsLayer(sdk, new HouseAdsPainter(window, pictures, fonts));
+        drawnSince = false;
+        Frame();
+    }
+
     /// <summary>The video has counted down and waits for the player to close it.</summary>
     [Benchmark]
     public void FrameOfAFinishedVideo() => Frame();
@@ -97,8 +113,9 @@ public unsafe class VideoBenchmarks
     {
         ads.Advance(HeadlessGame.FrameSeconds);
         game.Frames();
-        if (ads.Moves)
+        if (ads.Moves || !drawnSince)
             Draw();
+        drawnSince = true;
     }
 
     private void Draw()

@@ -33,6 +33,7 @@ public sealed unsafe class AdSprites(SDL_Renderer* renderer, PictureStore pictur
     private readonly SKFont bold = new(fonts.Bold) { Edging = SKFontEdging.Antialias, Subpixel = true };
     private readonly SKPaint textPaint = new() { IsAntialias = true };
     private readonly bool premultiplied = BlendsPremultiplied(renderer);
+    private SKBitmap? straight;
 
     public SDL_Renderer* Renderer => renderer;
 
@@ -102,7 +103,13 @@ public sealed unsafe class AdSprites(SDL_Renderer* renderer, PictureStore pictur
             SDL3.SDL_UpdateTexture(texture, null, bitmap.GetPixels(), bitmap.RowBytes);
             return;
         }
-        using var straight = Straight(bitmap);
+        // Reused while the size stays, as the countdown's is refilled every frame.
+        if (straight is null || straight.Width != bitmap.Width || straight.Height != bitmap.Height)
+        {
+            straight?.Dispose();
+            straight = new SKBitmap(bitmap.Info.WithAlphaType(SKAlphaType.Unpremul));
+        }
+        bitmap.CopyTo(straight);
         SDL3.SDL_UpdateTexture(texture, null, straight.GetPixels(), straight.RowBytes);
     }
 
@@ -135,6 +142,7 @@ public sealed unsafe class AdSprites(SDL_Renderer* renderer, PictureStore pictur
         regular.Dispose();
         bold.Dispose();
         textPaint.Dispose();
+        straight?.Dispose();
     }
 
     private SDL_Texture* Upload(SKBitmap bitmap, SDL_TextureAccess access)
@@ -147,13 +155,6 @@ public sealed unsafe class AdSprites(SDL_Renderer* renderer, PictureStore pictur
         SDL3.SDL_SetTextureScaleMode(texture, SDL_ScaleMode.SDL_SCALEMODE_LINEAR);
         Refill(texture, bitmap);
         return texture;
-    }
-
-    private static SKBitmap Straight(SKBitmap bitmap)
-    {
-        var straight = new SKBitmap(bitmap.Info.WithAlphaType(SKAlphaType.Unpremul));
-        bitmap.CopyTo(straight);
-        return straight;
     }
 
     /// <summary>Skia paints premultiplied colours; a renderer that cannot blend them gets straight ones.</summary>

@@ -26,6 +26,7 @@ public sealed unsafe class VideoPainter(AdSprites sprites) : IDisposable
     private RectF close;
     private AdSprite closeButton, warning, earned;
     private SKBitmap? countdownBitmap;
+    private SKCanvas? countdownCanvas;
     private SDL_Texture* countdownTexture;
     private readonly SKPaint countdownPaint = new() { IsAntialias = true };
 
@@ -87,6 +88,7 @@ public sealed unsafe class VideoPainter(AdSprites sprites) : IDisposable
         var countdown = layout.Countdown;
         countdownBitmap = new SKBitmap(new SKImageInfo((int)MathF.Ceiling(countdown.Width) + 2,
             (int)MathF.Ceiling(countdown.Height * 1.45f) + 2, SKColorType.Rgba8888, SKAlphaType.Premul));
+        countdownCanvas = new SKCanvas(countdownBitmap);
         countdownTexture = sprites.Streaming(countdownBitmap);
     }
 
@@ -128,29 +130,27 @@ public sealed unsafe class VideoPainter(AdSprites sprites) : IDisposable
     /// <summary>The ring that empties as the seconds go, the seconds left, and "Ad" under it.</summary>
     private void DrawCountdown(HouseVideo video, HouseAdCreative creative)
     {
-        if (countdownBitmap is null || countdownTexture is null)
+        if (countdownBitmap is null || countdownCanvas is null || countdownTexture is null)
             return;
         var box = layout.Countdown;
         float radius = box.Width / 2;
         var centre = new SKPoint(radius + 1, radius + 1);
-        using (var canvas = new SKCanvas(countdownBitmap))
-        {
-            canvas.Clear(SKColors.Transparent);
-            countdownPaint.Style = SKPaintStyle.Fill;
-            countdownPaint.Color = new SKColor(0, 0, 0, 120);
-            canvas.DrawCircle(centre, radius, countdownPaint);
-            countdownPaint.Style = SKPaintStyle.Stroke;
-            countdownPaint.StrokeWidth = radius * 0.16f;
-            countdownPaint.StrokeCap = SKStrokeCap.Round;
-            countdownPaint.Color = Colour(creative.Accent);
-            float sweep = 360f * (float)(1 - video.Elapsed / HouseVideo.LengthSeconds);
-            canvas.DrawArc(SKRect.Create(centre.X - radius * 0.8f, centre.Y - radius * 0.8f, radius * 1.6f, radius * 1.6f),
-                -90, sweep, false, countdownPaint);
-            sprites.DrawText(canvas, CountdownNumbers[video.SecondsLeft], centre.X, centre.Y + radius * 0.3f, radius * 0.9f, true,
-                SKColors.White, SKTextAlign.Center);
-            sprites.DrawText(canvas, "Ad", centre.X, centre.Y + radius * 1.55f, radius * 0.45f, false, SKColors.White,
-                SKTextAlign.Center);
-        }
+        var canvas = countdownCanvas;
+        canvas.Clear(SKColors.Transparent);
+        countdownPaint.Style = SKPaintStyle.Fill;
+        countdownPaint.Color = new SKColor(0, 0, 0, 120);
+        canvas.DrawCircle(centre, radius, countdownPaint);
+        countdownPaint.Style = SKPaintStyle.Stroke;
+        countdownPaint.StrokeWidth = radius * 0.16f;
+        countdownPaint.StrokeCap = SKStrokeCap.Round;
+        countdownPaint.Color = Colour(creative.Accent);
+        float sweep = 360f * (float)(1 - video.Elapsed / HouseVideo.LengthSeconds);
+        canvas.DrawArc(SKRect.Create(centre.X - radius * 0.8f, centre.Y - radius * 0.8f, radius * 1.6f, radius * 1.6f),
+            -90, sweep, false, countdownPaint);
+        sprites.DrawText(canvas, CountdownNumbers[video.SecondsLeft], centre.X, centre.Y + radius * 0.3f, radius * 0.9f, true,
+            SKColors.White, SKTextAlign.Center);
+        sprites.DrawText(canvas, "Ad", centre.X, centre.Y + radius * 1.55f, radius * 0.45f, false, SKColors.White,
+            SKTextAlign.Center);
         sprites.Refill(countdownTexture, countdownBitmap);
         var target = new SDL_FRect { x = box.X - 1, y = box.Y - 1, w = countdownBitmap.Width, h = countdownBitmap.Height };
         SDL3.SDL_RenderTexture(sprites.Renderer, countdownTexture, null, &target);
@@ -198,6 +198,8 @@ public sealed unsafe class VideoPainter(AdSprites sprites) : IDisposable
         if (countdownTexture is not null)
             SDL3.SDL_DestroyTexture(countdownTexture);
         countdownTexture = null;
+        countdownCanvas?.Dispose();
+        countdownCanvas = null;
         countdownBitmap?.Dispose();
         countdownBitmap = null;
         size = default;
