@@ -18,9 +18,8 @@ public sealed unsafe class VideoPainter(AdSprites sprites) : IDisposable
 
     private static readonly SKColor NoteColour = new(0xFF, 0xFF, 0xFF, 220);
     private static readonly SKColor EarnedColour = new(0xBF, 0xF0, 0xD0);
-    private static readonly SKColor LineColour = new(0xF3, 0xEC, 0xDC);
 
-    private readonly Dictionary<HouseAdCreative, CreativeSprites> creatives = [];
+    private readonly Dictionary<HouseAdCreative, CreativePieces> creatives = [];
     private (int Width, int Height) size;
     private VideoLayout layout;
     private RectF close;
@@ -38,6 +37,7 @@ public sealed unsafe class VideoPainter(AdSprites sprites) : IDisposable
         var renderer = sprites.Renderer;
         var (creative, _) = video.OnScreen;
         var pieces = PiecesOf(creative);
+        pieces.MakeAll(sprites);
         SDL3.SDL_SetRenderClipRect(renderer, null);
         SDL3.SDL_SetRenderDrawColor(renderer, creative.Background.R, creative.Background.G, creative.Background.B, 0xFF);
         SDL3.SDL_RenderClear(renderer);
@@ -46,16 +46,16 @@ public sealed unsafe class VideoPainter(AdSprites sprites) : IDisposable
         Place(pieces.Glow, centre.X, centre.Y, layout.GlowRadius * 2 * motion.GlowScale);
         float emblem = layout.EmblemSide * motion.EmblemScale;
         Place(pieces.Emblem, centre.X, centre.Y + motion.EmblemBob * layout.EmblemSide, emblem, motion.EmblemDegrees);
-        for (int i = 0; i < pieces.Circling.Length; i++)
+        for (int i = 0; i < pieces.CirclingCount; i++)
         {
-            var box = layout.PictureAt(motion.OrbitAngle(i, pieces.Circling.Length));
-            Place(pieces.Circling[i], box.Centre.X, box.Centre.Y, box.Width);
+            var box = layout.PictureAt(motion.OrbitAngle(i, pieces.CirclingCount));
+            Place(pieces.Circling(i), box.Centre.X, box.Centre.Y, box.Width);
         }
 
         PlaceText(pieces.Title, layout.Title.CentreX + motion.TitleSlide * layout.TitleArea, layout.Title.Baseline);
         SDL3.SDL_SetTextureAlphaModFloat(pieces.Line.Texture, motion.LineOpacity);
         PlaceText(pieces.Line, layout.Line.CentreX, layout.Line.Baseline);
-        PlaceText(pieces.Footer, layout.Footer.CentreX, layout.Footer.Baseline);
+        PlaceText(pieces.FooterLine, layout.Footer.CentreX, layout.Footer.Baseline);
 
         var band = layout.NoteBand;
         var bandRect = new SDL_FRect { x = band.X, y = band.Y, w = band.Width, h = band.Height };
@@ -67,6 +67,9 @@ public sealed unsafe class VideoPainter(AdSprites sprites) : IDisposable
 
         Place(closeButton, close.Centre.X, close.Centre.Y, closeButton.Width);
         DrawCountdown(video, creative);
+        // One piece of the game whose turn comes next, so that its first frame only places it.
+        if (video.NextOnScreen is { } next)
+            PiecesOf(next).MakeOne(sprites);
     }
 
     public void Dispose()
@@ -92,22 +95,15 @@ public sealed unsafe class VideoPainter(AdSprites sprites) : IDisposable
         countdownTexture = sprites.Streaming(countdownBitmap);
     }
 
-    /// <summary>The pieces of one of our games, painted the first time its turn comes at this size.</summary>
-    private CreativeSprites PiecesOf(HouseAdCreative creative)
+    /// <summary>The pieces of one of our games at this size, some of them perhaps not painted yet.</summary>
+    private CreativePieces PiecesOf(HouseAdCreative creative)
     {
-        if (creatives.TryGetValue(creative, out var made))
-            return made;
-        var accent = Colour(creative.Accent);
-        int pictureSide = (int)MathF.Ceiling(layout.PictureSide);
-        made = new CreativeSprites(
-            sprites.Glow(accent, (int)MathF.Ceiling(layout.GlowRadius)),
-            sprites.Picture(creative.Pictures[0], (int)MathF.Ceiling(layout.EmblemSide)),
-            [.. creative.Pictures.Skip(1).Select(p => sprites.Picture(p, pictureSide))],
-            sprites.Text(creative.Title, layout.Title.Size, true, SKColors.White, layout.Title.MaxWidth),
-            sprites.Text(creative.Line, layout.Line.Size, false, LineColour, layout.Line.MaxWidth),
-            sprites.Text("Free in the store · a game from our studio", layout.Footer.Size, false, accent, layout.Footer.MaxWidth));
-        creatives[creative] = made;
-        return made;
+        if (!creatives.TryGetValue(creative, out var pieces))
+        {
+            pieces = new CreativePieces(creative, layout);
+            creatives[creative] = pieces;
+        }
+        return pieces;
     }
 
     private AdSprite PaintClose(int side)
@@ -189,7 +185,7 @@ public sealed unsafe class VideoPainter(AdSprites sprites) : IDisposable
     private void Forget()
     {
         foreach (var pieces in creatives.Values)
-            pieces.Destroy();
+            pieces.Dispose();
         creatives.Clear();
         closeButton.Destroy();
         warning.Destroy();
@@ -206,18 +202,4 @@ public sealed unsafe class VideoPainter(AdSprites sprites) : IDisposable
     }
 
     private static SKColor Colour(Rgba c) => new(c.R, c.G, c.B, c.A);
-
-    private sealed record CreativeSprites(AdSprite Glow, AdSprite Emblem, AdSprite[] Circling, AdSprite Title, AdSprite Line, AdSprite Footer)
-    {
-        public void Destroy()
-        {
-            Glow.Destroy();
-            Emblem.Destroy();
-            foreach (var picture in Circling)
-                picture.Destroy();
-            Title.Destroy();
-            Line.Destroy();
-            Footer.Destroy();
-        }
-    }
 }
