@@ -22,7 +22,7 @@ public sealed class HouseAdsSdk(IReadOnlyList<HouseAdCreative> creatives, string
     private double bannerClock;
     private int bannerTurn;
     private int videosShown;
-    private (HouseVideo? Video, double Elapsed, HouseAdCreative? Banner, bool Still) drawn;
+    private (HouseVideo? Video, double Elapsed, HouseAdCreative? Banner, bool ReducedMotion) drawn;
 
     /// <summary>The banner shown in the strip now: loaded and not destroyed.</summary>
     public HouseBannerView? ShownBanner => banner is { IsLoaded: true, Destroyed: false } ? banner : null;
