@@ -156,16 +156,8 @@ internal sealed class CaseLayout
         float side = box is { Width: > 2 * Margin } b ? Margin / b.Width : 0.05f;
         var inset = new ListNode(look.File, look.Line, [.. new[] { side, 0.1f, 1 - 2 * side, 0.7f }
             .Select(v => (Node)new ScalarNode(look.File, look.Line, v.ToString("0.####", CultureInfo.InvariantCulture)))]);
-        return (MapNode)ReplaceScalar(look, "{answerInset}", inset);
+        return (MapNode)ReplaceScalars(look, value => value == "{answerInset}" ? inset : null);
     }
-
-    private static Node ReplaceScalar(Node node, string placeholder, Node by) => node switch
-    {
-        ScalarNode s when s.Value == placeholder => by,
-        ListNode l => l with { Items = [.. l.Items.Select(i => ReplaceScalar(i, placeholder, by))] },
-        MapNode m => m with { Entries = [.. m.Entries.Select(e => new KeyValuePair<ScalarNode, Node>(e.Key, ReplaceScalar(e.Value, placeholder, by)))] },
-        _ => node,
-    };
 
     private MapNode? Area(string key, Node where)
     {
@@ -188,17 +180,23 @@ internal sealed class CaseLayout
     /// </summary>
     private static MapNode Substitute(MapNode template, Node text, Node? size)
     {
-        string? fallback = (template["defaultSize"] as ScalarNode)?.Value;
+        var fallback = template["defaultSize"] as ScalarNode;
+        Node? sizeNode = size as ScalarNode ?? fallback;
         var body = Templates.Without(template, "defaultSize");
-        return (MapNode)Replace(body, text, size as ScalarNode ?? (fallback is null ? null : new ScalarNode(template.File, template.Line, fallback)));
+        return (MapNode)ReplaceScalars(body, value => value switch
+        {
+            "{text}" or "{answer}" => text,
+            "{size}" or "{answerSize}" => sizeNode,
+            _ => null,
+        });
     }
 
-    private static Node Replace(Node node, Node text, ScalarNode? size) => node switch
+    /// <summary>The node with every scalar that <paramref name="by"/> gives a node for replaced by that node.</summary>
+    private static Node ReplaceScalars(Node node, Func<string, Node?> by) => node switch
     {
-        ScalarNode { Value: "{text}" or "{answer}" } => text,
-        ScalarNode { Value: "{size}" or "{answerSize}" } s => size ?? s,
-        ListNode l => l with { Items = [.. l.Items.Select(i => Replace(i, text, size))] },
-        MapNode m => m with { Entries = [.. m.Entries.Select(e => new KeyValuePair<ScalarNode, Node>(e.Key, Replace(e.Value, text, size)))] },
+        ScalarNode s => by(s.Value) ?? s,
+        ListNode l => l with { Items = [.. l.Items.Select(i => ReplaceScalars(i, by))] },
+        MapNode m => m with { Entries = [.. m.Entries.Select(e => new KeyValuePair<ScalarNode, Node>(e.Key, ReplaceScalars(e.Value, by)))] },
         _ => node,
     };
 
