@@ -95,6 +95,19 @@ public sealed unsafe class AdSprites(SDL_Renderer* renderer, PictureStore pictur
     /// <summary>A texture of the bitmap's size that is filled again later (a piece that changes every frame).</summary>
     public SDL_Texture* Streaming(SKBitmap bitmap) => Upload(bitmap, SDL_TextureAccess.SDL_TEXTUREACCESS_STREAMING);
 
+    /// <summary>
+    /// Draws the piece at <paramref name="opacity"/> from now on: premultiplied pixels fade by all four channels
+    /// alike, straight ones by their alpha alone.
+    /// </summary>
+    public void SetOpacity(AdSprite sprite, float opacity)
+    {
+        if (!sprite.IsMade)
+            return;
+        SDL3.SDL_SetTextureAlphaModFloat(sprite.Texture, opacity);
+        float colour = premultiplied ? opacity : 1;
+        SDL3.SDL_SetTextureColorModFloat(sprite.Texture, colour, colour, colour);
+    }
+
     /// <summary>Copies the bitmap's pixels into a texture made by <see cref="Streaming"/>.</summary>
     public void Refill(SDL_Texture* texture, SKBitmap bitmap)
     {

@@ -53,7 +53,7 @@ public sealed unsafe class VideoPainter(AdSprites sprites) : IDisposable
         }
 
         PlaceText(pieces.Title, layout.Title.CentreX + motion.TitleSlide * layout.TitleArea, layout.Title.Baseline);
-        SDL3.SDL_SetTextureAlphaModFloat(pieces.Line.Texture, motion.LineOpacity);
+        sprites.SetOpacity(pieces.Line, motion.LineOpacity);
         PlaceText(pieces.Line, layout.Line.CentreX, layout.Line.Baseline);
         PlaceText(pieces.FooterLine, layout.Footer.CentreX, layout.Footer.Baseline);
 
