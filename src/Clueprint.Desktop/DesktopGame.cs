@@ -81,6 +81,8 @@ public static unsafe class DesktopGame
                       $"(written: {string.Join(", ", session.Cases.Written)}).");
                 return ExitCode.Usage;
             }
+            if (options.Video)
+                session.PressVideoWhenReady();
             if (window is null)
             {
                 Console.Error.WriteLine($"Clueprint cannot open a window: {windowError}");
@@ -151,9 +153,11 @@ public static unsafe class DesktopGame
         loop.Run(options.Frames);
         // The sound device closes while the saves and settings are written.
         audio.BeginClose();
+        // The last frame is written as it was presented, before quitting closes a video still on screen.
+        int result = Finish(session, window, renderer, ads, options);
         session.Quit();
         RememberWindow(window, session.Settings);
-        return Finish(session, window, renderer, ads, options);
+        return result;
     }
 
     /// <summary>Keeps the window's size and full-screen state for the next run.</summary>

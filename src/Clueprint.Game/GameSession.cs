@@ -79,6 +79,14 @@ public sealed class GameSession
     }
 
     /// <summary>
+    /// Presses the map's video button in the first frame that has a video loaded, as a player waiting for the
+    /// button to turn green would; for running the game with a video on screen, as a benchmark does.
+    /// </summary>
+    public void PressVideoWhenReady() => videoWanted = true;
+
+    private bool videoWanted;
+
+    /// <summary>
     /// Runs one frame, then lets the save files reach the disk if a checkpoint is due. The ads' events come
     /// first; while a full-window ad covers the game, the game's clock stands still and nothing else runs.
     /// </summary>
@@ -88,6 +96,11 @@ public sealed class GameSession
         ads.DeliverEvents();
         if (ads.CoversGame)
             return;
+        if (videoWanted && Scene.FindWithTag(Economy.RewardedVideoStep.AdsTag)?.GetComponent<RewardedAdScript>() is { IsVideoReady: true })
+        {
+            videoWanted = false;
+            Scene.DrawOrder.SelectMany(o => o.Components).OfType<Economy.VideoButton>().FirstOrDefault()?.VideoPlay();
+        }
         Runner.RunFrame(seconds);
         Saves.Checkpoint(Scene.Time.Now);
     }
