@@ -23,6 +23,9 @@ public sealed class Options
     /// <summary>Show the rewarded video as soon as one is loaded, as the map's video button would.</summary>
     public bool Video { get; set; }
 
+    /// <summary>A play script to play through the real input, quitting when it ends; null to let the player play.</summary>
+    public string? Play { get; set; }
+
     /// <summary>The canvas's shape whatever the window's; null to follow the window's shape.</summary>
     public CanvasShape? Shape { get; set; }
 

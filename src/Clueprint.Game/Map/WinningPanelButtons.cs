@@ -9,7 +9,7 @@ namespace Clueprint.Game.Map;
 /// closes the panel, and the map comes back. Each win pays one claim: once its video has paid, the claim
 /// button says so and shows no more videos until the next win.
 /// </summary>
-public sealed class WinningPanelButtons : Component
+public sealed class WinningPanelButtons : Component, IPerFrame
 {
     public AudioSource TapSound = null!;
     public InterfaceButton Claim = null!;
@@ -46,10 +46,12 @@ public sealed class WinningPanelButtons : Component
         Claim.AddHandler(ClaimClicked);
         availability = new VideoAvailability(Scene, ClaimReady, ClaimUnavailable);
         payout = RewardedVideoStep.Payout(Scene);
-        Update();
+        Refresh();
     }
 
-    protected internal override void Update()
+    void IPerFrame.Update() => Refresh();
+
+    private void Refresh()
     {
         // A frame that does not follow the last one this component ran in is a new showing of the panel: a new
         // win, with a claim of its own.
