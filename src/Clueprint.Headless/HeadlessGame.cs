@@ -44,6 +44,8 @@ public sealed class HeadlessGame : IDisposable
             RemoveOwnDataDirectory();
             throw;
         }
+        // A window asked for at a new size takes that size's shape, as the desktop's window does.
+        Window.Resized += (width, height) => Scene.ApplyShape(DesignCanvas.ShapeFor(width, height));
     }
 
     public GameSession Session { get; }

@@ -13,6 +13,7 @@ namespace Clueprint.Game.Scripting;
 ///                               centre would reach it (as a player scrolls until they see a button)
 /// key Enter                     press a key (add "shift" or "alt" after it for a modifier)
 /// wait 1.6                      let that many seconds of game time pass
+/// resize 540 1043               ask for the window at that size (the game takes the window's new shape)
 /// # a comment
 /// </code>
 /// Each tap and key gets a frame of its own (a key two: the one that takes it and the one that plays out
@@ -29,6 +30,8 @@ public sealed class PlayScript
     private sealed record Wait(int Line, double Seconds) : Step(Line);
 
     private sealed record ScrollTo(int Line, string Target) : Step(Line);
+
+    private sealed record Resize(int Line, int Width, int Height) : Step(Line);
 
     /// <summary>More wheel notches than the longest scroll needs: the target is out of the wheel's reach.</summary>
     private const int MaxNotches = 100;
@@ -86,11 +89,14 @@ public sealed class PlayScript
                 return new Press(line, new KeyEvent(parsed, held));
             case ["key", var key, ..]:
                 throw new FormatException($"line {line}: \"{key}\" is not a key ({string.Join(", ", Enum.GetNames<Key>())})");
+            case ["resize", var w, var h] when int.TryParse(w, out int width) && int.TryParse(h, out int height) &&
+                width > 0 && height > 0:
+                return new Resize(line, width, height);
             case ["wait", var seconds] when double.TryParse(seconds, NumberStyles.Float, CultureInfo.InvariantCulture,
                 out double s) && s >= 0 && double.IsFinite(s):
                 return new Wait(line, s);
             default:
-                throw new FormatException($"line {line}: \"{string.Join(' ', words)}\" is not a step (tap, scroll-to, key, wait)");
+                throw new FormatException($"line {line}: \"{string.Join(' ', words)}\" is not a step (tap, scroll-to, key, wait, resize)");
         }
     }
 
@@ -147,6 +153,10 @@ public sealed class PlayScript
                     return;
                 case Press press:
                     session.Enqueue(press.Key);
+                    settleFrame = true;
+                    return;
+                case Resize resize:
+                    scene.Platform.Window.Resize(resize.Width, resize.Height);
                     settleFrame = true;
                     return;
             }

@@ -1,4 +1,7 @@
 using System.Text.Json;
+using Clueprint.Game.Scene;
+using Clueprint.Game.Scripting;
+using Clueprint.Headless;
 
 namespace Clueprint.Tests.Desktop;
 
@@ -6,6 +9,7 @@ namespace Clueprint.Tests.Desktop;
 /// The real program lays its window out for the window's shape unless told another: a case opened in a
 /// portrait window and in a landscape one, and in a portrait window told <c>--shape landscape</c>.
 /// </summary>
+[Trait(DesktopProgram.Trait, DesktopProgram.RunsTheProgram)]
 public sealed class ShapeOptionTests : IDisposable
 {
     private readonly string scratch = Directory.CreateTempSubdirectory("clueprint-shape-").FullName;
@@ -48,5 +52,45 @@ public sealed class ShapeOptionTests : IDisposable
         // Told landscape, a portrait window shows the landscape canvas letterboxed at the window's width: the
         // picture is 900 of its 1920 units across.
         Assert.Equal(ReferencePicture.WindowWidth * 900.0 / 1920, told.W, 1.0);
+    }
+
+    /// <summary>Case 1 opened from the map in a landscape window, its proof found, the window turned tall, wide and tall again, and won.</summary>
+    private const string TurnedMidCase = """
+        scroll-to levels/1
+        tap levels/1
+        wait 0.5
+        tap previewLevel1/card/playLevel1
+        wait 0.5
+        tap target in panelLevel1
+        resize 540 1043
+        wait 0.3
+        resize 1280 725
+        wait 0.3
+        resize 540 1043
+        wait 0.3
+        tap panelLevel1/B
+        wait 1.6
+        """;
+
+    [WindowedFact]
+    public void A_case_turned_tall_wide_and_tall_mid_play_in_the_real_window_is_won_as_in_the_headless_host()
+    {
+        using (var game = new HeadlessGame().Shape(CanvasShape.Landscape).Frames())
+        {
+            var script = PlayScript.Parse(TurnedMidCase);
+            game.Play(script);
+            Assert.True(script.Fault is null, script.Fault);
+            Assert.True(game.IsShown("panelWinning"));
+            Assert.Equal(CanvasShape.Portrait, game.Scene.Shape);
+        }
+        string play = Path.Combine(scratch, "turned.txt"), json = Path.Combine(scratch, "turned.json");
+        File.WriteAllText(play, TurnedMidCase);
+        var run = DesktopProgram.Run(["--data-dir", ReferencePicture.DataFolder(Path.Combine(scratch, "turned"), landscape: true),
+            "--play", play, "--dump-scene", json]);
+        Assert.True(run.ExitCode == 0, run.ToString());
+        using var dump = JsonDocument.Parse(File.ReadAllText(json));
+        Assert.Equal("portrait", dump.RootElement.GetProperty("shape").GetString());
+        Assert.Contains(dump.RootElement.GetProperty("objects").EnumerateArray(),
+            o => o.GetProperty("path").GetString() == "panelWinning" && o.GetProperty("shown").GetBoolean());
     }
 }

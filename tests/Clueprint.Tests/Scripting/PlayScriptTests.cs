@@ -18,6 +18,8 @@ public sealed class PlayScriptTests
         { "wait -1", 1 },
         { "wait soon", 1 },
         { "tap target1 within panelLevel1", 1 },
+        { "wait 1\nresize 0 600", 2 },
+        { "resize 540", 1 },
     };
 
     [Theory]
