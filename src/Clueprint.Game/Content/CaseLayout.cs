@@ -83,7 +83,8 @@ internal sealed class CaseLayout
             for (int i = 0; i < list.Items.Count; i++)
             {
                 var look = WithLabelInset(Substitute(button, list.Items[i], caseFile["answerSize"]), boxes?.Portrait[i]);
-                row.Add(Placed(Named(look, names[i].Value, names[i]), boxes?.Portrait[i], boxes?.Landscape[i]));
+                var answer = Placed(Named(look, names[i].Value, names[i]), boxes?.Portrait[i], boxes?.Landscape[i]);
+                row.Add(LandscapeLabel(answer, caseFile, list.Items.Count));
             }
             return row;
         }
@@ -147,6 +148,26 @@ internal sealed class CaseLayout
     }
 
     /// <summary>
+    /// The labels' size in landscape: the case's <c>answerSizeLandscape</c>, else the largest size for a
+    /// column of up to three full-width buttons, and for two pairs, each button twice as wide as in a portrait
+    /// row of four, the portrait size grown by half again as much (at most the largest).
+    /// </summary>
+    private static MapNode LandscapeLabel(MapNode button, MapNode caseFile, int count)
+    {
+        const float LargestLabel = 52, PairsGrowth = 1.4f;
+        float portrait = (caseFile["answerSize"] as ScalarNode)?.TryFloat(out float p) == true ? p : LargestLabel;
+        var size = caseFile["answerSizeLandscape"] as ScalarNode ?? (count switch
+        {
+            <= 3 => Scalar(button, LargestLabel),
+            4 => Scalar(button, MathF.Min(LargestLabel, MathF.Floor(portrait * PairsGrowth))),
+            _ => null,
+        });
+        return size is null ? button : button with { Entries = [.. button.Entries, new(new ScalarNode(size.File, size.Line, "landscapeTextSize"), size)] };
+    }
+
+    private static ScalarNode Scalar(Node where, float value) => new(where.File, where.Line, value.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>
     /// Sets <c>{answerInset}</c>, the label's part of its button: the label wraps inside the margin that labels
     /// keep from their button's sides in the narrowest shape the button takes (portrait).
     /// </summary>
@@ -156,16 +177,8 @@ internal sealed class CaseLayout
         float side = box is { Width: > 2 * Margin } b ? Margin / b.Width : 0.05f;
         var inset = new ListNode(look.File, look.Line, [.. new[] { side, 0.1f, 1 - 2 * side, 0.7f }
             .Select(v => (Node)new ScalarNode(look.File, look.Line, v.ToString("0.####", CultureInfo.InvariantCulture)))]);
-        return (MapNode)ReplaceScalar(look, "{answerInset}", inset);
+        return (MapNode)ReplaceScalars(look, value => value == "{answerInset}" ? inset : null);
     }
-
-    private static Node ReplaceScalar(Node node, string placeholder, Node by) => node switch
-    {
-        ScalarNode s when s.Value == placeholder => by,
-        ListNode l => l with { Items = [.. l.Items.Select(i => ReplaceScalar(i, placeholder, by))] },
-        MapNode m => m with { Entries = [.. m.Entries.Select(e => new KeyValuePair<ScalarNode, Node>(e.Key, ReplaceScalar(e.Value, placeholder, by)))] },
-        _ => node,
-    };
 
     private MapNode? Area(string key, Node where)
     {
@@ -188,17 +201,23 @@ internal sealed class CaseLayout
     /// </summary>
     private static MapNode Substitute(MapNode template, Node text, Node? size)
     {
-        string? fallback = (template["defaultSize"] as ScalarNode)?.Value;
+        var fallback = template["defaultSize"] as ScalarNode;
+        Node? sizeNode = size as ScalarNode ?? fallback;
         var body = Templates.Without(template, "defaultSize");
-        return (MapNode)Replace(body, text, size as ScalarNode ?? (fallback is null ? null : new ScalarNode(template.File, template.Line, fallback)));
+        return (MapNode)ReplaceScalars(body, value => value switch
+        {
+            "{text}" or "{answer}" => text,
+            "{size}" or "{answerSize}" => sizeNode,
+            _ => null,
+        });
     }
 
-    private static Node Replace(Node node, Node text, ScalarNode? size) => node switch
+    /// <summary>The node with every scalar that <paramref name="by"/> gives a node for replaced by that node.</summary>
+    private static Node ReplaceScalars(Node node, Func<string, Node?> by) => node switch
     {
-        ScalarNode { Value: "{text}" or "{answer}" } => text,
-        ScalarNode { Value: "{size}" or "{answerSize}" } s => size ?? s,
-        ListNode l => l with { Items = [.. l.Items.Select(i => Replace(i, text, size))] },
-        MapNode m => m with { Entries = [.. m.Entries.Select(e => new KeyValuePair<ScalarNode, Node>(e.Key, Replace(e.Value, text, size)))] },
+        ScalarNode s => by(s.Value) ?? s,
+        ListNode l => l with { Items = [.. l.Items.Select(i => ReplaceScalars(i, by))] },
+        MapNode m => m with { Entries = [.. m.Entries.Select(e => new KeyValuePair<ScalarNode, Node>(e.Key, ReplaceScalars(e.Value, by)))] },
         _ => node,
     };
 
