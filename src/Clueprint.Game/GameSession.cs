@@ -47,7 +47,7 @@ public sealed class GameSession
     /// <paramref name="prepared"/> when given; a faulty content throws with every fault.
     /// </summary>
     public static GameSession Load(string contentRoot, GamePlatform platform, ComponentKinds? kinds = null,
-        PreparedContent? prepared = null)
+        IParsedContent? prepared = null)
     {
         var result = ContentLoader.Load(contentRoot, platform, kinds, prepared);
         if (result.Scene is null)

@@ -1,4 +1,3 @@
-using Clueprint.Desktop.HouseAds;
 using Clueprint.Game;
 using Clueprint.Game.Ads.House;
 using Clueprint.Game.Scene;
@@ -133,7 +132,7 @@ public sealed class HouseAdsTests : IDisposable
     public void A_banner_page_that_cannot_open_says_so_too_when_the_game_was_built_before_the_ads_were_read()
     {
         var reading = new TaskCompletionSource<HouseAdsSdk>();
-        var pending = new Clueprint.Desktop.HouseAds.PendingHouseAds(reading.Task);
+        var pending = new Clueprint.Desktop.Ads.House.PendingHouseAds(reading.Task);
         var failing = new RecordingUrlOpener { Succeeds = false };
         var faults = new List<string>();
         var late = new HouseAdsSdk(HouseAdCreatives.Load(Fixtures.RealContent, faults), null, failing);

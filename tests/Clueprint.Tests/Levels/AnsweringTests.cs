@@ -8,9 +8,10 @@ namespace Clueprint.Tests.Levels;
 /// <summary>
 /// Every case, the way a player meets it: an answer before the proof only asks for the proof, the taps of
 /// the proof find it, each wrong answer shows its sign for 1.5 s, and the right one (or, where a case has no
-/// answers, the proof tap itself) wins that case alone 1.5 s later.
+/// answers, the proof tap itself) wins that case alone 1.5 s later. One table of cases serves three classes
+/// of tests, one for each moment of an answer, which run side by side.
 /// </summary>
-public class AnsweringTests : CasePlay
+public abstract class AnsweringTests : CasePlay
 {
     /// <summary>
     /// Each case: the taps that find its proof ("|" between taps, "-" a press on nothing), its answers and the
@@ -70,11 +71,7 @@ public class AnsweringTests : CasePlay
         { 50, "target1|-", "A B C D", "C" },
     };
 
-    [Fact]
-    public void The_table_holds_every_case_once() =>
-        Assert.Equal(Enumerable.Range(1, 50), Cases.Select(row => (int)row[0]));
-
-    private void FindProof(int level, string taps)
+    protected void FindProof(int level, string taps)
     {
         foreach (string tap in taps.Split('|', StringSplitOptions.RemoveEmptyEntries))
         {
@@ -102,7 +99,7 @@ public class AnsweringTests : CasePlay
     }
 
     /// <summary>A sign shown now stays 1.5 s: still there 1.4 s on, gone at 1.6 s.</summary>
-    private void LastsOneAndAHalfSeconds(int level, string sign)
+    protected void LastsOneAndAHalfSeconds(int level, string sign)
     {
         Assert.True(Shown(level, sign), $"{sign} should be shown");
         NothingIsDrawnOver(level, sign);
@@ -115,7 +112,7 @@ public class AnsweringTests : CasePlay
     /// <summary>The real content with every winning card fitted, the way the content checks judge the cards.</summary>
     private static readonly Lazy<Clueprint.Game.Scene.Scene> Checked = new(() =>
     {
-        var scene = ContentLoader.Load(Fixtures.RealContent, HeadlessGame.PlatformFor(Fixtures.RealContent)).Scene!;
+        var scene = Fixtures.Load(Fixtures.RealContent).Scene!;
         scene.Service<WinningCards>().FitAll();
         return scene;
     });
@@ -132,7 +129,7 @@ public class AnsweringTests : CasePlay
     /// The win began now: the winning panel opens 1.5 s later with this case's board alone, on a card fitted
     /// to it as the content checks saw it.
     /// </summary>
-    private void WinsAfterOneAndAHalfSeconds(int level)
+    protected void WinsAfterOneAndAHalfSeconds(int level)
     {
         Assert.True(Shown(level, "right"));
         NothingIsDrawnOver(level, "right");
@@ -148,6 +145,14 @@ public class AnsweringTests : CasePlay
         Assert.False(Run.IsShown($"panelLevel{level}"));
         Assert.Equal([level], CompletedCases);
     }
+}
+
+/// <summary>An answer before the proof.</summary>
+public sealed class AnswersBeforeTheProofTests : AnsweringTests
+{
+    [Fact]
+    public void The_table_holds_every_case_once() =>
+        Assert.Equal(Enumerable.Range(1, 50), Cases.Select(row => (int)row[0]));
 
     [Theory]
     [MemberData(nameof(Cases))]
@@ -168,7 +173,11 @@ public class AnsweringTests : CasePlay
         Assert.Equal(0, Run.PlayCount("wrongSound") + Run.PlayCount("rightSound"));
         Assert.Empty(CompletedCases);
     }
+}
 
+/// <summary>The answers after the proof, up to the win.</summary>
+public sealed class AnswersAfterTheProofTests : AnsweringTests
+{
     [Theory]
     [MemberData(nameof(Cases))]
     public void After_the_proof_each_wrong_answer_shows_its_sign_and_the_right_one_wins_only_its_own_case(
@@ -204,7 +213,11 @@ public class AnsweringTests : CasePlay
         WinsAfterOneAndAHalfSeconds(level);
         Assert.Equal(wrong.Length, Run.PlayCount("wrongSound"));
     }
+}
 
+/// <summary>An answer once the case is won.</summary>
+public sealed class AnswersAfterTheWinTests : AnsweringTests
+{
     [Theory]
     [MemberData(nameof(Cases))]
     public void A_wrong_answer_after_the_right_one_does_nothing_at_all(int level, string proof, string answers, string right)
