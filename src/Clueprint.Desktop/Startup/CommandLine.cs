@@ -34,6 +34,8 @@ public static partial class CommandLine
         new("--case", "N", "open case N at once, as its preview's play button would",
             (o, v) => PositiveNumber(v, "--case", n => o.Case = n, $"the cases are 1 to {CaseCatalogue.LevelCount}"))
         { RunsTheGame = true },
+        new("--video", null, "show the rewarded video as soon as one is loaded, as the map's video button would",
+            (o, _) => { o.Video = true; return null; }) { RunsTheGame = true },
         new("--frames", "N", "quit after N frames",
             (o, v) => PositiveNumber(v, "--frames", n => o.Frames = n)) { RunsTheGame = true },
         new("--play", "FILE", "play the steps written in FILE (tap, key, wait) as a player would, then quit",

@@ -123,6 +123,8 @@ public static unsafe class DesktopGame
                       $"(written: {string.Join(", ", session.Cases.Written)}).");
                 return ExitCode.Usage;
             }
+            if (options.Video)
+                session.PressVideoWhenReady();
             if (window is null)
             {
                 StartFailure.Tell($"Clueprint cannot open a window: {windowError}", options, log);
@@ -197,15 +199,16 @@ public static unsafe class DesktopGame
         loop.Run(options.Frames);
         // The sound device closes while the saves and settings are written.
         audio.BeginClose();
+        // The last frame is written as it was presented, before quitting closes a video still on screen.
+        int result = Finish(session, window, renderer, ads, options);
         session.Quit();
         RememberWindow(window, session.Settings);
-        int finished = Finish(session, window, renderer, ads, options);
         if (script?.Fault is { } fault)
         {
             Console.Error.WriteLine($"Clueprint's play stopped at {options.Play}, {fault}");
             return ExitCode.Failed;
         }
-        return finished;
+        return result;
     }
 
     /// <summary>Keeps the window's size and full-screen state for the next run.</summary>
@@ -230,8 +233,7 @@ public static unsafe class DesktopGame
             if (options.Screenshot is { } png)
             {
                 // The last frame drawn again, as it was presented.
-                renderer.Draw(session.Scene);
-                ads.Draw();
+                ads.DrawFrame(renderer, session.Scene);
                 Screenshot.Write(window.Renderer, png);
             }
             if (options.DumpScene is { } json)

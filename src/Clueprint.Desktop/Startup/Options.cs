@@ -20,6 +20,9 @@ public sealed class Options
     /// <summary>A case to open at start, as its preview's play button would; null for the map.</summary>
     public int? Case { get; set; }
 
+    /// <summary>Show the rewarded video as soon as one is loaded, as the map's video button would.</summary>
+    public bool Video { get; set; }
+
     /// <summary>A play script to play through the real input, quitting when it ends; null to let the player play.</summary>
     public string? Play { get; set; }
 

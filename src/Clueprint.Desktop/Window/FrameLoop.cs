@@ -76,8 +76,10 @@ public sealed class FrameLoop(GameWindow window, GameSession session, InputPump 
             bool sceneChanged = PictureChanged();
             if (sceneChanged || ads?.Moves == true)
             {
-                renderer.Draw(session.Scene);
-                ads?.Draw();
+                if (ads is null)
+                    renderer.Draw(session.Scene);
+                else
+                    ads.DrawFrame(renderer, session.Scene);
                 window.Present();
                 if (FramesDrawn++ == 0)
                     FirstFramePresented?.Invoke();

@@ -222,10 +222,20 @@ public sealed class LevelScript(int level) : LevelScriptBase(level), IPerFrame
             EarlyAnswer();
             return;
         }
-        Right.Show();
+        ShowSign(Right);
         NotRight.Hide();
         RightSound.Play();
         ShowingwinningPanel();
+    }
+
+    /// <summary>
+    /// The signs share one place and the proof sign is drawn over the others, so an answer's sign takes down a
+    /// "find the proof" still up from an early answer: the player reads the newest sign.
+    /// </summary>
+    private void ShowSign(SceneObject sign)
+    {
+        ShowYourProof.Hide();
+        sign.Show();
     }
 
     private void WrongAnswerGiven()
@@ -237,7 +247,7 @@ public sealed class LevelScript(int level) : LevelScriptBase(level), IPerFrame
         }
         if (Right.IsShown)
             return;
-        NotRight.Show();
+        ShowSign(NotRight);
         WrongSound.Play();
         StartTimedStep(SignSeconds, hideNotRight ??= NotRight.Hide);
     }
@@ -246,7 +256,7 @@ public sealed class LevelScript(int level) : LevelScriptBase(level), IPerFrame
     internal void WinAtOnce()
     {
         ProofClicked = true;
-        Right.Show();
+        ShowSign(Right);
         RightSound.Play();
         ShowingwinningPanel();
     }

@@ -1,5 +1,6 @@
 using Clueprint.Game.Content;
 using Clueprint.Game.Levels;
+using Clueprint.Game.Scene;
 using Clueprint.Headless;
 using Clueprint.Tests.Support;
 
@@ -13,6 +14,9 @@ namespace Clueprint.Tests.Levels;
 /// </summary>
 public abstract class AnsweringTests : CasePlay
 {
+    /// <summary>Each class of the table is played in a portrait window and in a landscape one.</summary>
+    protected AnsweringTests(CanvasShape shape) => Run.Shape(shape).Frames();
+
     /// <summary>
     /// Each case: the taps that find its proof ("|" between taps, "-" a press on nothing), its answers and the
     /// right one; no answers where the proof wins at once. Case 5 has no proof: any of its buttons wins.
@@ -109,13 +113,15 @@ public abstract class AnsweringTests : CasePlay
         Assert.False(Shown(level, sign), $"{sign} should be gone after 1.6 s");
     }
 
-    /// <summary>The real content with every winning card fitted, the way the content checks judge the cards.</summary>
-    private static readonly Lazy<Clueprint.Game.Scene.Scene> Checked = new(() =>
-    {
-        var scene = Fixtures.Load(Fixtures.RealContent).Scene!;
-        scene.Service<WinningCards>().FitAll();
-        return scene;
-    });
+    /// <summary>The real content in each shape with every winning card fitted, the way the content checks judge the cards.</summary>
+    private static readonly Lazy<Clueprint.Game.Scene.Scene>[] Checked =
+        [.. new[] { CanvasShape.Portrait, CanvasShape.Landscape }.Select(shape => new Lazy<Clueprint.Game.Scene.Scene>(() =>
+        {
+            var scene = Fixtures.Load(Fixtures.RealContent).Scene!;
+            scene.ApplyShape(shape);
+            scene.Service<WinningCards>().FitAll();
+            return scene;
+        }))];
 
     /// <summary>Where a board's card and everything on it stand.</summary>
     private static List<string> CardLayout(Clueprint.Game.Scene.Scene scene, int level)
@@ -141,14 +147,14 @@ public abstract class AnsweringTests : CasePlay
         Assert.True(Run.IsShown("panelWinning"));
         Assert.Equal([$"board{level}"], Run.Find("panelWinning").Children
             .Where(c => c.Name.StartsWith("board") && c.ActiveSelf).Select(c => c.Name));
-        Assert.Equal(CardLayout(Checked.Value, level), CardLayout(Run.Scene, level));
+        Assert.Equal(CardLayout(Checked[(int)Run.Scene.Shape].Value, level), CardLayout(Run.Scene, level));
         Assert.False(Run.IsShown($"panelLevel{level}"));
         Assert.Equal([level], CompletedCases);
     }
 }
 
 /// <summary>An answer before the proof.</summary>
-public sealed class AnswersBeforeTheProofTests : AnsweringTests
+public abstract class AnswersBeforeTheProofTests(CanvasShape shape) : AnsweringTests(shape)
 {
     [Fact]
     public void The_table_holds_every_case_once() =>
@@ -176,7 +182,7 @@ public sealed class AnswersBeforeTheProofTests : AnsweringTests
 }
 
 /// <summary>The answers after the proof, up to the win.</summary>
-public sealed class AnswersAfterTheProofTests : AnsweringTests
+public abstract class AnswersAfterTheProofTests(CanvasShape shape) : AnsweringTests(shape)
 {
     [Theory]
     [MemberData(nameof(Cases))]
@@ -216,7 +222,7 @@ public sealed class AnswersAfterTheProofTests : AnsweringTests
 }
 
 /// <summary>An answer once the case is won.</summary>
-public sealed class AnswersAfterTheWinTests : AnsweringTests
+public abstract class AnswersAfterTheWinTests(CanvasShape shape) : AnsweringTests(shape)
 {
     [Theory]
     [MemberData(nameof(Cases))]
@@ -235,3 +241,15 @@ public sealed class AnswersAfterTheWinTests : AnsweringTests
         Assert.Equal([level], CompletedCases);
     }
 }
+
+public sealed class AnswersBeforeTheProofInPortraitTests() : AnswersBeforeTheProofTests(CanvasShape.Portrait);
+
+public sealed class AnswersBeforeTheProofInLandscapeTests() : AnswersBeforeTheProofTests(CanvasShape.Landscape);
+
+public sealed class AnswersAfterTheProofInPortraitTests() : AnswersAfterTheProofTests(CanvasShape.Portrait);
+
+public sealed class AnswersAfterTheProofInLandscapeTests() : AnswersAfterTheProofTests(CanvasShape.Landscape);
+
+public sealed class AnswersAfterTheWinInPortraitTests() : AnswersAfterTheWinTests(CanvasShape.Portrait);
+
+public sealed class AnswersAfterTheWinInLandscapeTests() : AnswersAfterTheWinTests(CanvasShape.Landscape);

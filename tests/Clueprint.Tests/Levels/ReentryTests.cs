@@ -9,7 +9,7 @@ namespace Clueprint.Tests.Levels;
 /// Every case stays winnable after any visit: a player who taps the case's targets in turn, leaves after any
 /// number of those taps (with a close-up open, a stage moved on, a sign up), comes back and plays it through
 /// must win it, and nothing left over from the earlier visit shows on the next one. The cases are played in
-/// two halves, by two classes that run side by side.
+/// two halves, by two classes that run side by side, each case in a portrait window and in a landscape one.
 /// </summary>
 public abstract class ReentryTests
 {
@@ -20,9 +20,9 @@ public abstract class ReentryTests
     protected static TheoryData<int> CasesWithAProof(int first, int last) =>
         new(Enumerable.Range(first, last - first + 1).Where(n => n != 5));
 
-    protected static void LeftAfterAnyNumberOfTapsAndWonOnTheNextVisit(int level)
+    protected static void LeftAfterAnyNumberOfTapsAndWonOnTheNextVisit(int level, CanvasShape shape)
     {
-        using var game = new HeadlessGame().Frames();
+        using var game = new HeadlessGame().Shape(shape).Frames();
         var panel = $"panelLevel{level}";
         var script = game.Find($"scriptLevel{level}").GetComponent<LevelScript>()!;
 
@@ -107,7 +107,12 @@ public sealed class ReentryInCases1To25Tests : ReentryTests
     [Theory]
     [MemberData(nameof(Cases))]
     public void A_case_left_after_any_number_of_taps_is_won_on_the_next_visit(int level) =>
-        LeftAfterAnyNumberOfTapsAndWonOnTheNextVisit(level);
+        LeftAfterAnyNumberOfTapsAndWonOnTheNextVisit(level, CanvasShape.Portrait);
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void In_landscape_a_case_left_after_any_number_of_taps_is_won_on_the_next_visit(int level) =>
+        LeftAfterAnyNumberOfTapsAndWonOnTheNextVisit(level, CanvasShape.Landscape);
 }
 
 public sealed class ReentryInCases26To50Tests : ReentryTests
@@ -117,5 +122,10 @@ public sealed class ReentryInCases26To50Tests : ReentryTests
     [Theory]
     [MemberData(nameof(Cases))]
     public void A_case_left_after_any_number_of_taps_is_won_on_the_next_visit(int level) =>
-        LeftAfterAnyNumberOfTapsAndWonOnTheNextVisit(level);
+        LeftAfterAnyNumberOfTapsAndWonOnTheNextVisit(level, CanvasShape.Portrait);
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void In_landscape_a_case_left_after_any_number_of_taps_is_won_on_the_next_visit(int level) =>
+        LeftAfterAnyNumberOfTapsAndWonOnTheNextVisit(level, CanvasShape.Landscape);
 }

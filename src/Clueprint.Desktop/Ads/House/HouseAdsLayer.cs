@@ -1,6 +1,7 @@
 using Clueprint.Game.Ads.House;
 using Clueprint.Game.Ads;
 using Clueprint.Game.Platform;
+using Clueprint.Game.Scene;
 
 namespace Clueprint.Desktop.Ads.House;
 
@@ -24,7 +25,16 @@ public sealed class HouseAdsLayer(HouseAdsSdk sdk, HouseAdsPainter painter) : ID
 
     public void Advance(double seconds) => Sdk.Advance(seconds);
 
-    public void Draw() => painter.Draw(Sdk);
+    /// <summary>
+    /// Draws a whole frame into the back buffer: the scene, then the ads over it; while a video covers the
+    /// whole window, only the video. The caller presents.
+    /// </summary>
+    public void DrawFrame(SceneRenderer renderer, Scene scene)
+    {
+        if (Sdk.Video is null)
+            renderer.Draw(scene);
+        painter.Draw(Sdk);
+    }
 
     public void Dispose() => painter.Dispose();
 }

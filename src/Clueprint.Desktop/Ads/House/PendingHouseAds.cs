@@ -8,9 +8,14 @@ namespace Clueprint.Desktop.Ads.House;
 /// that reading the ads holds up neither the window nor the content, and the first call waits for the real
 /// ads (by then long read, since the game asks for ads only once it runs).
 /// </summary>
-public sealed class PendingHouseAds : IAdsSdk, IOpensPages
+public sealed class PendingHouseAds : IAdsSdk, IOpensPages, IEndsWithTheRun, IFollowsMotionSetting
 {
     private readonly Task<HouseAdsSdk> reading;
+
+    // The motion setting can come before the ads are read; it is handed on once they are.
+    private readonly Lock motionGuard = new();
+    private bool reducedMotion;
+    private HouseAdsSdk? ready;
 
     public PendingHouseAds(Task<HouseAdsSdk> reading)
     {
@@ -19,6 +24,11 @@ public sealed class PendingHouseAds : IAdsSdk, IOpensPages
         {
             var sdk = read.GetAwaiter().GetResult();
             sdk.PageNotOpened += address => PageNotOpened?.Invoke(address);
+            lock (motionGuard)
+            {
+                sdk.ReducedMotion = reducedMotion;
+                ready = sdk;
+            }
             return sdk;
         }, TaskContinuationOptions.ExecuteSynchronously);
     }
@@ -26,6 +36,19 @@ public sealed class PendingHouseAds : IAdsSdk, IOpensPages
     public event Action<string>? PageNotOpened;
 
     public HouseAdsSdk Sdk => reading.GetAwaiter().GetResult();
+
+    public bool ReducedMotion
+    {
+        set
+        {
+            lock (motionGuard)
+            {
+                reducedMotion = value;
+                if (ready is not null)
+                    ready.ReducedMotion = value;
+            }
+        }
+    }
 
     public bool CoversGame => Sdk.CoversGame;
 
@@ -37,4 +60,6 @@ public sealed class PendingHouseAds : IAdsSdk, IOpensPages
     public IRewardedAd CreateRewardedAd(string adUnitId) => Sdk.CreateRewardedAd(adUnitId);
 
     public void DeliverEvents() => Sdk.DeliverEvents();
+
+    public void EndRun() => Sdk.EndRun();
 }
