@@ -115,6 +115,14 @@ public static unsafe class DesktopGame
                     log.Log($"The lock file {instance.Path} could not be taken again after the save folder was made again: " +
                             "another copy of the game may be saving into it.");
             };
+            // The window's shape is known while it is still hidden: the game is laid out for it before a case is
+            // opened, so that the map behind the case is scrolled for the view the player will see.
+            if (window is not null)
+            {
+                window.ForcedShape = options.Shape;
+                window.RefreshSize();
+                session.Scene.ApplyShape(window.Shape);
+            }
             if (options.Case is { } level && !session.OpenCase(level))
             {
                 log.Log(level > CaseCatalogue.LevelCount

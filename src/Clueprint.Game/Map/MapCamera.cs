@@ -70,11 +70,19 @@ public sealed class MapCamera : Component, IAfterFrame
     /// <summary>The camera's highest height in the canvas's shape now, so that the view's top reaches the same end.</summary>
     public float HighestNow => Highest + Scene.Camera.ReachLostAbove;
 
-    /// <summary>After a change of shape the camera stays where it was on the trail, inside the new bounds.</summary>
+    /// <summary>
+    /// After a change of shape the camera stays where it was on the trail, inside the new bounds; one that
+    /// stood at an end of the trail stays at that end, so the newest case at the top stays in view.
+    /// </summary>
     protected internal override void OnLayoutChanged()
     {
+        const float AtAnEnd = 0.01f;
         var camera = Scene.Camera;
-        camera.Position = new Vector3(0, Math.Clamp(camera.Position.Y, LowestNow, HighestNow), Depth);
+        var (before, lostBelow, lostAbove) = camera.BeforeLastShape;
+        float y = before >= Highest + lostAbove - AtAnEnd ? HighestNow
+            : before <= Lowest - lostBelow + AtAnEnd ? LowestNow
+            : Math.Clamp(camera.Position.Y, LowestNow, HighestNow);
+        camera.Position = new Vector3(0, y, Depth);
         StartPosition = camera.Position;
     }
 

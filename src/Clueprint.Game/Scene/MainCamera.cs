@@ -51,8 +51,12 @@ public sealed class MainCamera(SceneChanges changes)
     /// <summary>Looks through the view of <paramref name="shape"/>, keeping the world point in the middle of the view where it was.</summary>
     public void ApplyShape(CanvasShape shape) => ApplyShape(shape, keepMiddle: true);
 
+    /// <summary>Where the camera stood, and how much reach its view had lost, before the last change of shape.</summary>
+    public (float Y, float ReachLostBelow, float ReachLostAbove) BeforeLastShape { get; private set; }
+
     private void ApplyShape(CanvasShape shape, bool keepMiddle)
     {
+        BeforeLastShape = (Position.Y, ReachLostBelow, ReachLostAbove);
         float middle = ScreenToWorld(View.Centre).Y;
         var portraitAnchor = DesignCanvas.Portrait / 2;
         if (shape == CanvasShape.Portrait)
