@@ -58,6 +58,8 @@ public class ContentRulesTests
             "covering/picture/magnifier1: the close-up covers the person suspect",
             "unmatched/picture/magnifier3: the close-up has no target named target3 to point at",
             "frameless/picture/magnifier1: the close-up has no magnifier frame, so no handle",
+            "handleOnOwnTarget/picture/magnifier1: the handle lies over its own target1",
+            "tooFar/picture/magnifier1: the close-up stands too far from target1",
             "loose/magnifier1: the close-up is not inside a picture",
         ], found);
     }
@@ -106,6 +108,38 @@ public class ContentRulesTests
         }
     }
 
+    /// <summary>
+    /// A case 1 whose proofs are hard to see or to reach, laid over a copy of the real content: each fault is
+    /// found in both shapes, since the picture is one drawing in both; the sound target, the one with a cue
+    /// beside it and the sound close-up pass.
+    /// </summary>
+    [Fact]
+    public void Proof_rules_report_a_proof_too_small_to_see_or_tap_and_a_close_up_over_its_ring_or_far_from_it()
+    {
+        string folder = Fixtures.CopyOf(Fixtures.RealContent);
+        try
+        {
+            File.Copy(Path.Combine(Fixtures.Folder("proof-sight"), "case01.yaml"), Path.Combine(folder, "cases", "case01.yaml"), overwrite: true);
+
+            var found = RulesOver(folder).Where(f => (f.Object + "/").StartsWith("cases/panelLevel1/", StringComparison.Ordinal)).ToList();
+
+            string[] faults =
+            [
+                "cases/panelLevel1/picture/magnifier1: the handle crosses the found ring around target1",
+                "cases/panelLevel1/picture/target2: nothing large enough is drawn under the proof",
+                "cases/panelLevel1/picture/target3: the target is smaller than a fingertip",
+                "cases/panelLevel1/picture/target5: nothing large enough is drawn under the proof",
+                "cases/panelLevel1/picture/magnifier2: the close-up stands too far from target6",
+            ];
+            AssertExactly(faults.Concat(faults.Select(f => f.Replace(": the ", ": " + ContentRules.InLandscape + "the ")
+                .Replace(": nothing", ": " + ContentRules.InLandscape + "nothing"))), found);
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
     private const string NotRightPart = "  - name: notRight\n    shown: false\n    rect: [90, 1600, 900, 150]\n    landscape: [976, 820, 900, 150]\n    blocksClicks: true\n";
 
     /// <summary>
@@ -136,7 +170,10 @@ public class ContentRulesTests
             Assert.Contains(part, text);
             File.WriteAllText(shell, text.Replace(part, movedBack));
 
-            var found = RulesOver(folder).Where(f => (f.Object + "/").StartsWith($"cases/panelLevel{level}/", StringComparison.Ordinal)).ToList();
+            // The faults the real content is known to have are not the ones moved in here.
+            var known = KnownFaults.Read(folder).Keys;
+            var found = RulesOver(folder).Where(f => (f.Object + "/").StartsWith($"cases/panelLevel{level}/", StringComparison.Ordinal) &&
+                                                     !known.Contains(f.Key)).ToList();
 
             AssertExactly(faults.Split('|'), found);
             Assert.All(found, f => Assert.Equal("shell.yaml", f.File));

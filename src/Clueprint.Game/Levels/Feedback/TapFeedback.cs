@@ -127,13 +127,18 @@ public sealed class TapFeedback
         ripple.Start(now);
     }
 
-    /// <summary>An oval through the corners of the tapped box, a little past them.</summary>
     private void RingAround(RectF tapped, double now)
     {
-        float width = tapped.Width * 1.3f + 2 * RingMargin, height = tapped.Height * 1.3f + 2 * RingMargin;
-        var centre = tapped.Centre;
-        ringOffset = FromPicture(new RectF(centre.X - width / 2, centre.Y - height / 2, width, height));
+        ringOffset = FromPicture(RingBox(tapped));
         Place(ring.Target, ringOffset);
         ring.Start(now);
+    }
+
+    /// <summary>Where the found ring stands around a found box: an oval through its corners, a little past them.</summary>
+    public static RectF RingBox(RectF found)
+    {
+        float width = found.Width * 1.3f + 2 * RingMargin, height = found.Height * 1.3f + 2 * RingMargin;
+        var centre = found.Centre;
+        return new RectF(centre.X - width / 2, centre.Y - height / 2, width, height);
     }
 }
