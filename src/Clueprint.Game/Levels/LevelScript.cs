@@ -37,7 +37,10 @@ public sealed class LevelScript(int level) : LevelScriptBase(level)
     /// <summary>The gift of a gift case (9, 19, 29, 39), else null.</summary>
     public CaseGift? Gift;
 
-    /// <summary>The ring, caption and ripple that answer every press on the picture.</summary>
+    /// <summary>The decoys of the case, each with the line that says why it is not the proof.</summary>
+    public Decoy[] Decoys = [];
+
+    /// <summary>The rings, caption and ripple that answer every press on the picture.</summary>
     public TapFeedback Feedback = null!;
 
     /// <summary>The "2 of 5 clues" label of a case with several parts or stages, else null.</summary>
@@ -67,6 +70,7 @@ public sealed class LevelScript(int level) : LevelScriptBase(level)
         closes = rules.Objects("closes");
         presses = rules.Taps("presses");
         taps = rules.Taps("taps");
+        Decoys = rules.Decoys();
         FoundNames = [.. rules.FoundNames];
         FoundFlags = new bool[FoundNames.Length];
         if (GiftTable.Of(Level) is { } gift)
@@ -77,11 +81,18 @@ public sealed class LevelScript(int level) : LevelScriptBase(level)
         // A missing part has been reported as a fault of the content, and the game does not start.
         if (ripple?.Look is null || ring?.Look is null || caption is null || counter is null)
             return;
-        Feedback = new TapFeedback(PanelLevel.FindChild("picture"), ripple, ring, caption, FoundSound, TapSound);
+        Feedback = new TapFeedback(PanelLevel.FindChild("picture"), ripple, [ring, .. MoreRings()], caption, FoundSound, TapSound);
         clueCounter = counter;
         Counter = MakeCounter(wording, counter);
         if (Counter is null)
             CentreCaption();
+    }
+
+    /// <summary>The panel's further rings, <c>foundRing2</c>, <c>foundRing3</c>, …, for a case that finds several things.</summary>
+    private IEnumerable<SceneObject> MoreRings()
+    {
+        for (int k = 2; PanelLevel.FindChild($"foundRing{k}") is { Look: not null } ring; k++)
+            yield return ring;
     }
 
     private SceneObject? Part(ComponentBinder binder, string name) =>
@@ -171,7 +182,6 @@ public sealed class LevelScript(int level) : LevelScriptBase(level)
         var (outcome, caption, ringed) = RunRules();
         if (outcome == TapOutcome.Nothing && !onPicture)
             return;
-        Feedback.Clear();
         Feedback.Answer(outcome, caption, ringed, point, Time.Now);
         Counter?.Refresh();
     }
@@ -205,7 +215,20 @@ public sealed class LevelScript(int level) : LevelScriptBase(level)
             if (outcome > strongest.Outcome)
                 strongest = (outcome, caption, rule.Ring ?? hit);
         }
+        // A decoy speaks only where no rule did anything with the press, and not once the case is being won.
+        if (strongest.Outcome == TapOutcome.Nothing && !WonLevel && DecoyLine(hit) is { } line)
+            return (TapOutcome.RuledOut, line, hit);
         return strongest;
+    }
+
+    private string? DecoyLine(SceneObject hit)
+    {
+        foreach (var decoy in Decoys)
+        {
+            if (decoy.Object == hit)
+                return decoy.Line;
+        }
+        return null;
     }
 
     /// <summary>An answer given before the proof: ask for it, without a sound.</summary>

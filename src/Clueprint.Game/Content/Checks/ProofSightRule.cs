@@ -6,7 +6,7 @@ namespace Clueprint.Game.Content.Checks;
 
 /// <summary>
 /// A proof a player cannot see is not fair, and a target a finger cannot hit is not either. Every object a
-/// case's tap rule names is at least <see cref="MinTarget"/> square. Under every target whose tap finds the
+/// case's tap rule or decoy names is at least <see cref="MinTarget"/> square. Under every target whose tap finds the
 /// proof, a part of it or wins, something is drawn that the eye can catch before the tap: a drawn detail at
 /// least <see cref="MinDetail"/> on its shorter side, shown with the target, lying mostly under it and no
 /// larger than a few targets (the backdrop does not count); or a cue the case draws to lead the eye there, an
@@ -38,7 +38,8 @@ public sealed class ProofSightRule
             if (script.PanelLevel.FindChild("picture") is not { } picture)
                 continue;
             var inPicture = picture.Descendants().ToList();
-            var tapped = script.Taps.Where(t => t.Target is not null).Select(t => t.Target!).ToHashSet(StringComparer.Ordinal);
+            var tapped = script.Taps.Where(t => t.Target is not null).Select(t => t.Target!)
+                .Concat(script.Decoys.Select(d => d.Object.Name)).ToHashSet(StringComparer.Ordinal);
             var proof = script.Taps.Where(t => t.Target is not null && (t.FindsProof || t.Found >= 0 || t.Wins))
                 .Select(t => t.Target!).ToHashSet(StringComparer.Ordinal);
             foreach (var target in inPicture.Where(o => o.Collider is not null && tapped.Contains(o.Name)))
