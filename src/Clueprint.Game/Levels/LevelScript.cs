@@ -2,6 +2,7 @@ using Clueprint.Game.Content;
 using Clueprint.Game.Economy;
 using Clueprint.Game.Levels.Feedback;
 using Clueprint.Game.Scene;
+using Clueprint.Game.Settings;
 
 namespace Clueprint.Game.Levels;
 
@@ -46,6 +47,11 @@ public sealed class LevelScript(int level) : LevelScriptBase(level)
     /// <summary>The "2 of 5 clues" label of a case with several parts or stages, else null.</summary>
     public ProgressCounter? Counter;
 
+    /// <summary>How "Not quite…" and "Find the proof first!" arrive, and the mark on the answer pressed wrongly.</summary>
+    private SignArrival? notRightArrival, showYourProofArrival;
+    private WrongPick? wrongPick;
+    private PlayerSettingsStore? settings;
+
     private SceneObject[] closes = [];
     private ProofTap[] presses = [];
     private ProofTap[] taps = [];
@@ -66,6 +72,10 @@ public sealed class LevelScript(int level) : LevelScriptBase(level)
     {
         NotRight = Part(binder, "notRight")!;
         ShowYourProof = Part(binder, "showYourProof")!;
+        if (NotRight?.Look is not null && ShowYourProof?.Look is not null)
+            (notRightArrival, showYourProofArrival) = (new SignArrival(NotRight, ReducedMotion), new SignArrival(ShowYourProof, ReducedMotion));
+        if (Part(binder, "wrongPick") is { } mark)
+            wrongPick = new WrongPick(mark);
         (Answers, RightAnswer) = rules.Answers();
         closes = rules.Objects("closes");
         presses = rules.Taps("presses");
@@ -94,6 +104,10 @@ public sealed class LevelScript(int level) : LevelScriptBase(level)
         for (int k = 2; PanelLevel.FindChild($"foundRing{k}") is { Look: not null } ring; k++)
             yield return ring;
     }
+
+    private bool ReducedMotion() => settings?.Current.ReducedMotion == true;
+
+    protected internal override void Awake() => settings = Scene.TryService<PlayerSettingsStore>();
 
     private SceneObject? Part(ComponentBinder binder, string name) =>
         binder.ObjectIn(PanelLevel, new ScalarNode(binder.Origin.File, binder.Origin.Line, name));
@@ -129,6 +143,7 @@ public sealed class LevelScript(int level) : LevelScriptBase(level)
     /// <summary>The layout put the caption, ring and ripple back in their places for the new shape: they follow.</summary>
     protected internal override void OnLayoutChanged()
     {
+        wrongPick?.Follow();
         if (Feedback is null)
             return;
         Feedback.FollowPicture();
@@ -158,7 +173,7 @@ public sealed class LevelScript(int level) : LevelScriptBase(level)
         if (index == RightAnswer)
             RightAnswerGiven();
         else
-            WrongAnswerGiven();
+            WrongAnswerGiven(index);
     }
 
     private protected override void WinningFirstStage() => WonLevel = true;
@@ -173,6 +188,8 @@ public sealed class LevelScript(int level) : LevelScriptBase(level)
         if (FoundFlags.Length > 0 && Array.TrueForAll(FoundFlags, static f => f))
             ProofClicked = true;
         Feedback.Animate(Time.Now);
+        notRightArrival?.Advance(Time.Now);
+        showYourProofArrival?.Advance(Time.Now);
     }
 
     private void Press()
@@ -234,8 +251,23 @@ public sealed class LevelScript(int level) : LevelScriptBase(level)
     /// <summary>An answer given before the proof: ask for it, without a sound.</summary>
     private void EarlyAnswer()
     {
-        ShowYourProof.Show();
+        ShowSign(showYourProofArrival, ShowYourProof);
         StartTimedStep(SignSeconds, hideShowYourProof ??= ShowYourProof.Hide);
+    }
+
+    private void ShowSign(SignArrival? arrival, SceneObject sign)
+    {
+        if (arrival is null)
+            sign.Show();
+        else
+            arrival.Show(Time.Now);
+    }
+
+    /// <summary>"Not quite…" goes, and with it the mark on the answer it was about.</summary>
+    private void HideNotRight()
+    {
+        NotRight.Hide();
+        wrongPick?.Hide();
     }
 
     private void RightAnswerGiven()
@@ -246,12 +278,12 @@ public sealed class LevelScript(int level) : LevelScriptBase(level)
             return;
         }
         Right.Show();
-        NotRight.Hide();
+        HideNotRight();
         RightSound.Play();
         ShowingwinningPanel();
     }
 
-    private void WrongAnswerGiven()
+    private void WrongAnswerGiven(int index)
     {
         if (!ProofClicked)
         {
@@ -260,9 +292,10 @@ public sealed class LevelScript(int level) : LevelScriptBase(level)
         }
         if (Right.IsShown)
             return;
-        NotRight.Show();
+        ShowSign(notRightArrival, NotRight);
+        wrongPick?.Show(Answers[index].Host);
         WrongSound.Play();
-        StartTimedStep(SignSeconds, hideNotRight ??= NotRight.Hide);
+        StartTimedStep(SignSeconds, hideNotRight ??= HideNotRight);
     }
 
     /// <summary>For cases without answer buttons: the proof tap itself wins.</summary>
@@ -276,7 +309,7 @@ public sealed class LevelScript(int level) : LevelScriptBase(level)
 
     public override void ResetLevel()
     {
-        NotRight.Hide();
+        HideNotRight();
         Right.Hide();
         // A sign left up when the case was left would greet the next visit, and draw over "Right!".
         ShowYourProof.Hide();
