@@ -43,6 +43,21 @@ internal sealed class CaseRules(ComponentBinder binder, SceneObject panel)
 
     public SceneObject[] Objects(string key) => Objects(this[key]);
 
+    /// <summary>The button the rules name under <paramref name="key"/>, reported where it is missing or no button.</summary>
+    public InterfaceButton? Button(string key)
+    {
+        if (this[key] is not { } node)
+        {
+            binder.Fault(binder.Origin, $"the case's rules need \"{key}\"");
+            return null;
+        }
+        if (binder.ObjectIn(panel, node) is not { } o)
+            return null;
+        if (o.Button is null)
+            binder.Fault(node, $"\"{o.Path}\" is not a button");
+        return o.Button;
+    }
+
     public CaseReset Reset()
     {
         if (this["reset"] is not { } node)
