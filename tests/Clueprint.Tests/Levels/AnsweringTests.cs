@@ -178,8 +178,16 @@ public class AnsweringTests : CasePlay
         FindProof(level, proof);
         if (level == 5)
         {
+            // Its reply waits to be read; carrying on opens the winning panel at once.
             Answer(level, right);
-            WinsAfterOneAndAHalfSeconds(level);
+            Assert.True(Shown(level, "right"));
+            NothingIsDrawnOver(level, "right");
+            Run.Seconds(5);
+            Assert.Empty(CompletedCases);
+            Run.Click("panelLevel5/picture/carryOn");
+            Assert.Equal(["board5"], Run.Find("panelWinning").Children.Where(c => c.Name.StartsWith("board") && c.ActiveSelf).Select(c => c.Name));
+            Assert.Equal(CardLayout(Checked.Value, level), CardLayout(Run.Scene, level));
+            Assert.Equal([level], CompletedCases);
             return;
         }
         Assert.True(Script(level).ProofClicked);
