@@ -11,7 +11,8 @@ public static class Publisher
     {
         string output = Path.Combine(root, "artifacts", "startbench");
         string game = Path.Combine(output, "game"), floor = Path.Combine(output, "floor");
-        Publish(Path.Combine(root, "src", "Clueprint.Desktop"), game);
+        // The game as its Linux package ships it (natively compiled, trimmed), through the package's profile.
+        Publish(Path.Combine(root, "src", "Clueprint.Desktop"), game, "-p:PublishProfile=linux-x64");
         Publish(Path.Combine(root, "bench", "Clueprint.BareWindow"), floor);
         var published = new Published(Path.Combine(game, "clueprint"), Path.Combine(floor, "bare-window"));
         PrepareStore(published.Game, Path.Combine(game, "prepared"));
@@ -26,8 +27,8 @@ public static class Publisher
         Run(game, ["--prepare-store", folder], "preparing the content");
     }
 
-    private static void Publish(string project, string output) =>
-        Run("dotnet", ["publish", project, "-c", "Release", "-o", output, "--nologo", "-v", "q"], $"publishing {project}");
+    private static void Publish(string project, string output, params string[] extra) =>
+        Run("dotnet", ["publish", project, "-c", "Release", "-o", output, "--nologo", "-v", "q", .. extra], $"publishing {project}");
 
     private static void Run(string program, string[] args, string what)
     {

@@ -3,25 +3,38 @@ using System.Globalization;
 namespace Clueprint.StartBench;
 
 /// <summary>
-/// From process start to the end of the first frame: the game with <c>--frames 1</c> on a fresh data folder,
-/// and the bare window, in turns so that both see the same machine. One warm-up run of each is not counted.
+/// From process start to the end of the first frame: the game with <c>--frames 1</c> on a fresh data folder
+/// (an installed game's first start), the game on a data folder it has run on before (a returning player's
+/// start), and the bare window, in turns so that all see the same machine. One warm-up run of each is not
+/// counted.
 /// </summary>
 public sealed class StartMeasurement(ProcessRunner runner, int runs)
 {
-    public StartResult Run()
+    public (StartResult First, StartResult Returning) Run()
     {
-        var game = new List<RunCost>();
+        var first = new List<RunCost>();
+        var returning = new List<RunCost>();
         var floor = new List<RunCost>();
-        for (int i = -1; i < runs; i++)
+        string played = Directory.CreateTempSubdirectory("clueprint-startbench-returning-").FullName;
+        try
         {
-            var f = runner.RunToEnd(runner.Programs.Floor);
-            var g = RunGame();
-            if (i < 0)
-                continue;
-            floor.Add(f);
-            game.Add(g);
+            for (int i = -1; i < runs; i++)
+            {
+                var f = runner.RunToEnd(runner.Programs.Floor);
+                var g = RunGame();
+                var r = runner.RunToEnd(runner.Programs.Game, "--frames", "1", "--data-dir", played);
+                if (i < 0)
+                    continue;
+                floor.Add(f);
+                first.Add(g);
+                returning.Add(r);
+            }
         }
-        return new StartResult(game, floor);
+        finally
+        {
+            Directory.Delete(played, recursive: true);
+        }
+        return (new StartResult("first start", first, floor), new StartResult("returning player's start", returning, floor));
     }
 
     private RunCost RunGame()
@@ -38,7 +51,7 @@ public sealed class StartMeasurement(ProcessRunner runner, int runs)
     }
 }
 
-public sealed record StartResult(IReadOnlyList<RunCost> Game, IReadOnlyList<RunCost> Floor)
+public sealed record StartResult(string What, IReadOnlyList<RunCost> Game, IReadOnlyList<RunCost> Floor)
 {
     public void Print(TextWriter output)
     {
@@ -47,7 +60,7 @@ public sealed record StartResult(IReadOnlyList<RunCost> Game, IReadOnlyList<RunC
         double floorWall = Stats.Median(Floor.Select(r => r.WallSeconds));
         // Ratios pair by pair, so that a machine that slows down mid-run slows both sides of each pair.
         double wallRatio = Stats.Median(Game.Zip(Floor, (g, f) => g.WallSeconds / f.WallSeconds));
-        output.WriteLine(string.Format(c, "Start to the first frame ({0} runs each, medians):", Game.Count));
+        output.WriteLine(string.Format(c, "Start to the first frame, {0} ({1} runs each, medians):", What, Game.Count));
         output.WriteLine(string.Format(c, "  game {0:F3} s, bare window {1:F3} s: {2:F2}x the bare window", gameWall, floorWall, wallRatio));
         if (!ProcessRunner.MeasuresMemory)
         {

@@ -1,6 +1,7 @@
 using Clueprint.Game.Scene;
 using System.Globalization;
 using System.Text;
+using System.Text.RegularExpressions;
 using Clueprint.Game.Content;
 
 namespace Clueprint.Desktop;
@@ -12,7 +13,7 @@ public sealed record CommandLineResult(Options? Options, string? Error);
 /// Reads the command line. Every option is one row of a table (name, value, help line, how it is applied),
 /// so the usage text and the parser cannot drift apart and a new option is one more row.
 /// </summary>
-public static class CommandLine
+public static partial class CommandLine
 {
     private sealed record Option(string Name, string? ValueName, string Help, Func<Options, string, string?> Apply)
     {
@@ -21,17 +22,22 @@ public static class CommandLine
 
         /// <summary>What a content check would do without: the check refuses it rather than ignore it.</summary>
         public bool RunsTheGame { get; init; }
+
+        /// <summary>The value names a file or a folder.</summary>
+        public bool TakesPath => ValueName is "DIR" or "FILE";
     }
 
     private static readonly Option[] Table =
     [
-        new("--data-dir", "DIR", "keep save files in DIR (default: " + DataDirectory.DefaultDescription + ")",
+        new("--data-dir", "DIR", "keep the save files, the settings and the logs in DIR (default: see Files below)",
             (o, v) => { o.DataDirectory = v; return null; }),
         new("--case", "N", "open case N at once, as its preview's play button would",
             (o, v) => PositiveNumber(v, "--case", n => o.Case = n, $"the cases are 1 to {CaseCatalogue.LevelCount}"))
         { RunsTheGame = true },
         new("--frames", "N", "quit after N frames",
             (o, v) => PositiveNumber(v, "--frames", n => o.Frames = n)) { RunsTheGame = true },
+        new("--play", "FILE", "play the steps written in FILE (tap, key, wait) as a player would, then quit",
+            (o, v) => { o.Play = v; return null; }) { RunsTheGame = true },
         new("--screenshot", "FILE", "on quitting, write the last frame to FILE as PNG",
             (o, v) => { o.Screenshot = v; return null; }) { RunsTheGame = true },
         new("--dump-scene", "FILE", "on quitting, write every object and where it is drawn to FILE as JSON",
@@ -54,14 +60,19 @@ public static class CommandLine
             (o, _) => { o.Help = true; return null; }) { Short = "-h" },
     ];
 
-    /// <summary>Reads <paramref name="args"/>; an unknown option, a missing or a bad value gives an error.</summary>
-    public static CommandLineResult Parse(IReadOnlyList<string> args)
+    /// <summary>
+    /// Reads <paramref name="args"/>; an unknown option, a missing or a bad value gives an error, and so does a
+    /// file or folder name among <paramref name="notText"/> (the arguments that were not UTF-8 text).
+    /// </summary>
+    public static CommandLineResult Parse(IReadOnlyList<string> args, IReadOnlySet<int>? notText = null)
     {
         var options = new Options();
         string? runsTheGame = null;
         for (int i = 0; i < args.Count; i++)
         {
             string arg = args[i];
+            if (IsProcessSerialNumber(arg))
+                continue;
             var option = Find(arg);
             if (option is null)
                 return Fail(arg.StartsWith('-') ? $"unknown option {arg}" : $"unexpected argument \"{arg}\"");
@@ -71,6 +82,9 @@ public static class CommandLine
                 if (i + 1 >= args.Count || args[i + 1].Length == 0)
                     return Fail($"{arg} needs a value: {arg} {option.ValueName}");
                 value = args[++i];
+                if (option.TakesPath && notText?.Contains(i) == true)
+                    return Fail($"{arg} names \"{value}\", whose name holds bytes that are not UTF-8 text (shown as \uFFFD); " +
+                                "the game would use another file or folder of that look, so rename it or choose another");
                 // "--data-dir --check" is a forgotten value, not a folder named "--check".
                 if (value.StartsWith("--", StringComparison.Ordinal) || Find(value) is not null)
                     return Fail($"{arg} needs a value, not the option \"{value}\" (write ./{value} for a file of that name)");
@@ -103,9 +117,24 @@ public static class CommandLine
                     left = letter + ", " + left;
                 text.Append("  ").Append(left.PadRight(20)).Append(' ').AppendLine(option.Help);
             }
+            var (saves, settings, logs) = GameFolders.Describe(GameFolders.Current);
+            text.AppendLine();
+            text.AppendLine("Files:");
+            text.Append("  ").Append("saves".PadRight(20)).Append(' ').AppendLine(saves);
+            text.Append("  ").Append("settings".PadRight(20)).Append(' ').AppendLine(settings);
+            text.Append("  ").Append("logs".PadRight(20)).Append(' ').AppendLine(logs);
             return text.ToString();
         }
     }
+
+    /// <summary>
+    /// "-psn_0_2577013": macOS may add the process serial number to a first start after a download; it is not
+    /// the player's and says nothing to the game.
+    /// </summary>
+    private static bool IsProcessSerialNumber(string arg) => ProcessSerialNumber().IsMatch(arg);
+
+    [GeneratedRegex(@"^-psn_\d+_\d+$", RegexOptions.CultureInvariant)]
+    private static partial Regex ProcessSerialNumber();
 
     private static Option? Find(string name)
     {

@@ -1,37 +1,14 @@
 namespace Clueprint.Desktop;
 
-/// <summary>The per-user folder where the game keeps its save files.</summary>
+/// <summary>The per-user folder where the game keeps its save files, and the making of folders the game needs.</summary>
 public static class DataDirectory
 {
-    /// <summary>How the default is chosen, for the usage text.</summary>
-    public const string DefaultDescription = "$XDG_DATA_HOME/clueprint, else ~/.local/share/clueprint";
+    /// <summary>The folder of the save files when none is asked for (see <see cref="GameFolders"/>).</summary>
+    public static string Default() => GameFolders.For(null).Data;
 
-    /// <summary>
-    /// On Linux <c>$XDG_DATA_HOME/clueprint</c>, else <c>~/.local/share/clueprint</c>; elsewhere the system's
-    /// application-data folder.
-    /// </summary>
-    public static string Default()
+    /// <summary>The folder asked for as a full path.</summary>
+    public static string Resolve(string path)
     {
-        if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
-        {
-            // The base directory rules ignore a relative XDG_DATA_HOME.
-            string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-            if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg))
-                return Path.Combine(xdg, "clueprint");
-            string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-            return Path.Combine(home, ".local", "share", "clueprint");
-        }
-        // On macOS the local application-data folder is ~/Library/Application Support.
-        var folder = OperatingSystem.IsMacOS()
-            ? Environment.SpecialFolder.LocalApplicationData
-            : Environment.SpecialFolder.ApplicationData;
-        return Path.Combine(Environment.GetFolderPath(folder), "Clueprint");
-    }
-
-    /// <summary>The folder asked for, or the default, as a full path.</summary>
-    public static string Resolve(string? requested)
-    {
-        string path = requested ?? Default();
         try
         {
             return Path.GetFullPath(path);

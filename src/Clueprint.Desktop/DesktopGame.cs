@@ -4,6 +4,7 @@ using Clueprint.Game.Ads.House;
 using Clueprint.Game.Content;
 using Clueprint.Game.Platform;
 using Clueprint.Game.Scene;
+using Clueprint.Game.Scripting;
 using Clueprint.Game.Settings;
 using SDL;
 
@@ -20,18 +21,50 @@ public static unsafe class DesktopGame
     {
         var timings = new StartTimings(options.Timings ? Console.Error : null);
         timings.Mark("the game's code runs");
-        string dataDirectory = DataDirectory.Resolve(options.DataDirectory);
+        PlayScript? script = null;
+        if (options.Play is { } playFile)
+        {
+            try
+            {
+                script = PlayScript.Parse(File.ReadAllText(playFile));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+            {
+                Console.Error.WriteLine($"Clueprint cannot play {playFile}: {e.Message}");
+                return ExitCode.Usage;
+            }
+        }
+        // Said before anything runs, rather than after the frames asked for: no folder is made for these.
+        foreach (var (what, file) in new[] { ("screenshot", options.Screenshot), ("scene dump", options.DumpScene) })
+        {
+            if (file is not null && OutputFolder.Problem(file) is { } missing)
+            {
+                Console.Error.WriteLine($"Clueprint cannot write the {what} to {file}: {missing}");
+                return ExitCode.Failed;
+            }
+        }
+        var folders = GameFolders.For(options.DataDirectory);
+        string dataDirectory = folders.Data;
         // A save folder that cannot be made does not stop the game: it runs without saving, and says so.
         if (DataDirectory.TryMake(dataDirectory) is { } problem)
             Console.Error.WriteLine($"Clueprint cannot make its save folder at {dataDirectory}: {problem} The game runs without saving.");
-        using var instance = SingleInstanceLock.TryAcquire(dataDirectory);
-        if (instance is null)
+        using var instance = SingleInstanceLock.Acquire(dataDirectory);
+        switch (instance.State)
         {
-            Console.Error.WriteLine("Clueprint is already running");
-            return ExitCode.AlreadyRunning;
+            case LockState.HeldByAnother:
+                StartFailure.Tell("Clueprint is already running", options);
+                return ExitCode.AlreadyRunning;
+            case LockState.CannotBeTaken:
+                StartFailure.Tell($"Clueprint cannot start: it cannot take its lock file {instance.Path} ({instance.Problem}). " +
+                    "The lock keeps a second copy of the game from playing on the same save folder and losing its progress; " +
+                    $"move {instance.Path} out of the way and start again.", options);
+                return ExitCode.Failed;
         }
 
-        using var log = RunLog.Open(dataDirectory, new StandardErrorLog());
+        var moved = OlderFileLayout.Move(folders);
+        using var log = RunLog.Open(folders.Logs, new StandardErrorLog());
+        foreach (string line in moved)
+            log.Log(line);
         SdlHints.Apply();
         var audio = new SdlAudioOutput(contentRoot, log);
         try
@@ -41,11 +74,16 @@ public static unsafe class DesktopGame
             // The house ads' file is read on a worker too, while the window opens and the content loads.
             var ads = new PendingHouseAds(Task.Run(() => HouseAdsLayer.SdkFor(contentRoot, urls, log)));
             var control = new DesktopWindowControl();
+            // The window's size is wanted before the game has loaded: the small settings file is read here,
+            // once for the run.
+            var remembered = new PlayerSettingsFile(folders.Settings, log).Read();
             var platform = new GamePlatform(audio, urls, log, pacer, dataDirectory)
             {
                 Ads = ads,
                 Window = control,
                 Volume = audio,
+                SettingsDirectory = folders.Settings,
+                StartSettings = remembered,
             };
             // The content loads on another thread while SDL opens the window, which stays hidden until the
             // content is known to be sound: a faulty content still shows no window at all.
@@ -56,8 +94,6 @@ public static unsafe class DesktopGame
             // The window's icon is read meanwhile too, and Skia readied with it.
             using var pictures = new PictureStore(contentRoot, log, PreparedPictures.InCache(shipped));
             pictures.ReadAhead([WindowIcon.File]);
-            // The window's size is wanted before the game has loaded: the small settings file is read here too.
-            var remembered = new PlayerSettingsFile(dataDirectory, log).Read();
             using var window = OpenWindow(remembered, out string windowError);
             timings.Mark("window open, hidden");
             GameSession session;
@@ -67,15 +103,21 @@ public static unsafe class DesktopGame
             }
             catch (ContentException e)
             {
-                Console.Error.WriteLine("Clueprint cannot start: the game content has faults:");
+                log.Log("Clueprint cannot start: the game content has faults:");
                 foreach (var fault in e.Faults)
-                    Console.Error.WriteLine(fault.ToString());
+                    log.Log(fault.ToString());
                 return ExitCode.Failed;
             }
             timings.Mark("content loaded and checked");
+            session.Saves.FolderMadeAgain += () =>
+            {
+                if (!instance.Retake())
+                    log.Log($"The lock file {instance.Path} could not be taken again after the save folder was made again: " +
+                            "another copy of the game may be saving into it.");
+            };
             if (options.Case is { } level && !session.OpenCase(level))
             {
-                Console.Error.WriteLine(level > CaseCatalogue.LevelCount
+                log.Log(level > CaseCatalogue.LevelCount
                     ? $"Clueprint cannot open case {level}: the cases are 1 to {CaseCatalogue.LevelCount}."
                     : $"Clueprint cannot open case {level}: it is not written yet " +
                       $"(written: {string.Join(", ", session.Cases.Written)}).");
@@ -83,14 +125,14 @@ public static unsafe class DesktopGame
             }
             if (window is null)
             {
-                Console.Error.WriteLine($"Clueprint cannot open a window: {windowError}");
+                StartFailure.Tell($"Clueprint cannot open a window: {windowError}", options, log);
                 return ExitCode.Failed;
             }
             // The first frame's pictures are read while the window gets ready to draw; the others once it is shown.
             pictures.ReadAhead(SceneAssets.PicturesShown(session.Scene));
             control.FullScreen = session.Settings.Current.FullScreen;
-            return RunWindow(session, window, pacer, options, pictures, ads.Sdk, contentRoot, log, timings, control,
-                audio);
+            return RunWindow(session, window, pacer, options, script, pictures, ads.Sdk, contentRoot, log, timings,
+                control, audio);
         }
         finally
         {
@@ -114,7 +156,7 @@ public static unsafe class DesktopGame
     }
 
     private static int RunWindow(GameSession session, GameWindow window, FramePacer pacer, Options options,
-        PictureStore pictures, HouseAdsSdk adsSdk, string contentRoot, IDebugLog log, StartTimings timings,
+        PlayScript? script, PictureStore pictures, HouseAdsSdk adsSdk, string contentRoot, RunLog log, StartTimings timings,
         DesktopWindowControl control, SdlAudioOutput audio)
     {
         WindowIcon.Apply(window.Handle, pictures);
@@ -136,6 +178,8 @@ public static unsafe class DesktopGame
             // and the pictures of the screens to come are read then.
             FirstFrameShown = () =>
             {
+                // The start is over: only now does this run's log take the place of the last one.
+                log.StartSucceeded();
                 pictures.ReadAhead(SceneAssets.PicturesHidden(session.Scene));
                 audio.Start();
                 audio.Preload(SceneAssets.Clips(session.Scene));
@@ -143,6 +187,8 @@ public static unsafe class DesktopGame
             },
             // A sound still playing keeps the device awake; it rests in the first idle frame after.
             Idling = audio.RestWhenSilent,
+            Script = script,
+            ScreenSaver = new ScreenSaverRule(control, adsSdk, new SdlScreenSaver(log)),
         };
         timings.Mark("ready to draw");
         window.ForcedShape = options.Shape;
@@ -153,7 +199,13 @@ public static unsafe class DesktopGame
         audio.BeginClose();
         session.Quit();
         RememberWindow(window, session.Settings);
-        return Finish(session, window, renderer, ads, options);
+        int finished = Finish(session, window, renderer, ads, options);
+        if (script?.Fault is { } fault)
+        {
+            Console.Error.WriteLine($"Clueprint's play stopped at {options.Play}, {fault}");
+            return ExitCode.Failed;
+        }
+        return finished;
     }
 
     /// <summary>Keeps the window's size and full-screen state for the next run.</summary>
@@ -184,8 +236,6 @@ public static unsafe class DesktopGame
             }
             if (options.DumpScene is { } json)
             {
-                if (Path.GetDirectoryName(Path.GetFullPath(json)) is { } folder)
-                    Directory.CreateDirectory(folder);
                 using var output = File.Create(json);
                 SceneDump.Write(session.Scene, window.WindowViewport, output);
             }

@@ -26,6 +26,15 @@ public sealed unsafe class DesktopWindowControl : IWindowControl
 
     public void Quit() => QuitRequested = true;
 
+    /// <summary>Out of full screen and to this size; the window's resize event then lays the game out anew.</summary>
+    public void Resize(int width, int height)
+    {
+        if (window is null)
+            return;
+        FullScreen = false;
+        window.SetSize(width, height);
+    }
+
     public void Attach(GameWindow opened)
     {
         window = opened;

@@ -1,6 +1,7 @@
 using Clueprint.Desktop.HouseAds;
 using Clueprint.Game;
 using Clueprint.Game.Scene;
+using Clueprint.Game.Scripting;
 
 namespace Clueprint.Desktop;
 
@@ -39,8 +40,14 @@ public sealed class FrameLoop(GameWindow window, GameSession session, InputPump 
     /// </summary>
     public Action? FirstFrameShown { get; init; }
 
+    /// <summary>Told after each frame whether the screensaver may come.</summary>
+    public ScreenSaverRule? ScreenSaver { get; init; }
+
     /// <summary>Called after each frame that leaves the game idle, before the loop waits.</summary>
     public Action? Idling { get; init; }
+
+    /// <summary>Played through the real input when given; the loop ends with its last step or its fault.</summary>
+    public PlayScript? Script { get; init; }
 
     /// <summary>
     /// Runs until the window is closed, or for <paramref name="frames"/> frames when given. A counted run keeps
@@ -61,8 +68,10 @@ public sealed class FrameLoop(GameWindow window, GameSession session, InputPump 
                 break;
             double seconds = pacer.BeginFrame();
             ads?.Advance(seconds);
+            Script?.BeforeFrame(session);
             session.RunFrame(seconds);
             lookAhead?.AfterFrame();
+            ScreenSaver?.AfterFrame();
             // The ads draw over the scene, so a frame in which either changed is drawn whole.
             bool sceneChanged = PictureChanged();
             if (sceneChanged || ads?.Moves == true)
@@ -75,10 +84,10 @@ public sealed class FrameLoop(GameWindow window, GameSession session, InputPump 
             }
             FramesRun++;
             activity.AfterFrame();
-            // A counted run ends with its last frame, without waiting for one more.
-            if (FramesRun == frames)
+            // A counted or scripted run ends with its last frame, without waiting for one more.
+            if (FramesRun == frames || Script is { Finished: true } or { Fault: not null })
                 break;
-            bool idle = frames is null && activity.IsIdle && ads?.Moves != true && lookAhead?.IsBusy != true;
+            bool idle = frames is null && Script is null && activity.IsIdle && ads?.Moves != true && lookAhead?.IsBusy != true;
             if (idle)
                 Idling?.Invoke();
             WaitForNextFrame(idle);

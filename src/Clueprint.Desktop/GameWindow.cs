@@ -29,6 +29,9 @@ public sealed unsafe class GameWindow : IDisposable
 
     public bool IsFullScreen => (SDL3.SDL_GetWindowFlags(window) & SDL_WindowFlags.SDL_WINDOW_FULLSCREEN) != 0;
 
+    /// <summary>Asks for a windowed size, in window coordinates; the window's resize event follows.</summary>
+    public void SetSize(int width, int height) => SDL3.SDL_SetWindowSize(window, width, height);
+
     /// <summary>Full screen at the desktop's own resolution, or back to the window it was.</summary>
     public void SetFullScreen(bool on) => SDL3.SDL_SetWindowFullscreen(window, on);
 

@@ -20,6 +20,9 @@ public sealed class Options
     /// <summary>A case to open at start, as its preview's play button would; null for the map.</summary>
     public int? Case { get; set; }
 
+    /// <summary>A play script to play through the real input, quitting when it ends; null to let the player play.</summary>
+    public string? Play { get; set; }
+
     /// <summary>The canvas's shape whatever the window's; null to follow the window's shape.</summary>
     public CanvasShape? Shape { get; set; }
 

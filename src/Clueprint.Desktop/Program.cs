@@ -7,7 +7,9 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        var parsed = CommandLine.Parse(args);
+        // Before anything is written: a windowed Windows build started from a prompt prints to it.
+        WindowsConsole.AttachToParent();
+        var parsed = CommandLine.Parse(args, RawArguments.NotText(args));
         if (parsed.Options is not { } options)
         {
             Console.Error.WriteLine("clueprint: " + parsed.Error);

@@ -22,8 +22,6 @@ public static unsafe class Screenshot
             using var pixmap = new SKPixmap(info, rgba->pixels, rgba->pitch);
             using var image = SKImage.FromPixels(pixmap);
             using var png = image.Encode(SKEncodedImageFormat.Png, 100);
-            if (Path.GetDirectoryName(Path.GetFullPath(file)) is { } folder)
-                Directory.CreateDirectory(folder);
             using var output = File.Create(file);
             png.SaveTo(output);
         }

@@ -15,19 +15,32 @@ public static class StorePreparation
     /// <summary>Writes the store into <paramref name="folder"/>; returns the exit status, with any problem on <paramref name="errors"/>.</summary>
     public static int Run(string contentRoot, string folder, TextWriter output, TextWriter errors)
     {
-        if (Directory.Exists(folder) && Directory.EnumerateFileSystemEntries(folder).Any())
+        try
         {
-            errors.WriteLine($"clueprint: --prepare-store needs a new or empty folder, and {folder} is not empty");
+            if (Directory.Exists(folder) && Directory.EnumerateFileSystemEntries(folder).Any())
+            {
+                errors.WriteLine($"clueprint: --prepare-store needs a new or empty folder, and {folder} is not empty");
+                return ExitCode.Failed;
+            }
+            if (DataDirectory.TryMake(folder) is { } problem)
+            {
+                errors.WriteLine($"clueprint: --prepare-store cannot make the folder {folder}: {problem}");
+                return ExitCode.Failed;
+            }
+            if (!PrepareContent(contentRoot, folder, errors))
+                return ExitCode.Failed;
+            int pictures = PreparePictures(contentRoot, folder, errors);
+            if (pictures < 0)
+                return ExitCode.Failed;
+            output.WriteLine($"Prepared the content and {pictures} pictures into {folder}");
+            return ExitCode.Ok;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A folder that can be made but not written (a full disk, one taken away meanwhile).
+            errors.WriteLine($"clueprint: --prepare-store could not write into {folder}: {e.Message}");
             return ExitCode.Failed;
         }
-        Directory.CreateDirectory(folder);
-        if (!PrepareContent(contentRoot, folder, errors))
-            return ExitCode.Failed;
-        int pictures = PreparePictures(contentRoot, folder, errors);
-        if (pictures < 0)
-            return ExitCode.Failed;
-        output.WriteLine($"Prepared the content and {pictures} pictures into {folder}");
-        return ExitCode.Ok;
     }
 
     private static bool PrepareContent(string contentRoot, string folder, TextWriter errors)

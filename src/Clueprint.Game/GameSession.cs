@@ -55,8 +55,22 @@ public sealed class GameSession
         return new GameSession(result.Scene, result.Cases, contentRoot);
     }
 
-    /// <summary>The content folder shipped beside the program.</summary>
-    public static string DefaultContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
+    /// <summary>The content folder shipped with the program.</summary>
+    public static string DefaultContentRoot => ContentRootFor(AppContext.BaseDirectory);
+
+    /// <summary>
+    /// The content folder of a program in <paramref name="programFolder"/>: beside it, or, in a macOS app
+    /// bundle, where the program sits in <c>Contents/MacOS</c>, in <c>Contents/Resources</c>.
+    /// </summary>
+    public static string ContentRootFor(string programFolder)
+    {
+        string beside = Path.Combine(programFolder, "content");
+        string folder = Path.TrimEndingDirectorySeparator(programFolder);
+        if (Directory.Exists(beside) || Path.GetFileName(folder) != "MacOS")
+            return beside;
+        string resources = Path.Combine(Path.GetDirectoryName(folder)!, "Resources", "content");
+        return Directory.Exists(resources) ? resources : beside;
+    }
 
     public void Enqueue(PointerEvent e) => Runner.Enqueue(e);
 

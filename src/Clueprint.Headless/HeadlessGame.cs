@@ -5,6 +5,7 @@ using Clueprint.Game.Content;
 using Clueprint.Game.Persistence.Storage;
 using Clueprint.Game.Platform;
 using Clueprint.Game.Scene;
+using Clueprint.Game.Scripting;
 
 namespace Clueprint.Headless;
 
@@ -33,7 +34,18 @@ public sealed class HeadlessGame : IDisposable
             Window = Window,
             Volume = Volume,
         };
-        Session = GameSession.Load(contentRoot ?? GameSession.DefaultContentRoot, platform, kinds);
+        try
+        {
+            Session = GameSession.Load(contentRoot ?? GameSession.DefaultContentRoot, platform, kinds);
+        }
+        catch
+        {
+            // A game that never loaded is never disposed: its folder goes now.
+            RemoveOwnDataDirectory();
+            throw;
+        }
+        // A window asked for at a new size takes that size's shape, as the desktop's window does.
+        Window.Resized += (width, height) => Scene.ApplyShape(DesignCanvas.ShapeFor(width, height));
     }
 
     public GameSession Session { get; }
@@ -110,23 +122,8 @@ public sealed class HeadlessGame : IDisposable
     /// The object at a path from a root ("levels/7"), or at a path that starts with a name unique in the scene
     /// ("panelLevel1/A"), or with a name unique in the scene.
     /// </summary>
-    public SceneObject Find(string pathOrName)
-    {
-        if (Scene.FindPath(pathOrName) is { } fromRoot)
-            return fromRoot;
-        var parts = pathOrName.Split('/');
-        var named = Scene.FindAllNamed(parts[0]).ToList();
-        if (named.Count != 1)
-        {
-            throw new InvalidOperationException(named.Count == 0
-                ? $"no object \"{pathOrName}\""
-                : $"\"{parts[0]}\" names {named.Count} objects; give a path");
-        }
-        var current = named[0];
-        foreach (var part in parts.Skip(1))
-            current = current.FindChild(part) ?? throw new InvalidOperationException($"no object \"{pathOrName}\"");
-        return current;
-    }
+    public SceneObject Find(string pathOrName) =>
+        SceneLookup.Find(Scene, pathOrName, out string? problem) ?? throw new InvalidOperationException(problem);
 
     public bool IsShown(string pathOrName) => Find(pathOrName).IsShown;
 
@@ -223,6 +220,23 @@ public sealed class HeadlessGame : IDisposable
         return this;
     }
 
+    /// <summary>
+    /// Plays <paramref name="script"/> to its end, a frame at a time as the desktop program does; its fault, if
+    /// any, is left on it. A play that would need more than an hour of game time has hung and throws.
+    /// </summary>
+    public HeadlessGame Play(PlayScript script)
+    {
+        double end = Now + 3600;
+        while (!script.Finished && script.Fault is null)
+        {
+            if (Now > end)
+                throw new InvalidOperationException("the play script has not ended within an hour of game time");
+            script.BeforeFrame(Session);
+            Frames();
+        }
+        return this;
+    }
+
     /// <summary>How many times the audio source on this object has been played.</summary>
     public int PlayCount(string pathOrName) =>
         Find(pathOrName).Sound?.PlayCount ?? throw new InvalidOperationException($"\"{pathOrName}\" has no sound");
@@ -231,6 +245,11 @@ public sealed class HeadlessGame : IDisposable
     public void Dispose()
     {
         Session.Quit();
+        RemoveOwnDataDirectory();
+    }
+
+    private void RemoveOwnDataDirectory()
+    {
         if (ownsDataDirectory && Directory.Exists(DataDirectory))
             Directory.Delete(DataDirectory, recursive: true);
     }

@@ -83,7 +83,8 @@ internal sealed class CaseLayout
             for (int i = 0; i < list.Items.Count; i++)
             {
                 var look = WithLabelInset(Substitute(button, list.Items[i], caseFile["answerSize"]), boxes?.Portrait[i]);
-                row.Add(Placed(Named(look, names[i].Value, names[i]), boxes?.Portrait[i], boxes?.Landscape[i]));
+                var answer = Placed(Named(look, names[i].Value, names[i]), boxes?.Portrait[i], boxes?.Landscape[i]);
+                row.Add(LandscapeLabel(answer, caseFile, list.Items.Count));
             }
             return row;
         }
@@ -145,6 +146,26 @@ internal sealed class CaseLayout
         float height = MathF.Min(Tallest, (area.Height - Gap * (count - 1)) / count);
         return [.. Enumerable.Range(0, count).Select(i => new RectF(area.X, area.Y + i * (height + Gap), area.Width, height))];
     }
+
+    /// <summary>
+    /// The labels' size in landscape: the case's <c>answerSizeLandscape</c>, else the largest size for a
+    /// column of up to three full-width buttons, and for two pairs, each button twice as wide as in a portrait
+    /// row of four, the portrait size grown by half again as much (at most the largest).
+    /// </summary>
+    private static MapNode LandscapeLabel(MapNode button, MapNode caseFile, int count)
+    {
+        const float LargestLabel = 52, PairsGrowth = 1.4f;
+        float portrait = (caseFile["answerSize"] as ScalarNode)?.TryFloat(out float p) == true ? p : LargestLabel;
+        var size = caseFile["answerSizeLandscape"] as ScalarNode ?? (count switch
+        {
+            <= 3 => Scalar(button, LargestLabel),
+            4 => Scalar(button, MathF.Min(LargestLabel, MathF.Floor(portrait * PairsGrowth))),
+            _ => null,
+        });
+        return size is null ? button : button with { Entries = [.. button.Entries, new(new ScalarNode(size.File, size.Line, "landscapeTextSize"), size)] };
+    }
+
+    private static ScalarNode Scalar(Node where, float value) => new(where.File, where.Line, value.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>
     /// Sets <c>{answerInset}</c>, the label's part of its button: the label wraps inside the margin that labels

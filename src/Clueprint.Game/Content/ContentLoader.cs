@@ -24,7 +24,7 @@ public sealed class ContentLoader
 
     private static readonly string[] ObjectKeys =
     [
-        "name", "shown", "tag", "rect", "landscape", "only", "at", "size", "fill", "shape", "picture", "fit", "text", "layers", "sprite",
+        "name", "shown", "tag", "rect", "landscape", "landscapeTextSize", "only", "at", "size", "fill", "shape", "picture", "fit", "text", "layers", "sprite",
         "collider", "button", "blocksClicks", "sound", "components", "children",
     ];
 
@@ -135,7 +135,7 @@ public sealed class ContentLoader
                 continue;
             }
             map.CheckKeys(faults, "a case file", "case", "title", "board", "hint", "titleSize", "question", "questionSize",
-                "answers", "answerSize", "task", "taskSize", "without", "play", "objects");
+                "answers", "answerSize", "answerSizeLandscape", "task", "taskSize", "without", "play", "objects");
             if (map["case"] is not ScalarNode numberNode || !int.TryParse(numberNode.Value, out int number) ||
                 number is < 1 or > CaseCatalogue.LevelCount)
             {
@@ -374,6 +374,14 @@ public sealed class ContentLoader
         {
             o.Look = looks.Parse(map, space);
         }
+        if (map["landscapeTextSize"] is { } sizeNode)
+        {
+            float landscapeSize = Numbers.Single(sizeNode, 0, faults, "landscapeTextSize");
+            if (o.Look?.TextSize is not { } portraitSize)
+                faults.Add(sizeNode, "landscapeTextSize needs a text to size");
+            else if (landscapeSize > 0)
+                o.Placement = o.Placement with { TextSizes = new ShapeTextSizes(portraitSize, landscapeSize) };
+        }
         if (map["collider"] is { } collider)
             o.Collider = Collider(collider);
         if (map["button"] is { } button)
@@ -459,15 +467,16 @@ public sealed class ContentLoader
         }
         if (node is MapNode map)
         {
-            map.CheckKeys(faults, "button", "onClick");
+            map.CheckKeys(faults, "button", "onClick", "focusFirst");
             o.AttachButton();
+            o.Button!.FocusFirst = Numbers.Flag(map["focusFirst"], false, faults, "focusFirst");
             if (map["onClick"] is ScalarNode handler)
                 boundButtons.Add(new BoundButton(o.Button!, handler));
             else if (map.Has("onClick"))
                 faults.Add(map, "onClick must be written kind.handler");
             return;
         }
-        faults.Add(node, "button must be true or {onClick: kind.handler}");
+        faults.Add(node, "button must be true or {onClick: kind.handler, focusFirst: true}");
     }
 
     private void Sound(SceneObject o, Node node)

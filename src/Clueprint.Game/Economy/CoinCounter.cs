@@ -8,7 +8,7 @@ namespace Clueprint.Game.Economy;
 /// A coin label outside the cases (the map's, the winning panel's): shows the wallet's balance, and counts up
 /// to it over a moment when coins come in, so that the player sees them arrive. Spending shows at once.
 /// </summary>
-public sealed class CoinCounter : Component
+public sealed class CoinCounter : Component, IPerFrame
 {
     /// <summary>How long the count takes to reach a new, higher balance.</summary>
     public const double CountUpSeconds = 0.8;
@@ -34,7 +34,7 @@ public sealed class CoinCounter : Component
     /// <summary>The amount the label shows now.</summary>
     public int Shown => written;
 
-    protected internal override void Update()
+    void IPerFrame.Update()
     {
         int target = wallet.MoneyAmount;
         if (!showsAny || target < shown)

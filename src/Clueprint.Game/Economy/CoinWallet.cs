@@ -10,7 +10,7 @@ namespace Clueprint.Game.Economy;
 /// shown on the open case's coin label. Other parts of the game spend and earn by changing
 /// <see cref="MoneyAmount"/> directly.
 /// </summary>
-public sealed class CoinWallet : Component
+public sealed class CoinWallet : Component, IPerFrame
 {
     public const int FirstStartGrant = 150;
 
@@ -54,7 +54,7 @@ public sealed class CoinWallet : Component
     private bool IsTrulyFirstStart() =>
         saves.Store.HasNeverBeenSaved(SaveFileNames.FirstStart) && saves.Store.HasNeverBeenSaved(SaveFileNames.Money);
 
-    protected internal override void Update()
+    void IPerFrame.Update()
     {
         saves.SaveInfoMoney(this);
         for (int n = 1; n < PanelLevel.Length; n++)

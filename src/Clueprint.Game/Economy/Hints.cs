@@ -9,7 +9,7 @@ namespace Clueprint.Game.Economy;
 /// case ends the visit. The buttons are bound by the scene to showHintLevelN and closingHintLevelN. While a
 /// visit has paid, the hint button shows "Free" in place of its price.
 /// </summary>
-public sealed class Hints : Component
+public sealed class Hints : Component, IPerFrame
 {
     public const int Price = 50;
 
@@ -41,7 +41,7 @@ public sealed class Hints : Component
         }
     }
 
-    protected internal override void Update()
+    void IPerFrame.Update()
     {
         for (int n = 1; n < PanelLevel.Length; n++)
         {

@@ -8,7 +8,7 @@ namespace Clueprint.Game.Economy;
 /// It shows its ready face while a video is loaded and its greyed one otherwise; a press then shows nothing
 /// and pays nothing, unless a reward is still waiting from an earlier video.
 /// </summary>
-public sealed class VideoButton : Component
+public sealed class VideoButton : Component, IPerFrame
 {
     public AudioSource TapSound = null!;
     public SceneObject Money = null!;
@@ -28,7 +28,7 @@ public sealed class VideoButton : Component
 
     protected internal override void Start() => availability = new VideoAvailability(Scene, Ready, Unavailable);
 
-    protected internal override void Update() => availability.Refresh();
+    void IPerFrame.Update() => availability.Refresh();
 
     public void VideoPlay()
     {

@@ -9,12 +9,14 @@ namespace Clueprint.Game.Keyboard;
 
 /// <summary>
 /// Plays the game from the keyboard (and a gamepad, which the host turns into the same keys). Tab and the
-/// arrows move a focus ring over what can be pressed, Enter or Space presses it; in a case the picture is a
-/// stop of its own, where the arrows move a crosshair and Enter taps under it, so the proof is still found by
-/// looking. Escape closes the topmost thing; on the map it asks before quitting. F11 or Alt+Enter switches
-/// full screen, M the sound, + and - the volume. On the map the arrows, Page Up/Down and Home/End scroll the trail.
+/// arrows move a focus ring over what can be pressed (Tab in reading order), Enter or Space presses it. When
+/// a screen opens the ring starts on its safe, expected button; when one closes it goes back to what opened
+/// it. In a case the picture is a stop of its own, where the arrows move a crosshair and Enter taps under it,
+/// so the proof is still found by looking. Escape closes the topmost thing; on the map it asks before
+/// quitting. F11 or Alt+Enter switches full screen, M the sound, + and - the volume. On the map the arrows,
+/// Page Up/Down and Home/End scroll the trail.
 /// </summary>
-public sealed class KeyboardPlay : Component
+public sealed class KeyboardPlay : Component, IPerFrame, IAfterFrame
 {
     /// <summary>Canvas units the crosshair moves per arrow press (a quarter of that with Shift held).</summary>
     public const float CrosshairStep = 40;
@@ -25,6 +27,13 @@ public sealed class KeyboardPlay : Component
 
     /// <summary>Canvas units the ring stands off the object it marks.</summary>
     private const float RingMargin = 10;
+
+    /// <summary>
+    /// Frames in which the ring, having lost what it marked, is placed again as the scene changes: a screen
+    /// takes a frame or two to settle after a click (the map shows in the frame after a case closes, and its
+    /// buttons come into reach as the camera comes back).
+    /// </summary>
+    private const int SettlingFrames = 4;
 
     public SceneObject FocusRing = null!;
     public SceneObject Crosshair = null!;
@@ -43,7 +52,10 @@ public sealed class KeyboardPlay : Component
     private PlayerSettingsStore? settings;
     private Dialog? dialog;
 
+    private readonly FocusHistory history = new();
     private SceneObject? focused;
+    private int settlingFrames;
+    private long settledAtVersion;
     private float ringHalfStroke;
     private bool ringShown;
     private bool ownTapPending;
@@ -92,7 +104,7 @@ public sealed class KeyboardPlay : Component
         Crosshair.Hide();
     }
 
-    protected internal override void Update()
+    void IPerFrame.Update()
     {
         // A press of the mouse or a finger puts the ring away until the keyboard is used again.
         if (Pointer.WentDown && !ownTapPending)
@@ -104,7 +116,7 @@ public sealed class KeyboardPlay : Component
     }
 
     /// <summary>After the frame's clicks, so the ring is already on what a click has just opened.</summary>
-    protected internal override void LateUpdate() => Follow();
+    void IAfterFrame.LateUpdate() => Follow();
 
     private void Handle(KeyEvent e)
     {
@@ -129,7 +141,7 @@ public sealed class KeyboardPlay : Component
                     AskToQuit();
                 return;
             case Key.Tab:
-                Focus(TargetsNow().Next(CurrentFocus(), shift ? -1 : 1));
+                Focus(CurrentFocus() is { } current ? TargetsNow().Next(current, shift ? -1 : 1) : StartNow());
                 return;
             case Key.Enter:
             case Key.Space:
@@ -174,13 +186,12 @@ public sealed class KeyboardPlay : Component
             MoveCrosshair(current, direction * (fine ? CrosshairStep / 4 : CrosshairStep));
             return;
         }
-        if (MapIsFree())
-        {
+        if (current is null)
+            Focus(StartNow());
+        else if (MapIsFree())
             Focus(TargetsNow().Next(current, (int)direction.X));
-            return;
-        }
-        var list = TargetsNow();
-        Focus(current is null ? list.Next(null, 1) : list.Toward(current, direction) ?? current);
+        else
+            Focus(TargetsNow().Toward(current, direction) ?? current);
     }
 
     private void Press()
@@ -188,9 +199,11 @@ public sealed class KeyboardPlay : Component
         var current = CurrentFocus();
         if (current is null)
         {
-            Focus(TargetsNow().Next(null, 1));
+            Focus(StartNow());
             return;
         }
+        history.Remember(current);
+        settlingFrames = 0;
         if (current == crosshairPicture)
             TapAt(crosshairAt);
         else if (current.Button is { } button)
@@ -216,14 +229,14 @@ public sealed class KeyboardPlay : Component
             dialog.Ask("Quit Clueprint?", "Quit", "Stay", Scene.Platform.Window.Quit, QuitReassurance);
     }
 
-    /// <summary>The focus if it can still be pressed; else the first thing of what is shown now.</summary>
+    /// <summary>The focus if it can still be pressed; else where the ring starts on what is shown now.</summary>
     private SceneObject? CurrentFocus()
     {
         if (!ringShown)
             return null;
         if (focused is not null && (focused == OpenPicture() || targets.IsReachable(focused)))
             return focused;
-        return TargetsNow().Next(null, 1);
+        return StartNow();
     }
 
     private FocusTargets TargetsNow()
@@ -232,7 +245,20 @@ public sealed class KeyboardPlay : Component
         return targets;
     }
 
+    /// <summary>Where the ring starts now: in the open case's picture, else where the targets say.</summary>
+    private SceneObject? StartNow() => OpenPicture() ?? TargetsNow().Start(history);
+
+    /// <summary>The player puts the ring on <paramref name="target"/>.</summary>
     private void Focus(SceneObject? target)
+    {
+        settlingFrames = 0;
+        if (target is not null)
+            history.Remember(target);
+        MarkWith(target);
+        Follow();
+    }
+
+    private void MarkWith(SceneObject? target)
     {
         ringShown = target is not null;
         focused = target;
@@ -242,7 +268,6 @@ public sealed class KeyboardPlay : Component
             crosshairAt = target.ScreenBox.Centre;
             crosshairCorner = Corner(target);
         }
-        Follow();
     }
 
     private static Vector2 Corner(SceneObject o) => new(o.ScreenBox.X, o.ScreenBox.Y);
@@ -266,10 +291,19 @@ public sealed class KeyboardPlay : Component
             crosshairPicture = null;
         if (ringShown && focused is not null && focused != OpenPicture() && !targets.IsReachable(focused))
         {
-            // What it marked went away (a panel closed, a case opened): the ring moves to what is there now.
-            focused = TargetsNow().Next(null, 1);
-            if (focused == OpenPicture())
-                Focus(focused);
+            // What it marked went away (a panel closed, a case opened): the ring moves to where it starts on
+            // what is there now, and keeps finding that place while the screen settles.
+            settlingFrames = SettlingFrames;
+            settledAtVersion = -1;
+        }
+        if (ringShown && settlingFrames > 0)
+        {
+            settlingFrames--;
+            if (Scene.Changes.Version != settledAtVersion)
+            {
+                MarkWith(StartNow());
+                settledAtVersion = Scene.Changes.Version;
+            }
         }
         if (!ringShown || focused is null)
         {

@@ -17,7 +17,7 @@ namespace Clueprint.Game.Levels;
 /// all against that one hit. Where taps find named parts of the proof (<c>found</c>), the proof counts once
 /// every part is found; otherwise any tap that finds the proof finds all of it.
 /// </remarks>
-public sealed class LevelScript(int level) : LevelScriptBase(level)
+public sealed class LevelScript(int level) : LevelScriptBase(level), IPerFrame
 {
     /// <summary>True from the moment the winning step starts; taps on the proof change nothing then.</summary>
     public bool WonLevel;
@@ -180,7 +180,7 @@ public sealed class LevelScript(int level) : LevelScriptBase(level)
 
     private protected override void AfterWin() => Gift?.PayOnFirstWin();
 
-    protected internal override void Update()
+    void IPerFrame.Update()
     {
         if (Pointer.WentDown)
             Press();

@@ -7,7 +7,7 @@ namespace Clueprint.Game.Map;
 /// The level select: a tap on an open level's button on the map opens its preview; the preview's play button
 /// opens the case, its close button goes back to the map. Case 1 is always open; case N once N − 1 is done.
 /// </summary>
-public sealed class LevelSelect : Component
+public sealed class LevelSelect : Component, IPerFrame
 {
     private const int Levels = CaseCatalogue.LevelCount;
 
@@ -48,7 +48,7 @@ public sealed class LevelSelect : Component
         }
     }
 
-    protected internal override void Update()
+    void IPerFrame.Update()
     {
         if (!Pointer.WentDown)
             return;

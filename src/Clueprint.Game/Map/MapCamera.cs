@@ -13,7 +13,7 @@ namespace Clueprint.Game.Map;
 /// motion chosen there is no glide. A run starts with the newest open case in view, so a returning player
 /// finds their place on the trail without scrolling back to it.
 /// </summary>
-public sealed class MapCamera : Component
+public sealed class MapCamera : Component, IAfterFrame
 {
     public const float Lowest = -10;
     public const float Highest = 22;
@@ -94,7 +94,7 @@ public sealed class MapCamera : Component
         viewChosen = true;
     }
 
-    protected internal override void LateUpdate()
+    void IAfterFrame.LateUpdate()
     {
         // The first frame's start calls have read the saved progress by now, and nothing has been drawn yet. A new
         // game keeps the camera where the scene puts it, at the foot of the trail where case 1 stands.

@@ -8,7 +8,7 @@ namespace Clueprint.Game.Map;
 /// Which cases are completed, and the level buttons' pictures that follow from it: the button of case N
 /// shows its opened picture once case N − 1 is completed, its closed picture until then.
 /// </summary>
-public sealed class ProgressRecord : Component
+public sealed class ProgressRecord : Component, IPerFrame
 {
     public const int FirstLockable = 2;
 
@@ -43,7 +43,7 @@ public sealed class ProgressRecord : Component
         }
     }
 
-    protected internal override void Update()
+    void IPerFrame.Update()
     {
         saves.SaveInfoLevels(this);
         if (!ChangeLevelsButtonsSprites)

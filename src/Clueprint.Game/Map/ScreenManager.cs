@@ -9,7 +9,7 @@ namespace Clueprint.Game.Map;
 /// winning panel is shown (resetting every case meanwhile), each case's script while its panel is shown,
 /// the winning panel's buttons while it is shown, and the win sound once per appearance of that panel.
 /// </summary>
-public sealed class ScreenManager : Component
+public sealed class ScreenManager : Component, IPerFrame
 {
     private const int Levels = CaseCatalogue.LevelCount;
 
@@ -41,7 +41,7 @@ public sealed class ScreenManager : Component
             scripts[n] = ScriptLevel[n]?.GetComponent<LevelScriptBase>();
     }
 
-    protected internal override void Update()
+    void IPerFrame.Update()
     {
         bool winningShown = PanelWinning.IsShown;
         if (!winningShown && !AnyLevelPanelShown())

@@ -7,7 +7,7 @@ namespace Clueprint.Game.Map;
 /// The tick on the level button of every solved case: shown exactly while the case's completion flag is set,
 /// drawn over the button so that the button's own opened and closed pictures stay as they are.
 /// </summary>
-public sealed class SolvedMarks : Component
+public sealed class SolvedMarks : Component, IPerFrame
 {
     public SceneObject LevelsProgress = null!;
 
@@ -25,7 +25,7 @@ public sealed class SolvedMarks : Component
     protected internal override void Start() => progress = LevelsProgress.GetComponent<ProgressRecord>()!;
 
     /// <summary>Follows the flags every frame, so a win, a skip and a loaded record all show their ticks.</summary>
-    protected internal override void Update()
+    void IPerFrame.Update()
     {
         for (int n = 1; n < SolvedMarkLevel.Length; n++)
         {

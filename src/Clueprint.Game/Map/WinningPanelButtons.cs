@@ -9,7 +9,7 @@ namespace Clueprint.Game.Map;
 /// closes the panel, and the map comes back. A claim still waiting for its check when the panel closes is
 /// dropped with it; its reward stays waiting for the next check.
 /// </summary>
-public sealed class WinningPanelButtons : Component
+public sealed class WinningPanelButtons : Component, IPerFrame
 {
     public AudioSource TapSound = null!;
     public SceneObject Money = null!;
@@ -40,7 +40,7 @@ public sealed class WinningPanelButtons : Component
         availability.Refresh();
     }
 
-    protected internal override void Update() => availability.Refresh();
+    void IPerFrame.Update() => availability.Refresh();
 
     public void ClaimClicked()
     {

@@ -4,15 +4,16 @@ using Clueprint.Game.Platform;
 namespace Clueprint.Game.Persistence;
 
 /// <summary>
-/// Loads a save file, and survives one that is not good: missing beside a last good copy, a folder in its
-/// place, unreadable, damaged, or holding an object of another class. Its bytes are kept aside under a
-/// damaged name before anything is written, and the last good copy is loaded and put in its place; with no
-/// good copy either, the caller gets nothing.
+/// Loads a save file, and survives one that is not good: missing beside a last good copy, a folder or a pipe
+/// in its place, unreadable, damaged, not matching its digest file, holding a value no play leaves, or an
+/// object of another class. Its bytes are kept aside under a damaged name before anything is written, and
+/// the last good copy is loaded and put in its place; with no good copy either, the caller gets nothing.
+/// When both are good but differ, the file wins, and a copy the game did not make from it is set aside.
 /// </summary>
 internal sealed class SaveFileLoader(ISaveStorage storage, AtomicFileWriter writer, IDebugLog log)
 {
     private readonly SaveFileReader reader = new(storage);
-    private readonly DamagedFileKeeper keeper = new(storage);
+    private readonly AsideFileKeeper keeper = new(storage);
 
     /// <summary>
     /// The record of <paramref name="slot"/>'s file, or of its last good copy when the file is not good, or
@@ -21,47 +22,66 @@ internal sealed class SaveFileLoader(ISaveStorage storage, AtomicFileWriter writ
     public SaveRecord? Load(SaveFileSlot slot)
     {
         SaveFilePaths paths = slot.Paths;
-        var (main, mainBytes) = reader.Read(paths.Main);
-        var (copy, copyBytes) = reader.Read(paths.Backup);
-        if (!slot.Examined)
+        SaveFileCheck main = reader.Read(paths.MainFile, slot.FileName);
+        SaveFileCheck copy = reader.Read(paths.BackupFile, slot.FileName);
+        // The first look comes before this run writes anything, so what it finds is what the disk holds.
+        bool first = !slot.Examined;
+        if (first)
         {
             slot.Examined = true;
             slot.NeverSaved = main.Status == SaveReadStatus.Missing && copy.Status == SaveReadStatus.Missing;
+            if (copy.IsGood)
+                slot.BackupTrail.Holds(copy.Digest!);
         }
-        if (main.Status == SaveReadStatus.Record)
+        if (main.IsGood)
         {
-            KeepUpToDate(slot, mainBytes!, copy, copyBytes);
-            return main.Record;
+            if (first)
+                slot.MainTrail.Holds(main.Digest!);
+            KeepUpToDate(slot, main, copy, first);
+            return main.Result.Record;
         }
         if (main.Status == SaveReadStatus.Missing && copy.Status == SaveReadStatus.Missing)
             return null;
 
         string line = main.Status == SaveReadStatus.Missing
             ? $"Save file {paths.DisplayName} is missing"
-            : $"Save file {paths.DisplayName} is not good ({main.Problem}); {KeepAside(slot, paths.Main, isCopy: false)}";
-        slot.BackupGood = copy.Status == SaveReadStatus.Record;
-        if (copy.Status == SaveReadStatus.Record)
+            : $"Save file {paths.DisplayName} is not good ({main.Result.Problem}); {KeepAside(slot, paths.Main, isCopy: false)}";
+        slot.BackupGood = copy.IsGood;
+        if (copy.IsGood)
         {
-            log.Log(line + "; loaded its last good copy" + PutInPlace(slot, copyBytes!) + ".");
-            return copy.Record;
+            log.Log(line + "; loaded its last good copy" + PutInPlace(slot, copy) + ".");
+            return copy.Result.Record;
         }
         line += copy.Status == SaveReadStatus.Missing
             ? "; there is no good copy to load."
-            : $"; its last good copy is not good either ({copy.Problem}); {KeepAside(slot, paths.Backup, isCopy: true)}.";
+            : $"; its last good copy is not good either ({copy.Result.Problem}); {KeepAside(slot, paths.Backup, isCopy: true)}.";
         log.Log(line);
         return null;
     }
 
     /// <summary>
-    /// A good file whose last good copy is missing, damaged or older gets a fresh copy at the next checkpoint;
-    /// a damaged copy is kept aside first.
+    /// A good file whose last good copy is missing, damaged, older or foreign gets a fresh copy at the next
+    /// checkpoint; a damaged copy is kept aside first, and a good one the game did not make from this file is
+    /// set aside, so that whatever it held stays on the disk.
     /// </summary>
-    private void KeepUpToDate(SaveFileSlot slot, byte[] mainBytes, SaveReadResult copy, byte[]? copyBytes)
+    private void KeepUpToDate(SaveFileSlot slot, SaveFileCheck main, SaveFileCheck copy, bool first)
     {
-        slot.BackupGood = copy.Status == SaveReadStatus.Record;
+        byte[] mainBytes = main.Bytes!;
+        slot.BackupGood = copy.IsGood;
         if (copy.Status is not (SaveReadStatus.Record or SaveReadStatus.Missing))
-            log.Log($"The last good copy of {slot.Paths.DisplayName} is not good ({copy.Problem}); " +
+        {
+            log.Log($"The last good copy of {slot.Paths.DisplayName} is not good ({copy.Result.Problem}); " +
                     KeepAside(slot, slot.Paths.Backup, isCopy: true) + ".");
+        }
+        else if (first && copy.IsGood && !mainBytes.AsSpan().SequenceEqual(copy.Bytes)
+                 && main.Digests?.NamesCopy(copy.Digest!) != true)
+        {
+            // Not the copy the last checkpoint made from this file: it came from elsewhere (a restore, a
+            // sync, a hand), so it is kept rather than written over, and the file is loaded.
+            log.Log($"The last good copy of {slot.Paths.DisplayName} differs from the file and was not made from it; " +
+                    $"the file is loaded and the copy {SetAside(slot)}.");
+            slot.BackupGood = false;
+        }
         // What this run saved since comes first: a later load only reads.
         if (slot.HasLatest)
             return;
@@ -73,7 +93,7 @@ internal sealed class SaveFileLoader(ISaveStorage storage, AtomicFileWriter writ
         }
         slot.FileNowHolds(mainBytes);
         slot.Remember(mainBytes);
-        slot.ChangedSinceCheckpoint = copy.Status != SaveReadStatus.Record || !mainBytes.AsSpan().SequenceEqual(copyBytes);
+        slot.ChangedSinceCheckpoint = !slot.BackupGood || !mainBytes.AsSpan().SequenceEqual(copy.Bytes);
     }
 
     /// <summary>Moves a file that is not good aside; when that fails it is held, so that nothing writes over it.</summary>
@@ -82,8 +102,15 @@ internal sealed class SaveFileLoader(ISaveStorage storage, AtomicFileWriter writ
         try
         {
             string kept = Path.GetFileName(keeper.MoveAside(path));
-            if (!isCopy)
+            if (isCopy)
+            {
+                slot.BackupTrail.Clear();
+            }
+            else
+            {
+                slot.MainTrail.Clear();
                 slot.FileUnknown();
+            }
             return $"kept it as {kept}";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -96,9 +123,27 @@ internal sealed class SaveFileLoader(ISaveStorage storage, AtomicFileWriter writ
         }
     }
 
-    /// <summary>Puts the last good copy in the file's place, unless the bad file is still there.</summary>
-    private string PutInPlace(SaveFileSlot slot, byte[] copyBytes)
+    /// <summary>Sets the last good copy aside; when that fails it is held, so that nothing writes over it.</summary>
+    private string SetAside(SaveFileSlot slot)
     {
+        try
+        {
+            string kept = Path.GetFileName(keeper.SetAside(slot.Paths.Backup));
+            slot.BackupTrail.Clear();
+            return $"is kept as {kept}";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            slot.BackupHeld = true;
+            slot.BackupHeldIsGood = true;
+            return $"could not be set aside ({e.Message}), so it is not written over";
+        }
+    }
+
+    /// <summary>Puts the last good copy in the file's place, unless the bad file is still there.</summary>
+    private string PutInPlace(SaveFileSlot slot, SaveFileCheck copy)
+    {
+        byte[] copyBytes = copy.Bytes!;
         bool ownForm = copyBytes.Length == slot.Latest.Length && !slot.HasLatest;
         if (ownForm)
         {
@@ -109,7 +154,7 @@ internal sealed class SaveFileLoader(ISaveStorage storage, AtomicFileWriter writ
             return "";
         try
         {
-            writer.Replace(slot.Paths.Main, slot.Paths.Temporary, copyBytes, durable: true);
+            writer.Replace(slot.Paths.MainFile, slot.MainTrail, copyBytes, copy.Digest!, [copy.Digest!], durable: true);
             if (ownForm)
                 slot.FileNowHolds(copyBytes);
             return " and put it in the file's place";

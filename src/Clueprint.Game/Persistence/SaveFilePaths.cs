@@ -2,7 +2,8 @@ namespace Clueprint.Game.Persistence;
 
 /// <summary>
 /// Where one save file and its companions live: the file itself, the temporary file a save writes first, the
-/// last good copy and its own temporary file, and the names under which damaged files are kept aside.
+/// last good copy and its own temporary file, the digest file beside each, and the names under which damaged
+/// files are kept aside.
 /// </summary>
 /// <remarks>
 /// Temporary names carry the id of the process that writes them ("stats.orbekMoney.4242.tmp"), so that two
@@ -13,6 +14,8 @@ internal sealed class SaveFilePaths
     private const string TemporarySuffix = ".tmp";
     private const string BackupSuffix = ".bak";
     private const string DamagedSuffix = ".damaged-";
+    private const string SetAsideSuffix = ".set-aside-";
+    private const string DigestSuffix = ".digest";
 
     private SaveFilePaths(string main, int processId)
     {
@@ -21,6 +24,9 @@ internal sealed class SaveFilePaths
         Backup = main + BackupSuffix;
         BackupTemporary = TemporaryName(Backup, processId);
         DisplayName = Path.GetFileName(main);
+        MainFile = new GuardedPaths(Main, Temporary, main + DigestSuffix, TemporaryName(main + DigestSuffix, processId));
+        BackupFile = new GuardedPaths(Backup, BackupTemporary, Backup + DigestSuffix,
+            TemporaryName(Backup + DigestSuffix, processId));
     }
 
     /// <summary>The pattern that matches every temporary file of this save file, whoever wrote it.</summary>
@@ -37,6 +43,12 @@ internal sealed class SaveFilePaths
 
     /// <summary>Where the last good copy is written before it replaces the old copy.</summary>
     public string BackupTemporary { get; }
+
+    /// <summary>The save file with its digest file and their temporary files.</summary>
+    public GuardedPaths MainFile { get; }
+
+    /// <summary>The last good copy with its digest file and their temporary files.</summary>
+    public GuardedPaths BackupFile { get; }
 
     /// <summary>The file's name without its directory, for log lines.</summary>
     public string DisplayName { get; }
@@ -82,6 +94,15 @@ internal sealed class SaveFilePaths
     /// <summary>The <paramref name="number"/>th name under which a damaged copy of <paramref name="path"/> can be kept.</summary>
     public static string DamagedCopy(string path, int number) => path + DamagedSuffix + number;
 
+    /// <summary>
+    /// The <paramref name="number"/>th name under which a good copy of <paramref name="path"/> that lost to
+    /// another is kept.
+    /// </summary>
+    public static string SetAsideCopy(string path, int number) => path + SetAsideSuffix + number;
+
+    /// <summary>The digest file beside <paramref name="path"/>, or beside a copy kept aside under that name.</summary>
+    public static string DigestOf(string path) => path + DigestSuffix;
+
     /// <summary>A "/" followed by letters, digits and inner dots only, so the path cannot leave the directory.</summary>
     private static bool IsPlainName(string fileName)
     {
@@ -99,3 +120,9 @@ internal sealed class SaveFilePaths
         return fileName[1] != '.';
     }
 }
+
+/// <summary>
+/// A file the saves write with a digest file beside it: both names, and the temporary names each is written
+/// under before it replaces them.
+/// </summary>
+internal sealed record GuardedPaths(string File, string Temporary, string Digest, string DigestTemporary);

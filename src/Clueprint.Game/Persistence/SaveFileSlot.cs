@@ -1,3 +1,4 @@
+using Clueprint.Game.Persistence.Digests;
 using Clueprint.Game.Persistence.Storage;
 
 namespace Clueprint.Game.Persistence;
@@ -6,15 +7,24 @@ namespace Clueprint.Game.Persistence;
 /// One save file as the store sees it in this run: the stream last saved to it, the stream its file is known
 /// to hold, whether the last good copy still lags behind, and what stands in the way of writing it.
 /// </summary>
-internal sealed class SaveFileSlot(SaveFilePaths paths, int streamLength)
+internal sealed class SaveFileSlot(string fileName, SaveFilePaths paths, int streamLength)
 {
     private readonly byte[] latest = new byte[streamLength];
     private readonly byte[] onDisk = new byte[streamLength];
     private bool hasLatest;
     private bool knowsOnDisk;
 
+    /// <summary>The save file's name, one of <see cref="SaveFileNames"/>.</summary>
+    public string FileName { get; } = fileName;
+
     /// <summary>Where the file and its companions live.</summary>
     public SaveFilePaths Paths { get; } = paths;
+
+    /// <summary>What the file may hold, for its next digest file.</summary>
+    public DigestTrail MainTrail { get; } = new();
+
+    /// <summary>What the last good copy may hold, for its next digest file and the file's copy lines.</summary>
+    public DigestTrail BackupTrail { get; } = new();
 
     /// <summary>The stream last saved (or loaded); meaningful once <see cref="HasLatest"/>.</summary>
     public ReadOnlySpan<byte> Latest => latest;
@@ -48,6 +58,9 @@ internal sealed class SaveFileSlot(SaveFilePaths paths, int streamLength)
     /// <inheritdoc cref="MainHeld"/>
     public bool BackupHeld { get; set; }
 
+    /// <summary>The held last good copy is good, only not made from the file: it is set aside, not kept as damaged.</summary>
+    public bool BackupHeldIsGood { get; set; }
+
     /// <summary>
     /// Keeps <paramref name="stream"/> as the file's latest content; false when it is the same as before, as it
     /// mostly is for the saves made on every frame.
@@ -71,4 +84,21 @@ internal sealed class SaveFileSlot(SaveFilePaths paths, int streamLength)
 
     /// <summary>Notes that what the file holds is unknown (it was moved aside, or a write of it failed).</summary>
     public void FileUnknown() => knowsOnDisk = false;
+
+    /// <summary>
+    /// The folder went, with the file, its copy and anything held aside: whatever this run holds must be
+    /// written again, file and copy, at once.
+    /// </summary>
+    public void FolderRemoved()
+    {
+        FileUnknown();
+        MainTrail.Clear();
+        BackupTrail.Clear();
+        MainHeld = false;
+        BackupHeld = false;
+        BackupHeldIsGood = false;
+        BackupGood = false;
+        if (hasLatest)
+            ChangedSinceCheckpoint = true;
+    }
 }

@@ -1,3 +1,4 @@
+using Clueprint.Game.Persistence.Digests;
 using Clueprint.Game.Persistence.Storage;
 using Clueprint.Game.Platform;
 
@@ -5,10 +6,12 @@ namespace Clueprint.Game.Persistence;
 
 /// <summary>
 /// The seven save files in the data folder. A save is serialised every time it is made, but its file is only
-/// written when the bytes differ from what the file holds, and then replaced in one step, so it always holds
-/// the old or the new record. Checkpoints make the latest content durable and refresh each file's last good
-/// copy, which loads fall back on whenever a file is not good. Nothing here throws for a storage error or a
-/// damaged file: a save that fails is logged, shows in <see cref="Fault"/>, and is tried again.
+/// written when the bytes differ from what the file holds, and then replaced in one step with the digest file
+/// beside it, so it always holds the old or the new record and a flipped bit shows. Checkpoints make the
+/// latest content durable and refresh each file's last good copy, which loads fall back on whenever a file is
+/// not good. A save folder removed while the game runs is made again with every record in it. Nothing here
+/// throws for a storage error or a damaged file: a save that fails is logged, shows in <see cref="Fault"/>,
+/// and is tried again.
 /// </summary>
 public sealed class SaveFileStore
 {
@@ -16,13 +19,20 @@ public sealed class SaveFileStore
     private readonly ISaveStorage storage;
     private readonly SaveStreamWriter writer = new();
     private readonly AtomicFileWriter files;
-    private readonly DamagedFileKeeper keeper;
+    private readonly AsideFileKeeper keeper;
     private readonly Dictionary<string, SaveFileSlot> slotsByName;
     private readonly SaveFileSlot[] slots;
     private readonly SaveFailureLog failures;
     private readonly SaveFileLoader loader;
+    private readonly IDebugLog log;
     private double lastCheckpointTime;
+    private double lastFolderCheckTime;
     private bool directoryMayBeMissing;
+    private bool folderCheckDue;
+
+    // The folder was there once in this run, and is now gone and not yet made again.
+    private bool folderExisted;
+    private bool folderLost;
 
     /// <summary>
     /// Opens the store on <paramref name="dataDirectory"/>, creating the folder when it is missing and
@@ -33,23 +43,31 @@ public sealed class SaveFileStore
         ArgumentException.ThrowIfNullOrEmpty(dataDirectory);
         ArgumentNullException.ThrowIfNull(log);
         this.dataDirectory = dataDirectory;
+        this.log = log;
         this.storage = storage ?? DiskStorage.Instance;
         files = new AtomicFileWriter(this.storage, dataDirectory);
-        keeper = new DamagedFileKeeper(this.storage);
+        keeper = new AsideFileKeeper(this.storage);
         failures = new SaveFailureLog(log);
         loader = new SaveFileLoader(this.storage, files, log);
         slots = SaveFileNames.All
-            .Select(name => new SaveFileSlot(SaveFilePaths.For(dataDirectory, name), writer.StreamLength))
+            .Select(name => new SaveFileSlot(name, SaveFilePaths.For(dataDirectory, name), writer.StreamLength))
             .ToArray();
         slotsByName = SaveFileNames.All.Zip(slots)
             .ToDictionary(pair => pair.First, pair => pair.Second, StringComparer.Ordinal);
         directoryMayBeMissing = !TryCreateDirectory();
+        folderExisted = !directoryMayBeMissing;
         if (!directoryMayBeMissing)
             RemoveLeftoverTemporaryFiles();
     }
 
     /// <summary>The folder the save files live in.</summary>
     public string DataDirectory => dataDirectory;
+
+    /// <summary>
+    /// The save folder was removed while the game ran and has been made again: whatever else lived in it (the
+    /// host's lock) must be put back too.
+    /// </summary>
+    public event Action? FolderMadeAgain;
 
     /// <summary>
     /// Why saving fails now: <see cref="SaveFault.None"/> once every file's last save worked. Checked on every
@@ -88,7 +106,7 @@ public sealed class SaveFileStore
             MakeDurable(slot);
             return;
         }
-        if (!slot.MainHeld && TryReplace(slot, slot.Paths.Main, slot.Paths.Temporary, durable: false))
+        if (!slot.MainHeld && TryReplace(slot, backup: false, durable: false))
         {
             slot.FileNowHolds(slot.Latest);
             slot.Fault = SaveFault.None;
@@ -119,14 +137,21 @@ public sealed class SaveFileStore
     /// <summary>
     /// Called once a frame with the game time in seconds. When a file has changed (or failed to save) and
     /// <see cref="SaveFileSettings.CheckpointIntervalSeconds"/> have passed since the last checkpoint, makes
-    /// every such file durable and refreshes its last good copy.
+    /// every such file durable and refreshes its last good copy. As often, and after a failed save, looks
+    /// whether the save folder is still there.
     /// </summary>
     public void Checkpoint(double gameTime)
     {
+        if (folderCheckDue || gameTime - lastFolderCheckTime >= SaveFileSettings.CheckpointIntervalSeconds)
+        {
+            folderCheckDue = false;
+            lastFolderCheckTime = gameTime;
+            RestoreRemovedFolder();
+        }
         if (gameTime - lastCheckpointTime < SaveFileSettings.CheckpointIntervalSeconds || !AnyChanged())
             return;
         lastCheckpointTime = gameTime;
-        Flush();
+        FlushChanged();
     }
 
     /// <summary>
@@ -135,6 +160,12 @@ public sealed class SaveFileStore
     /// </summary>
     public void Flush()
     {
+        RestoreRemovedFolder();
+        FlushChanged();
+    }
+
+    private void FlushChanged()
+    {
         foreach (SaveFileSlot slot in slots)
         {
             if (slot.ChangedSinceCheckpoint)
@@ -142,18 +173,62 @@ public sealed class SaveFileStore
         }
     }
 
+    /// <summary>
+    /// When the save folder has gone since it was there (a cleaner or a sync tool removed it), makes it again
+    /// and writes every record the game holds into it, files and last good copies; the files that did not
+    /// change would otherwise never come back, and the next start would be a new player's. While it cannot
+    /// be made, the notice says so and each check tries again.
+    /// </summary>
+    private void RestoreRemovedFolder()
+    {
+        if (!folderExisted || (!folderLost && storage.Probe(dataDirectory) == EntryKind.Directory))
+            return;
+        if (!folderLost)
+        {
+            folderLost = true;
+            foreach (SaveFileSlot slot in slots)
+                slot.FolderRemoved();
+        }
+        try
+        {
+            storage.CreateDirectory(dataDirectory);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            bool told = false;
+            foreach (SaveFileSlot slot in slots)
+            {
+                if (!slot.HasLatest)
+                    continue;
+                told |= slot.Fault == SaveFault.FolderCannotBeMade;
+                slot.Fault = SaveFault.FolderCannotBeMade;
+            }
+            if (!told)
+                log.Log($"The save folder {dataDirectory} was removed while the game ran and cannot be made again " +
+                        $"({e.Message.TrimEnd('.')}); the game goes on and tries again.");
+            return;
+        }
+        folderLost = false;
+        directoryMayBeMissing = false;
+        FlushChanged();
+        FolderMadeAgain?.Invoke();
+        log.Log(Fault == SaveFault.None
+            ? $"The save folder {dataDirectory} was removed while the game ran; it was made again and every record the game holds written into it."
+            : $"The save folder {dataDirectory} was removed while the game ran; it was made again, but not every record could be written into it.");
+    }
+
     /// <summary>Writes the slot's latest stream durably into its file, then into its last good copy.</summary>
     private void MakeDurable(SaveFileSlot slot)
     {
         if (!ReleaseHeld(slot))
             return;
-        SaveFilePaths paths = slot.Paths;
         // The file first: should the copy then fail, the file is still durable and the old copy still good.
         // The copy is only ever written from a stream this run has just written good into the file.
-        if (!TryReplace(slot, paths.Main, paths.Temporary, durable: true))
+        byte[] digest = DigestFile.DigestOf(slot.Latest);
+        if (!TryReplace(slot, backup: false, durable: true, digest))
             return;
         slot.FileNowHolds(slot.Latest);
-        if (!TryReplace(slot, paths.Backup, paths.BackupTemporary, durable: true))
+        if (!TryReplace(slot, backup: true, durable: true, digest))
             return;
         slot.BackupGood = true;
         slot.ChangedSinceCheckpoint = false;
@@ -184,12 +259,18 @@ public sealed class SaveFileStore
             {
                 keeper.MoveAside(slot.Paths.Main);
                 slot.MainHeld = false;
+                slot.MainTrail.Clear();
                 slot.FileUnknown();
             }
             if (slot.BackupHeld)
             {
-                keeper.MoveAside(slot.Paths.Backup);
+                if (slot.BackupHeldIsGood)
+                    keeper.SetAside(slot.Paths.Backup);
+                else
+                    keeper.MoveAside(slot.Paths.Backup);
                 slot.BackupHeld = false;
+                slot.BackupHeldIsGood = false;
+                slot.BackupTrail.Clear();
             }
             return true;
         }
@@ -200,8 +281,17 @@ public sealed class SaveFileStore
         }
     }
 
-    private bool TryReplace(SaveFileSlot slot, string path, string temporaryPath, bool durable)
+    /// <summary>
+    /// Writes the slot's latest stream into its file, or into its last good copy, with the digest file beside
+    /// it. The file's digest file names the contents its copy may hold: after a durable write, the same as the
+    /// file, since the copy is written from it next.
+    /// </summary>
+    private bool TryReplace(SaveFileSlot slot, bool backup, bool durable, byte[]? digest = null)
     {
+        digest ??= DigestFile.DigestOf(slot.Latest);
+        GuardedPaths file = backup ? slot.Paths.BackupFile : slot.Paths.MainFile;
+        string path = file.File;
+        IEnumerable<byte[]> copies = backup ? [] : durable ? slot.BackupTrail.With(digest) : slot.BackupTrail.Digests;
         try
         {
             if (directoryMayBeMissing)
@@ -216,16 +306,19 @@ public sealed class SaveFileStore
                     return false;
                 }
                 directoryMayBeMissing = false;
+                folderExisted = true;
             }
-            files.Replace(path, temporaryPath, slot.Latest, durable);
+            files.Replace(file, backup ? slot.BackupTrail : slot.MainTrail, slot.Latest, digest, copies, durable);
             failures.Succeeded(path);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Failed(slot, path, e);
-            // The folder may have been removed while the game ran; the next save puts it back.
+            // The folder may have been removed while the game ran; the next save puts it back, and the check
+            // after this frame writes every other record into it too.
             directoryMayBeMissing = true;
+            folderCheckDue = true;
             return false;
         }
     }

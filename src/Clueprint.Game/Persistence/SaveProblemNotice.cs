@@ -8,7 +8,7 @@ namespace Clueprint.Game.Persistence;
 /// Tells the player, without stopping play, that progress cannot be saved and why: a small notice shown on
 /// the map and in a case while the save files fail, gone as soon as a save works again.
 /// </summary>
-public sealed class SaveProblemNotice : Component
+public sealed class SaveProblemNotice : Component, IPerFrame
 {
     /// <summary>The notice; it has neither a button nor a collider, so taps go through it.</summary>
     public SceneObject Notice = null!;
@@ -31,7 +31,7 @@ public sealed class SaveProblemNotice : Component
         Notice.Hide();
     }
 
-    protected internal override void Update()
+    void IPerFrame.Update()
     {
         SaveFault fault = store.Fault;
         if (fault == shown)

@@ -7,6 +7,9 @@ public interface IWindowControl
 
     /// <summary>Ends the run after this frame, as closing the window would.</summary>
     void Quit();
+
+    /// <summary>Asks for the window at this size, as a player dragging its corner would (a written play's step).</summary>
+    void Resize(int width, int height);
 }
 
 /// <summary>A window that is not there (content checks, benchmarks): it remembers what was asked.</summary>
@@ -17,4 +20,16 @@ public sealed class NoWindow : IWindowControl
     public bool QuitAsked { get; private set; }
 
     public void Quit() => QuitAsked = true;
+
+    /// <summary>The size last asked for, if any.</summary>
+    public (int Width, int Height)? Size { get; private set; }
+
+    /// <summary>After a size is asked for: the host lays the game out for that shape, as a window would.</summary>
+    public event Action<int, int>? Resized;
+
+    public void Resize(int width, int height)
+    {
+        Size = (width, height);
+        Resized?.Invoke(width, height);
+    }
 }

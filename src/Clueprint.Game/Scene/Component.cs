@@ -5,8 +5,9 @@ namespace Clueprint.Game.Scene;
 
 /// <summary>
 /// A piece of game behaviour attached to one scene object, its host. It is switched on while its host is
-/// shown: it gets its start call the first time it is switched on, then a per-frame call in every frame it
-/// is on. Switching it off drops its waiting timed steps for good.
+/// shown: it gets its start call the first time it is switched on, then, if it is an <see cref="IPerFrame"/>
+/// or an <see cref="IAfterFrame"/>, a per-frame call in every frame it is on. Switching it off drops its
+/// waiting timed steps for good.
 /// </summary>
 public abstract class Component
 {
@@ -34,16 +35,6 @@ public abstract class Component
 
     /// <summary>Once, the first time the component is switched on; buttons are wired and saves read here.</summary>
     protected internal virtual void Start()
-    {
-    }
-
-    /// <summary>Every frame while switched on.</summary>
-    protected internal virtual void Update()
-    {
-    }
-
-    /// <summary>Every frame while switched on, after every component's per-frame call.</summary>
-    protected internal virtual void LateUpdate()
     {
     }
 

@@ -14,8 +14,8 @@ public sealed class FrameRunner
     private readonly Queue<PointerEvent> events = new();
     private readonly Queue<KeyEvent> keys = new();
     private readonly Component[] all;
-    private readonly bool[] hasUpdate;
-    private readonly bool[] hasLateUpdate;
+    private readonly IPerFrame?[] perFrame;
+    private readonly IAfterFrame?[] afterFrame;
     private InterfaceButton? pressedButton;
     private readonly List<InterfaceButton> clicks = [];
     private bool begun;
@@ -24,8 +24,8 @@ public sealed class FrameRunner
     {
         this.scene = scene;
         all = [.. scene.Components];
-        hasUpdate = all.Select(c => Overrides(c, nameof(Component.Update))).ToArray();
-        hasLateUpdate = all.Select(c => Overrides(c, nameof(Component.LateUpdate))).ToArray();
+        perFrame = [.. all.Select(c => c as IPerFrame)];
+        afterFrame = [.. all.Select(c => c as IAfterFrame)];
     }
 
     public Scene Scene => scene;
@@ -59,15 +59,14 @@ public sealed class FrameRunner
             if (!c.Host.IsShown)
                 continue;
             EnsureStarted(c);
-            if (hasUpdate[i])
-                c.Update();
+            perFrame[i]?.Update();
         }
         RunClicks();
         for (int i = 0; i < all.Length; i++)
         {
             var c = all[i];
-            if (hasLateUpdate[i] && c.Started && c.Host.IsShown)
-                c.LateUpdate();
+            if (afterFrame[i] is { } late && c.Started && c.Host.IsShown)
+                late.LateUpdate();
         }
         scene.TimedSteps.RunDue();
     }
@@ -149,13 +148,5 @@ public sealed class FrameRunner
                 clicks[i].Click();
         }
         clicks.Clear();
-    }
-
-    private static bool Overrides(Component c, string method)
-    {
-        var m = c.GetType().GetMethod(method,
-            System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic |
-            System.Reflection.BindingFlags.Public, Type.EmptyTypes);
-        return m is not null && m.DeclaringType != typeof(Component);
     }
 }

@@ -13,6 +13,12 @@ public sealed class InterfaceButton
 
     public SceneObject Host { get; }
 
+    /// <summary>
+    /// Where the keyboard's ring starts when this button's screen opens: the safe, expected choice (the way on,
+    /// the answer that changes nothing) rather than the first one read.
+    /// </summary>
+    public bool FocusFirst { get; internal set; }
+
     public void AddHandler(Action handler) => handlers.Add(handler);
 
     internal void Click()

@@ -52,6 +52,17 @@ public sealed class Look
     /// <summary>The value of the first text layer, or null.</summary>
     public string? Text => Layers.FirstOrDefault(l => l.Text is not null)?.Text?.Value;
 
+    /// <summary>The size of the first text layer, or null.</summary>
+    public float? TextSize => Layers.FirstOrDefault(l => l.Text is not null)?.Text?.Size;
+
+    /// <summary>A copy with every text layer set at <paramref name="size"/>; this look itself when they already are.</summary>
+    public Look WithTextSize(float size)
+    {
+        if (Layers.All(l => l.Text is null || l.Text.Size == size))
+            return this;
+        return new Look([.. Layers.Select(l => l.Text is { } text ? l with { Text = text with { Size = size } } : l)], SpriteName);
+    }
+
     /// <summary>A copy with the first text layer's value replaced.</summary>
     public Look WithText(string value)
     {

@@ -77,6 +77,8 @@ public sealed class Scene
         o.InShape = o.Placement.BelongsTo(Shape);
         if (o.Space == Space.Screen)
             o.Box = o.Placement.Within(parentBox, Shape);
+        if (o.Placement.TextSizes is { } sizes && o.Look is { } look)
+            o.Look = look.WithTextSize(sizes.For(Shape));
         foreach (var child in o.Children)
             Lay(child, o.Box);
     }

@@ -12,6 +12,7 @@ public static class SceneDump
     {
         using var json = new Utf8JsonWriter(output, new JsonWriterOptions { Indented = true });
         json.WriteStartObject();
+        json.WriteString("shape", scene.Shape == CanvasShape.Landscape ? "landscape" : "portrait");
         json.WriteStartArray("camera");
         var c = scene.Camera.Position;
         json.WriteNumberValue(c.X);

@@ -1,37 +1,51 @@
 using System.Text.Json;
+using Clueprint.Game.Persistence.Storage;
 using Clueprint.Game.Platform;
 
 namespace Clueprint.Game.Settings;
 
 /// <summary>
-/// The settings file "settings.json" in the data folder. A missing file gives the defaults; a damaged one gives
-/// the defaults for whatever cannot be read, so one bad value never costs the others. Written whole, through a
-/// temporary file of this process, so a crash mid-write leaves the old file.
+/// The settings file "settings.json" in the settings folder. A missing file gives the defaults; a damaged one
+/// gives the defaults for whatever cannot be read, so one bad value never costs the others. Only a plain file
+/// of a sensible size is read, never a pipe or a device put in its place, and a byte-order mark before the
+/// text (some editors write one) is fine. Written whole, through a temporary file of this process, so a crash
+/// mid-write leaves the old file.
 /// </summary>
 public sealed class PlayerSettingsFile(string directory, IDebugLog log)
 {
     public const string FileName = "settings.json";
+
+    /// <summary>The file is a few hundred bytes; one far larger is not the game's.</summary>
+    public const int MaxBytes = 64 * 1024;
 
     public string Path { get; } = System.IO.Path.Combine(directory, FileName);
 
     public PlayerSettings Read()
     {
         var settings = new PlayerSettings();
-        byte[] bytes;
+        byte[]? bytes;
+        long length;
         try
         {
-            if (!File.Exists(Path))
-                return settings;
-            bytes = File.ReadAllBytes(Path);
+            bytes = RegularFile.ReadAll(Path, MaxBytes, out length);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return settings;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Log($"The settings could not be read ({e.Message}); the defaults are used.");
+            log.Log($"The settings could not be read ({e.Message.TrimEnd('.')}); the defaults are used.");
+            return settings;
+        }
+        if (bytes is null)
+        {
+            log.Log($"The settings file {Path} is {length} bytes long, far more than settings; the defaults are used.");
             return settings;
         }
         try
         {
-            using var document = JsonDocument.Parse(bytes);
+            using var document = JsonDocument.Parse(WithoutByteOrderMark(bytes));
             if (document.RootElement.ValueKind != JsonValueKind.Object)
                 return Damaged(settings);
             var root = document.RootElement;
@@ -57,6 +71,7 @@ public sealed class PlayerSettingsFile(string directory, IDebugLog log)
         string temporary = $"{Path}.{Environment.ProcessId}.tmp";
         try
         {
+            Directory.CreateDirectory(directory);
             using (var stream = File.Create(temporary))
             using (var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
             {
@@ -86,6 +101,9 @@ public sealed class PlayerSettingsFile(string directory, IDebugLog log)
             return false;
         }
     }
+
+    private static ReadOnlyMemory<byte> WithoutByteOrderMark(byte[] bytes) =>
+        bytes.AsSpan().StartsWith("\uFEFF"u8) ? bytes.AsMemory(3) : bytes;
 
     private PlayerSettings Damaged(PlayerSettings defaults)
     {

@@ -14,8 +14,8 @@ public sealed class PlayerSettingsStore
     public PlayerSettingsStore(GamePlatform platform)
     {
         this.platform = platform;
-        file = new PlayerSettingsFile(platform.DataDirectory, platform.Log);
-        Current = file.Read();
+        file = new PlayerSettingsFile(platform.SettingsDirectory, platform.Log);
+        Current = platform.StartSettings ?? file.Read();
         platform.Volume.Volume = Current.EffectiveVolume;
     }
 

@@ -7,7 +7,7 @@ namespace Clueprint.Game.Shell;
 /// The cross-promotion panel: a tap on the rocket on the map opens it; each of its three game buttons opens
 /// that game's store page and leaves the panel open; its close button hides it.
 /// </summary>
-public sealed class CrossPromotion : Component
+public sealed class CrossPromotion : Component, IPerFrame
 {
     public SceneObject OtherGamesPanel = null!;
     public InterfaceButton Close = null!;
@@ -32,7 +32,7 @@ public sealed class CrossPromotion : Component
         GameLantern.AddHandler(GameLanternClicked);
     }
 
-    protected internal override void Update()
+    void IPerFrame.Update()
     {
         if (Pointer.WentDown && HitTestAtPointer() is { Name: "rocket" })
             OtherGamesPanel.Show();

@@ -8,7 +8,7 @@ namespace Clueprint.Game.Shell;
 /// The settings, opened by the gear on the map: sound on or off, its volume, reduced motion and full screen.
 /// Each button changes one setting at once, and the settings file keeps it.
 /// </summary>
-public sealed class SettingsPanel : Component
+public sealed class SettingsPanel : Component, IPerFrame
 {
     public InterfaceButton Gear = null!;
     public SceneObject Panel = null!;
@@ -52,7 +52,7 @@ public sealed class SettingsPanel : Component
         Close.AddHandler(CloseClicked);
     }
 
-    protected internal override void Update()
+    void IPerFrame.Update()
     {
         // The labels follow the settings however they changed (the M and F11 keys too), written only on a change.
         if (!Panel.IsShown || ReferenceEquals(shown, store.Current))

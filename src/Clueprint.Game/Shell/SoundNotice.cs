@@ -9,7 +9,7 @@ namespace Clueprint.Game.Shell;
 /// key changes the sound with nothing to see until the next sound plays. The settings panel shows its own
 /// labels, so while it is open the notice stays away. Taps go through it.
 /// </summary>
-public sealed class SoundNotice : Component
+public sealed class SoundNotice : Component, IPerFrame
 {
     /// <summary>How long the notice stays after the last change.</summary>
     public const double ShownSeconds = 1.5;
@@ -37,7 +37,7 @@ public sealed class SoundNotice : Component
         Notice.Hide();
     }
 
-    protected internal override void Update()
+    void IPerFrame.Update()
     {
         var now = store.Current;
         if (now.SoundOn != soundOn || now.Volume != volume)

@@ -4,6 +4,7 @@ using SkiaSharp;
 namespace Clueprint.Tests.Ads;
 
 /// <summary>The house banner in the real window, and the content check of the house ads.</summary>
+[Trait(DesktopProgram.Trait, DesktopProgram.RunsTheProgram)]
 public sealed class HouseAdsWindowTests : IDisposable
 {
     private readonly string scratch = Directory.CreateTempSubdirectory("clueprint-banner-").FullName;

@@ -3,6 +3,7 @@ using Clueprint.Tests.Desktop;
 namespace Clueprint.Tests.Ads;
 
 /// <summary>The game's log in the data folder, written by the real program.</summary>
+[Trait(DesktopProgram.Trait, DesktopProgram.RunsTheProgram)]
 public sealed class RunLogTests : IDisposable
 {
     private readonly string data = Directory.CreateTempSubdirectory("clueprint-log-").FullName;

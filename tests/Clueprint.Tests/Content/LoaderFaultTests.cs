@@ -28,6 +28,7 @@ public class LoaderFaultTests
         { "wired: panel/wiredButton}", "wired: panel/under}", "must be a button, but \"panel/under\" is not one", null, "not a button" },
         { "kind: lateProbe", "kind: lateprobe", "there is no component kind \"lateprobe\"", null, "unknown kind" },
         { "refs: {sound: beep, wired: panel/wiredButton}", "refs: {sound: beep, wired: panel/wiredButton, extra: panel}", "has no field \"extra\"", null, "unknown field" },
+        { "button: {onClick: probe.step}", "button: {onClick: probe.step, focusFirst: first}", "focusFirst must be true or false", null, "bad focus mark" },
         { "collider: circle", "collider: triangle", "collider must be box, circle", null, "bad collider" },
         { "fill: \"#ff0000\"", "fill: red", "a colour must be written", null, "bad colour" },
         { "rect: [100, 100, 300, 300]", "rect: [100, 100, 300]", "rect must be a list of 4 numbers", null, "short rect" },

@@ -10,6 +10,7 @@ namespace Clueprint.Tests.Desktop;
 /// committed reference in <c>References/</c>, so that every change to how a case looks shows up in review.
 /// The README says how to write fresh references.
 /// </summary>
+[Trait(DesktopProgram.Trait, DesktopProgram.RunsTheProgram)]
 public sealed class CaseScreenshotTests : IDisposable
 {
     /// <summary>

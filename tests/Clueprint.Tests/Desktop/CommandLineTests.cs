@@ -1,6 +1,9 @@
+using Clueprint.Desktop;
+
 namespace Clueprint.Tests.Desktop;
 
 /// <summary>The desktop program's command line, without a window.</summary>
+[Trait(DesktopProgram.Trait, DesktopProgram.RunsTheProgram)]
 public sealed class CommandLineTests
 {
     public static TheoryData<string[], string> BadArguments => new()
@@ -23,6 +26,8 @@ public sealed class CommandLineTests
         { ["--check", "--screenshot", "shot.png"], "cannot be combined with --screenshot" },
         { ["--prepare-store", "store", "--frames", "2"], "--prepare-store only prepares the content: it cannot be combined with --frames" },
         { ["--check", "--prepare-store", "store"], "--prepare-store only prepares the content: it cannot be combined with --check" },
+        { ["--shape", "round"], "--shape must be portrait or landscape, not \"round\"" },
+        { ["--check", "--shape", "landscape"], "--check only checks the content: it cannot be combined with --shape" },
     };
 
     [Theory]
@@ -35,6 +40,19 @@ public sealed class CommandLineTests
         Assert.Contains(reason, run.Errors);
         Assert.Contains("Usage: clueprint", run.Errors);
         Assert.Equal("", run.Output);
+    }
+
+    /// <summary>macOS may add its process serial number to a first start: the game ignores it, and only it.</summary>
+    [Fact]
+    public void A_macOS_process_serial_number_is_ignored()
+    {
+        var run = DesktopProgram.Run(["-psn_0_2577013", "--version"]);
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.StartsWith("clueprint ", run.Output);
+
+        Assert.Equal(3, CommandLine.Parse(["--case", "3", "-psn_0_2577013"]).Options?.Case);
+        foreach (var lookalike in new[] { "-psn_", "-psn_0", "-psn_0_12x", "--psn_0_1" })
+            Assert.Equal($"unknown option {lookalike}", CommandLine.Parse([lookalike]).Error);
     }
 
     [Theory]

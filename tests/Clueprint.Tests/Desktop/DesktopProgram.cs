@@ -9,11 +9,23 @@ internal sealed record ProgramRun(int ExitCode, string Output, string Errors)
 }
 
 /// <summary>
-/// The built desktop program, run as its own process the way a player or a script runs it. It is built by
-/// the solution, in the same configuration as these tests.
+/// The desktop program, run as its own process the way a player or a script runs it: the one the solution
+/// builds in the same configuration as these tests, or, when <see cref="PackagedVariable"/> names it, the
+/// executable of an unpacked package, so that the same tests check the build that ships.
 /// </summary>
 internal static class DesktopProgram
 {
+    /// <summary>The packaged game's executable to run in place of the build output (CI sets it).</summary>
+    public const string PackagedVariable = "CLUEPRINT_PACKAGED";
+
+    /// <summary>
+    /// The trait of every test class that runs the program, so that CI can run them again on the package:
+    /// <c>dotnet test --filter Runs=program</c>.
+    /// </summary>
+    public const string Trait = "Runs", RunsTheProgram = "program";
+
+    private static string? Packaged => Environment.GetEnvironmentVariable(PackagedVariable) is { Length: > 0 } exe ? exe : null;
+
     /// <summary>A run that has not ended by then has hung; it is killed so the test can say so.</summary>
     private static readonly TimeSpan Hung = TimeSpan.FromMinutes(2);
 
@@ -22,24 +34,20 @@ internal static class DesktopProgram
     /// <summary>The folder the test assembly was built into is named after its configuration.</summary>
     public static string Configuration => new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar)).Parent!.Name;
 
-    public static string OutputFolder =>
-        Path.Combine(RepoRoot, "src", "Clueprint.Desktop", "bin", Configuration, "net10.0");
+    public static string OutputFolder => Packaged is { } exe
+        ? Path.GetDirectoryName(Path.GetFullPath(exe))!
+        : Path.Combine(RepoRoot, "src", "Clueprint.Desktop", "bin", Configuration, "net10.0");
 
     public static string ContentFolder => Path.Combine(RepoRoot, "content");
 
-    /// <summary>Runs <c>clueprint.dll</c> from <paramref name="folder"/> (the build output unless given).</summary>
+    /// <summary>Runs the program from <paramref name="folder"/> (the build output or the package unless given).</summary>
     public static ProgramRun Run(IEnumerable<string> args, string? folder = null,
         IReadOnlyDictionary<string, string>? environment = null)
     {
-        string dll = Path.Combine(folder ?? OutputFolder, "clueprint.dll");
-        Assert.True(File.Exists(dll), $"{dll} is missing: build the solution first (`dotnet test` at the root does)");
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(dll);
+        var start = StartOf(folder ?? OutputFolder);
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
+        start.UseShellExecute = false;
         foreach (var arg in args)
             start.ArgumentList.Add(arg);
         foreach (var (name, value) in environment ?? new Dictionary<string, string>())
@@ -53,6 +61,48 @@ internal static class DesktopProgram
             Assert.Fail($"clueprint {string.Join(' ', args)} did not end within {Hung.TotalMinutes} minutes");
         }
         return new ProgramRun(process.ExitCode, output.Result, errors.Result);
+    }
+
+    /// <summary>
+    /// Starts the program without waiting for it; the lines it prints on standard error go to
+    /// <paramref name="errors"/> when given, the rest of what it prints is read and dropped.
+    /// </summary>
+    public static Process Launch(IEnumerable<string> args, System.Text.StringBuilder? errors = null)
+    {
+        var start = StartOf(OutputFolder);
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
+        start.UseShellExecute = false;
+        foreach (var arg in args)
+            start.ArgumentList.Add(arg);
+        var process = Process.Start(start)!;
+        if (errors is not null)
+        {
+            process.ErrorDataReceived += (_, e) =>
+            {
+                lock (errors)
+                    errors.AppendLine(e.Data);
+            };
+        }
+        process.BeginErrorReadLine();
+        process.BeginOutputReadLine();
+        return process;
+    }
+
+    /// <summary>The packaged executable itself, or <c>clueprint.dll</c> through the host that runs these tests.</summary>
+    private static ProcessStartInfo StartOf(string folder)
+    {
+        if (Packaged is { } exe)
+        {
+            string program = Path.Combine(folder, Path.GetFileName(exe));
+            Assert.True(File.Exists(program), $"{program} is missing: {PackagedVariable} names no unpacked package");
+            return new ProcessStartInfo(program);
+        }
+        string dll = Path.Combine(folder, "clueprint.dll");
+        Assert.True(File.Exists(dll), $"{dll} is missing: build the solution first (`dotnet test` at the root does)");
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet");
+        start.ArgumentList.Add(dll);
+        return start;
     }
 
     /// <summary>

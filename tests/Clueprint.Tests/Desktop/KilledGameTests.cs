@@ -1,9 +1,11 @@
 using System.Diagnostics;
+using System.Text;
 using Clueprint.Game.Persistence;
 
 namespace Clueprint.Tests.Desktop;
 
 /// <summary>The real game killed without warning, as by a crash or a power cut of the process.</summary>
+[Trait(DesktopProgram.Trait, DesktopProgram.RunsTheProgram)]
 public sealed class KilledGameTests : IDisposable
 {
     private readonly string data = Directory.CreateTempSubdirectory("clueprint-killed-").FullName;
@@ -70,6 +72,46 @@ public sealed class KilledGameTests : IDisposable
         Assert.True(after.ExitCode == 0, after.ToString());
     }
 
+    /// <summary>
+    /// Started by a player (no counted frames), the second copy also says so in a message box, which waits for
+    /// the player: the copy is still there after it has printed the line, until the box is closed.
+    /// </summary>
+    [WindowedFact]
+    public void A_second_copy_started_by_a_player_says_so_in_a_message_box_too()
+    {
+        using var first = Start();
+        Process? second = null;
+        try
+        {
+            var startedBy = DateTime.UtcNow.AddMinutes(1);
+            while (!File.Exists(data + SaveFileNames.FirstStart) && !first.HasExited && DateTime.UtcNow < startedBy)
+                Thread.Sleep(20);
+            Assert.False(first.HasExited, "the first copy ended by itself");
+
+            var errors = new StringBuilder();
+            second = Start(errors);
+            string Errors()
+            {
+                lock (errors)
+                    return errors.ToString();
+            }
+            var saidBy = DateTime.UtcNow.AddMinutes(1);
+            while (!Errors().Contains("Clueprint is already running") && !second.HasExited && DateTime.UtcNow < saidBy)
+                Thread.Sleep(20);
+            Assert.Contains("Clueprint is already running", Errors());
+            Assert.False(second.WaitForExit(TimeSpan.FromSeconds(2)),
+                $"the second copy ended (status {(second.HasExited ? second.ExitCode : 0)}) with no box left open");
+        }
+        finally
+        {
+            if (second is { HasExited: false })
+                second.Kill();
+            second?.Dispose();
+            first.Kill();
+            first.WaitForExit();
+        }
+    }
+
     [WindowedFact]
     public void A_save_folder_that_cannot_be_made_still_opens_the_game_and_says_where_it_should_be()
     {
@@ -93,20 +135,6 @@ public sealed class KilledGameTests : IDisposable
         .Where(f => Path.GetFileName(f) != "clueprint.lock")
         .Select(f => $"{Path.GetFileName(f)} {Convert.ToHexString(File.ReadAllBytes(f))}"));
 
-    private Process Start()
-    {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            UseShellExecute = false,
-            RedirectStandardError = true,
-            RedirectStandardOutput = true,
-        };
-        start.ArgumentList.Add(Path.Combine(DesktopProgram.OutputFolder, "clueprint.dll"));
-        start.ArgumentList.Add("--data-dir");
-        start.ArgumentList.Add(data);
-        var process = Process.Start(start)!;
-        process.BeginErrorReadLine();
-        process.BeginOutputReadLine();
-        return process;
-    }
+    /// <summary>Starts the game on the test's save folder, as a player would; its standard error lines go to <paramref name="errors"/>.</summary>
+    private Process Start(StringBuilder? errors = null) => DesktopProgram.Launch(["--data-dir", data], errors);
 }

@@ -1,14 +1,21 @@
 namespace Clueprint.Tests.Desktop;
 
 /// <summary>
-/// The real program started twice on an empty cache folder: the first start parses the content and keeps it
-/// prepared, the second builds from the prepared store. Both must show the same map.
+/// The real program, in a copy of its own without a shipped store, started twice on an empty cache folder: the
+/// first start parses the content and keeps it prepared, the second builds from the prepared store. Both must
+/// show the same map.
 /// </summary>
+[Trait(DesktopProgram.Trait, DesktopProgram.RunsTheProgram)]
 public sealed class PreparedStartTests : IDisposable
 {
     private readonly string scratch = Directory.CreateTempSubdirectory("clueprint-prepared-start-").FullName;
+    private readonly string app = DesktopProgram.CopyWithOwnContent();
 
-    public void Dispose() => Directory.Delete(scratch, recursive: true);
+    public void Dispose()
+    {
+        DesktopProgram.Remove(app);
+        Directory.Delete(scratch, recursive: true);
+    }
 
     [WindowedFact]
     public void A_start_from_the_prepared_store_shows_the_map_a_start_that_parsed_everything_showed()
@@ -30,7 +37,8 @@ public sealed class PreparedStartTests : IDisposable
     {
         string json = Path.Combine(scratch, name + ".json");
         var run = DesktopProgram.Run(
-            ["--data-dir", Path.Combine(scratch, name), "--frames", "2", "--dump-scene", json], environment: environment);
+            ["--data-dir", Path.Combine(scratch, name), "--frames", "2", "--dump-scene", json], folder: app,
+            environment: environment);
         Assert.True(run.ExitCode == 0, run.ToString());
         return File.ReadAllText(json);
     }

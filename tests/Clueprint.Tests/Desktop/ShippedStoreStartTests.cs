@@ -5,6 +5,7 @@ namespace Clueprint.Tests.Desktop;
 /// a start on an empty cache folder takes everything from the shipped store and writes no cache, and a start
 /// whose content no longer matches the shipped store parses the changed file and keeps it in the cache.
 /// </summary>
+[Trait(DesktopProgram.Trait, DesktopProgram.RunsTheProgram)]
 public sealed class ShippedStoreStartTests : IDisposable
 {
     private readonly string scratch = Directory.CreateTempSubdirectory("clueprint-shipped-start-").FullName;

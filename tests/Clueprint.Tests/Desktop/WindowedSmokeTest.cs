@@ -4,6 +4,7 @@ using SkiaSharp;
 namespace Clueprint.Tests.Desktop;
 
 /// <summary>The real game in a real window, driven from its command line.</summary>
+[Trait(DesktopProgram.Trait, DesktopProgram.RunsTheProgram)]
 public sealed class WindowedSmokeTest : IDisposable
 {
     private readonly string scratch = Directory.CreateTempSubdirectory("clueprint-smoke-").FullName;

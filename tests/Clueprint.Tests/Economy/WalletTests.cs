@@ -64,10 +64,10 @@ public class WalletTests
         using (var second = runs.Start().Frames())
         {
             Assert.Equal(420, Wallet(second).MoneyAmount);
-            Wallet(second).MoneyAmount = -7;
+            Wallet(second).MoneyAmount = int.MaxValue;
             second.Frames();
         }
-        Assert.Equal(-7, SavedBalance(runs));
+        Assert.Equal(int.MaxValue, SavedBalance(runs));
 
         using var fresh = new GameRuns();
         using (var cut = fresh.Start().Frames())

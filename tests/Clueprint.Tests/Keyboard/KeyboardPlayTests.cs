@@ -104,13 +104,140 @@ public class KeyboardPlayTests : IDisposable
         Assert.True(game.IsShown("panelLevel1/right"));
         game.Seconds(1.6);
         Assert.True(game.IsShown("panelWinning"));
-        Assert.True(Keyboard.Focused?.Path.StartsWith("panelWinning/"), "the ring moves onto the winning panel");
+        // The ring starts on the way on, not on the claim that would start a ten-second video.
+        Assert.Equal(game.Find("panelWinning/next").Path, FocusedPath);
 
-        TabTo("panelWinning/next");
         game.Key(Key.Enter).Frames();
         Assert.True(game.IsShown("levels"));
         Assert.False(game.IsShown("panelWinning"));
+        Assert.DoesNotContain(game.Ads.RewardedAds, ad => ad.Showing);
         Assert.True(game.Find("progress").GetComponent<ProgressRecord>()!.LevelCompleted[1]);
+    }
+
+    /// <summary>
+    /// Leaving a case with Escape brings the ring back to the case's button on the map, whether the case was
+    /// opened by keyboard (the ring went from that button to the case) or by mouse (the ring was away), and
+    /// never to the privacy link, whose Enter would open the browser.
+    /// </summary>
+    [Theory]
+    [InlineData("keyboard")]
+    [InlineData("mouse")]
+    public void After_leaving_a_case_with_escape_the_ring_is_on_its_button(string openedBy)
+    {
+        if (openedBy == "keyboard")
+            game.Keys(Key.Tab, Key.Enter, Key.Enter);
+        else
+            game.Tap("levels/1").Click("playLevel1");
+        Assert.True(game.IsShown("panelLevel1"));
+
+        game.Key(Key.Escape).Frames();
+        Assert.False(game.IsShown("panelLevel1"));
+        if (openedBy == "mouse")
+            game.Key(Key.Tab);
+        Assert.Equal("levels/1", FocusedPath);
+        game.Key(Key.Enter);
+        Assert.True(game.IsShown("previewLevel1"));
+        Assert.Empty(game.Urls.Opened);
+    }
+
+    public static TheoryData<string, CanvasShape> Screens()
+    {
+        var data = new TheoryData<string, CanvasShape>();
+        foreach (var shape in new[] { CanvasShape.Portrait, CanvasShape.Landscape })
+        {
+            foreach (var screen in new[] { "map", "map scrolled", "preview", "case", "winning panel", "quit question", "settings" })
+                data.Add(screen, shape);
+        }
+        return data;
+    }
+
+    /// <summary>What Enter on a button opens, Escape closes, and the ring is back on that button.</summary>
+    [Theory]
+    [InlineData("mapTitle/settingsButton", "settingsPanel")]
+    [InlineData("levels/rocket", "otherGamesPanel")]
+    [InlineData("levels/1", "previewLevel1")]
+    [InlineData("panelLevel1/hintButton", "panelLevel1/hintLevel1")]
+    public void Escape_brings_the_ring_back_to_what_opened_the_thing_it_closed(string opener, string opened)
+    {
+        if (opener.StartsWith("panelLevel1/", StringComparison.Ordinal))
+            game.OpenCase(1);
+        TabTo(opener);
+        game.Key(Key.Enter).Frames();
+        Assert.True(game.IsShown(opened));
+
+        game.Key(Key.Escape).Frames();
+        Assert.False(game.IsShown(opened));
+        Assert.Equal(game.Find(opener).Path, FocusedPath);
+    }
+
+    /// <summary>
+    /// Tab goes round what is shown as it is read: along a row from left to right, and row by row down, by the
+    /// boxes as they are when Tab is pressed (the map's buttons move as it scrolls, and every box when the
+    /// window turns to the other shape, here after the screen has opened).
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void Tab_goes_round_in_reading_order(string screen, CanvasShape shape)
+    {
+        switch (screen)
+        {
+            case "map scrolled":
+                game.Key(Key.PageUp).Key(Key.Up).Key(Key.Up);
+                break;
+            case "preview":
+                game.Tap("levels/1");
+                break;
+            case "case":
+                game.OpenCase(1);
+                break;
+            case "winning panel":
+                game.OpenCase(1).Tap("panelLevel1/picture/target").Click("panelLevel1/B").Seconds(1.6);
+                break;
+            case "quit question":
+                game.Key(Key.Escape);
+                break;
+            case "settings":
+                game.Click("mapTitle/settingsButton");
+                break;
+        }
+        game.Shape(shape).Frames();
+        var stops = TabCycle();
+        Assert.True(stops.Count >= 2, $"only {stops.Count} stop on the {screen}");
+        // The round starts wherever the ring does; read from its first stop, each next one is read later.
+        int first = stops.FindIndex(s => !stops.Any(t => ReadBefore(t.Box, s.Box)));
+        for (int i = 1; i < stops.Count; i++)
+        {
+            var (a, b) = (stops[(first + i - 1) % stops.Count], stops[(first + i) % stops.Count]);
+            Assert.True(ReadBefore(a.Box, b.Box), $"on the {screen} Tab goes from {a.Path} {a.Box} to {b.Path} {b.Box}");
+        }
+        if (screen == "map" && shape == CanvasShape.Portrait)
+        {
+            var header = stops.Select(s => s.Path).Where(p => p.StartsWith("map", StringComparison.Ordinal)).ToList();
+            Assert.Equal(["mapTitle/settingsButton", "mapTitle/privacyPolicyButton", "mapCoins/video"], header);
+        }
+    }
+
+    /// <summary>Two boxes are on one row when each one's middle lies within the other's height.</summary>
+    private static bool SameRow(RectF a, RectF b) =>
+        a.Centre.Y >= b.Y && a.Centre.Y <= b.Bottom && b.Centre.Y >= a.Y && b.Centre.Y <= a.Bottom;
+
+    private static bool ReadBefore(RectF a, RectF b) => SameRow(a, b) ? a.X < b.X : a.Centre.Y < b.Centre.Y;
+
+    /// <summary>Every stop of one round of Tab from where the ring starts, with its box when the ring was on it.</summary>
+    private List<(string Path, RectF Box)> TabCycle()
+    {
+        var stops = new List<(string Path, RectF Box)>();
+        game.Key(Key.Tab);
+        var start = Keyboard.Focused!;
+        do
+        {
+            var focused = Keyboard.Focused!;
+            stops.Add((focused.Path, focused.ScreenBox));
+            Assert.True(stops.Count < 60, "Tab never came back to where it started");
+            game.Key(Key.Tab);
+        }
+        while (Keyboard.Focused != start);
+        return stops;
     }
 
     [Fact]

@@ -20,6 +20,7 @@ internal sealed class FaultyStorage : ISaveStorage
 {
     private readonly ISaveStorage disk = DiskStorage.Instance;
     private SaveStep? failingStep;
+    private int passesLeft;
     private Func<Exception> error = () => new IOException("I/O error", 5);
 
     /// <summary>Files whose reads fail with an I/O error.</summary>
@@ -37,11 +38,15 @@ internal sealed class FaultyStorage : ISaveStorage
 
     public static Exception InputOutputError() => new IOException("Input/output error", 5);
 
-    /// <summary>From now on, every <paramref name="step"/> fails with a new <paramref name="makeError"/>.</summary>
-    public void Fail(SaveStep step, Func<Exception> makeError)
+    /// <summary>
+    /// From now on, every <paramref name="step"/> after the next <paramref name="passing"/> ones fails with a new
+    /// <paramref name="makeError"/>.
+    /// </summary>
+    public void Fail(SaveStep step, Func<Exception> makeError, int passing = 0)
     {
         failingStep = step;
         error = makeError;
+        passesLeft = passing;
     }
 
     /// <summary>Every step works again.</summary>
@@ -49,7 +54,7 @@ internal sealed class FaultyStorage : ISaveStorage
 
     private void Step(SaveStep step)
     {
-        if (failingStep == step)
+        if (failingStep == step && passesLeft-- <= 0)
         {
             Failures++;
             throw error();
@@ -103,7 +108,8 @@ internal sealed class FaultyStorage : ISaveStorage
         public void Write(ReadOnlySpan<byte> bytes)
         {
             // A full disk takes part of the bytes before it refuses the rest.
-            if (owner.failingStep == SaveStep.Write)
+            bool fails = owner.failingStep == SaveStep.Write && owner.passesLeft <= 0;
+            if (fails)
                 file.Write(bytes[..(bytes.Length / 2)]);
             owner.Step(SaveStep.Write);
             file.Write(bytes);

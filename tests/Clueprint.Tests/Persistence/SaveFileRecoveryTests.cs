@@ -46,7 +46,9 @@ public sealed class SaveFileRecoveryTests : IDisposable
         SaveRecord? loaded = NewStore().Load(Money);
 
         Assert.Equal(420, loaded?.MoneyAmount);
-        Assert.Equal(["stats.orbekMoney", "stats.orbekMoney.bak", "stats.orbekMoney.damaged-1"], directory.FileNames());
+        // The damaged bytes are kept with the digest file that was beside them.
+        Assert.Equal(["stats.orbekMoney", "stats.orbekMoney.bak", "stats.orbekMoney.bak.digest", "stats.orbekMoney.damaged-1",
+            "stats.orbekMoney.damaged-1.digest", "stats.orbekMoney.digest"], directory.FileNames());
         Assert.Equal(damaged, File.ReadAllBytes(directory.File(Money, ".damaged-1")));
         Assert.Equal(Valid, File.ReadAllBytes(directory.File(Money)));
         Assert.Contains("stats.orbekMoney", Assert.Single(log.Lines));

@@ -36,8 +36,9 @@ public sealed class SaveFileStoreTests : IDisposable
         NewStore().Save(fileName, record);
 
         Assert.Equal(new SaveStreamWriter().Write(record).ToArray(), File.ReadAllBytes(directory.File(fileName)));
-        // Its very first save gives the file its last good copy at once.
-        Assert.Equal([fileName[1..], fileName[1..] + ".bak"], directory.FileNames());
+        // Its very first save gives the file its last good copy at once, each with its digest file.
+        string name = fileName[1..];
+        Assert.Equal([name, name + ".bak", name + ".bak.digest", name + ".digest"], directory.FileNames());
         Assert.Equal(RecordText.Of(record), RecordText.Of(NewStore().Load(fileName)));
         Assert.Empty(log.Lines);
     }
@@ -83,7 +84,8 @@ public sealed class SaveFileStoreTests : IDisposable
         store.Save(SaveFileNames.Money, new SaveRecord { MoneyAmount = 150 });
 
         Assert.Equal(foreign, File.ReadAllBytes(directory.File(SaveFileNames.Money, ".damaged-1")));
-        Assert.Equal(["stats.orbekMoney", "stats.orbekMoney.bak", "stats.orbekMoney.damaged-1"], directory.FileNames());
+        Assert.Equal(["stats.orbekMoney", "stats.orbekMoney.bak", "stats.orbekMoney.bak.digest", "stats.orbekMoney.damaged-1",
+            "stats.orbekMoney.digest"], directory.FileNames());
         Assert.Contains("playerStats", Assert.Single(log.Lines));
     }
 
@@ -102,7 +104,8 @@ public sealed class SaveFileStoreTests : IDisposable
 
         SaveFileStore store = NewStore();
 
-        Assert.Equal(["stats.orbekLevels.1.tmp", "stats.orbekMoney", "stats.orbekMoney.bak"], directory.FileNames());
+        Assert.Equal(["stats.orbekLevels.1.tmp", "stats.orbekMoney", "stats.orbekMoney.bak", "stats.orbekMoney.bak.digest",
+            "stats.orbekMoney.digest"], directory.FileNames());
         Assert.Equal(77, store.Load(SaveFileNames.Money)?.MoneyAmount);
         Assert.Empty(log.Lines);
     }

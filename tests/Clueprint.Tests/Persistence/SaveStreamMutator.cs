@@ -62,7 +62,7 @@ public sealed class SaveStreamMutator(int seed)
     }
 
     /// <summary>Streams as the game writes each of its files, with a few values set.</summary>
-    private static byte[][] RealFiles()
+    internal static byte[][] RealFiles()
     {
         var writer = new SaveStreamWriter();
         var levels = new SaveRecord();

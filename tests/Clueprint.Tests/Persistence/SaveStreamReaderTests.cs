@@ -1,3 +1,4 @@
+using System.Formats.Nrbf;
 using Clueprint.Game.Persistence;
 using static Clueprint.Tests.Persistence.HandBuiltStream;
 
@@ -93,6 +94,80 @@ public sealed class SaveStreamReaderTests
             SaveReadResult result = Read(ValidStream[..length]);
 
             Assert.True(result.Status == SaveReadStatus.Damaged, $"cut at {length}: {result.Status}");
+        }
+    }
+
+    /// <summary>
+    /// The game reads saves with a decoder of its own; the platform's decoder is the independent judge. On
+    /// thousands of damaged copies of real saves, every stream that the platform decodes to a complete record
+    /// of plain values the game reads alike, and every stream that the game takes as a record the platform
+    /// decodes to the same values. The one leniency: the game does not look at the library's name, which the
+    /// platform checks for the syntax of an assembly name.
+    /// </summary>
+    [Fact]
+    public void The_reader_agrees_with_the_platform_decoder_on_damaged_real_saves()
+    {
+        var mutator = new SaveStreamMutator(seed: 4711);
+        byte[][] real = SaveStreamMutator.RealFiles();
+        int bothRecords = 0;
+        for (int i = 0; i < 4000; i++)
+        {
+            byte[] stream = i % 8 == 0 ? real[i / 8 % real.Length] : mutator.Next();
+            SaveReadResult ours = Read(stream);
+            var (platform, platformProblem) = PlatformRecordText(stream);
+            if (ours.Status == SaveReadStatus.Record)
+            {
+                if (platformProblem == "Invalid assembly name.")
+                    continue;
+                Assert.True(platform is not null, $"stream {i}: the game reads a record the platform does not: {platformProblem}");
+                Assert.Equal(platform, RecordText.Of(ours.Record!));
+                bothRecords++;
+            }
+            else if (platform is not null)
+            {
+                Assert.Fail($"stream {i}: the platform decodes a record the game calls {ours.Status}: {ours.Problem}");
+            }
+        }
+        Assert.True(bothRecords >= 500, $"only {bothRecords} of the streams held a record: the check saw too little");
+    }
+
+    /// <summary>The record the platform's decoder finds, as text, or why it finds no complete record.</summary>
+    private static (string? Record, string? Problem) PlatformRecordText(byte[] stream)
+    {
+        try
+        {
+            if (NrbfDecoder.Decode(new MemoryStream(stream)) is not ClassRecord { TypeName.FullName: "dataToSave" } root)
+                return (null, "no dataToSave class record");
+            if (SaveRecordLayout.MemberNames.FirstOrDefault(name => !root.HasMember(name)) is { } missing)
+                return (null, $"{missing} is missing");
+            if (root.GetRawValue("moneyAmount") is not int balance)
+                return (null, "moneyAmount is not an Int32");
+            var record = new SaveRecord { MoneyAmount = balance };
+            foreach (string name in SaveRecordLayout.MemberNames.Where(name => name != "moneyAmount"))
+            {
+                if (root.GetRawValue(name) is not bool flag)
+                    return (null, $"{name} is not a Boolean");
+                SetFlag(record, name, flag);
+            }
+            return (RecordText.Of(record), null);
+        }
+        catch (Exception e) when (e is System.Runtime.Serialization.SerializationException or NotSupportedException
+                                      or IOException or System.Text.DecoderFallbackException)
+        {
+            return (null, e.Message);
+        }
+    }
+
+    private static void SetFlag(SaveRecord record, string name, bool flag)
+    {
+        switch (name)
+        {
+            case "thisIsNotFirstStart": record.ThisIsNotFirstStart = flag; break;
+            case "alreadyCompletedLevel9": record.AlreadyCompletedLevel9 = flag; break;
+            case "alreadyCompletedLevel19": record.AlreadyCompletedLevel19 = flag; break;
+            case "alreadyCompletedLevel29": record.AlreadyCompletedLevel29 = flag; break;
+            case "alreadyCompletedLevel39": record.AlreadyCompletedLevel39 = flag; break;
+            default: record.LevelCompleted[int.Parse(name["level".Length..^"Completed".Length])] = flag; break;
         }
     }
 

@@ -19,11 +19,11 @@ public sealed class UnchangedSavesTests
         Assert.Equal(0, storage.Created);
 
         // The Levels and Money files once each, then, after the quiet spell, at once a checkpoint of both files
-        // and their good copies; then nothing while nothing changes.
+        // and their good copies, each write with its digest file; then nothing while nothing changes.
         game.Click("panelLevel1/skipButton").Frames();
-        Assert.Equal(6, storage.Created);
+        Assert.Equal(12, storage.Created);
         game.Seconds(10);
-        Assert.Equal(6, storage.Created);
+        Assert.Equal(12, storage.Created);
         Assert.Equal(100, SaveStreamReader.Read(File.OpenRead(runs.PathOf(SaveFileNames.Money))).Record!.MoneyAmount);
     }
 }

@@ -81,6 +81,22 @@ public class CanvasShapeTests : IDisposable
         Assert.True(picture.Height >= 900, "the picture takes the canvas's full height");
     }
 
+    [Theory]
+    [InlineData(8, "A", 36, 52)]    // a column of three full-width buttons: the largest label
+    [InlineData(23, "button1", 34, 47)]   // two pairs, each button twice a portrait one's width: half as large again
+    public void An_answer_label_takes_its_landscape_size_in_landscape_and_its_own_back_in_portrait(
+        int level, string answer, float portrait, float landscape)
+    {
+        using var game = runs.Start().Frames(2);
+        game.OpenCase(level);
+        var button = game.Find($"panelLevel{level}/{answer}");
+        Assert.Equal(portrait, button.Look!.TextSize);
+        game.Shape(CanvasShape.Landscape).Frames();
+        Assert.Equal(landscape, button.Look!.TextSize);
+        game.Shape(CanvasShape.Portrait).Frames();
+        Assert.Equal(portrait, button.Look!.TextSize);
+    }
+
     [Fact]
     public void A_message_box_opened_in_portrait_is_whole_and_centred_after_turning_to_landscape()
     {

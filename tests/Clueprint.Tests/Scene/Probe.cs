@@ -7,7 +7,7 @@ namespace Clueprint.Tests.Scene;
 /// A test component that records what the scene does to it: start and per-frame calls, the hit of every press
 /// (after a pre-hit step), clicks of the button it wires, and the second stages of the timed steps it starts.
 /// </summary>
-public class Probe : Component
+public class Probe : Component, IPerFrame
 {
     public int Starts;
     public int Updates;
@@ -34,7 +34,7 @@ public class Probe : Component
         wired.AddHandler(() => WiredClicks++);
     }
 
-    protected internal override void Update()
+    void IPerFrame.Update()
     {
         Updates++;
         if (!Pointer.WentDown)

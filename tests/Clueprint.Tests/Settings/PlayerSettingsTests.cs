@@ -137,6 +137,48 @@ public class PlayerSettingsTests : IDisposable
     }
 
     [Fact]
+    public void A_settings_file_that_begins_with_a_byte_order_mark_is_read()
+    {
+        File.WriteAllText(SettingsPath, "{\"soundOn\": false, \"volume\": 0.3}", new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+        Assert.Equal(0xEF, File.ReadAllBytes(SettingsPath)[0]);
+
+        using var game = runs.Start().Frames();
+
+        Assert.Equal(new PlayerSettings { SoundOn = false, Volume = 0.3f }, game.Session.Settings.Current);
+        Assert.DoesNotContain(game.Log.Lines, line => line.Contains("settings"));
+    }
+
+    /// <summary>What may stand where the settings file should: each would hang or exhaust a plain read.</summary>
+    public static TheoryData<string> HostileFiles => new() { "a named pipe", "a link to an endless device", "a sparse file of 2 GB", "a folder" };
+
+    [Theory]
+    [MemberData(nameof(HostileFiles))]
+    public async Task A_hostile_settings_file_gives_the_defaults_at_once_and_the_next_change_replaces_it(string what)
+    {
+        switch (what)
+        {
+            case "a named pipe": Persistence.SpecialFiles.MakePipe(SettingsPath); break;
+            case "a link to an endless device": File.CreateSymbolicLink(SettingsPath, "/dev/zero"); break;
+            case "a folder": Directory.CreateDirectory(SettingsPath); break;
+            default:
+                using (var sparse = File.Create(SettingsPath))
+                    sparse.SetLength(2L << 30);
+                break;
+        }
+        // A start that waits on the file would never end: it is given a minute, far more than it needs.
+        var starting = Task.Run(() => runs.Start().Frames());
+        Assert.True(await Task.WhenAny(starting, Task.Delay(TimeSpan.FromMinutes(1))) == starting, $"the start hangs on {what}");
+        using var game = await starting;
+
+        Assert.Equal(new PlayerSettings(), game.Session.Settings.Current);
+        Assert.Single(game.Log.Lines, line => line.Contains("settings") && line.Contains("defaults"));
+        if (what == "a folder")
+            return;
+        game.Key(Key.M);
+        Assert.Equal(new PlayerSettings { SoundOn = false }, new PlayerSettingsFile(runs.DataDirectory, new RecordingLog()).Read());
+    }
+
+    [Fact]
     public void Without_a_settings_file_the_defaults_hold_and_nothing_is_written_until_a_change()
     {
         using var game = runs.Start().Frames(5);

@@ -10,16 +10,7 @@ public sealed class DiskStorage : ISaveStorage
     public EntryKind Probe(string path) =>
         File.Exists(path) ? EntryKind.File : Directory.Exists(path) ? EntryKind.Directory : EntryKind.Missing;
 
-    public byte[]? ReadAll(string path, int maxBytes, out long length)
-    {
-        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
-        length = file.Length;
-        if (length > maxBytes)
-            return null;
-        var bytes = new byte[length];
-        file.ReadExactly(bytes);
-        return bytes;
-    }
+    public byte[]? ReadAll(string path, int maxBytes, out long length) => RegularFile.ReadAll(path, maxBytes, out length);
 
     public void CreateDirectory(string path) => Directory.CreateDirectory(path);
 

@@ -23,7 +23,8 @@ public interface ISaveStorage
 
     /// <summary>
     /// The whole content of file <paramref name="path"/>, or null when it is longer than
-    /// <paramref name="maxBytes"/>; <paramref name="length"/> is its length either way.
+    /// <paramref name="maxBytes"/>; <paramref name="length"/> is its length either way. Only a plain file is
+    /// read, and without waiting: anything else throws <see cref="NotARegularFileException"/>.
     /// </summary>
     byte[]? ReadAll(string path, int maxBytes, out long length);
 
