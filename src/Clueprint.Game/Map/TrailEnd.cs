@@ -10,7 +10,7 @@ namespace Clueprint.Game.Map;
 /// the marker brings it back. Before then the marker's card says how many cases are left; once all are solved
 /// the marker shows its trophy.
 /// </summary>
-public sealed class TrailEnd : Component
+public sealed class TrailEnd : Component, IPerFrame
 {
     private const int Levels = CaseCatalogue.LevelCount;
 
@@ -58,7 +58,7 @@ public sealed class TrailEnd : Component
         Close.AddHandler(CloseClicked);
     }
 
-    protected internal override void Update()
+    void IPerFrame.Update()
     {
         bool covered = MapCover.IsCovered(PreviewLevel, PanelLevel, PanelWinning, OtherGamesPanel) || Card.IsShown;
         int solved = SolvedCount();
