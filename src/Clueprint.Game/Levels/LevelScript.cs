@@ -196,10 +196,11 @@ public sealed class LevelScript(int level) : LevelScriptBase(level), IPerFrame
     {
         var point = Pointer.Position;
         bool onPicture = Feedback.OnPicture(point);
+        bool foundBefore = ProofClicked || Array.IndexOf(FoundFlags, true) >= 0;
         var (outcome, caption, ringed) = RunRules();
         if (outcome == TapOutcome.Nothing && !onPicture)
             return;
-        Feedback.Answer(outcome, caption, ringed, point, Time.Now);
+        Feedback.Answer(outcome, caption, ringed, point, Time.Now, foundBefore);
         Counter?.Refresh();
     }
 

@@ -66,8 +66,11 @@ public sealed class TapFeedback
         caption.Hide();
     }
 
-    /// <summary>Answers one press that did <paramref name="outcome"/>, at <paramref name="point"/>, on <paramref name="hit"/> (or on nothing).</summary>
-    public void Answer(TapOutcome outcome, string? text, SceneObject? hit, Vector2 point, double now)
+    /// <summary>
+    /// Answers one press that did <paramref name="outcome"/>, at <paramref name="point"/>, on <paramref name="hit"/>
+    /// (or on nothing); <paramref name="foundBefore"/> when the visit has found the proof or a part of it.
+    /// </summary>
+    public void Answer(TapOutcome outcome, string? text, SceneObject? hit, Vector2 point, double now, bool foundBefore)
     {
         // The mark of the last press goes; what was found keeps its ring.
         ripple.Stop();
@@ -90,7 +93,7 @@ public sealed class TapFeedback
             default:
                 RippleAt(point, now);
                 // Once something is found, its caption stays: an idle press must not take the proof's words away.
-                if (!rings.AnyShown)
+                if (!foundBefore && !rings.AnyShown)
                     Say(NothingThereCaption);
                 break;
         }
