@@ -66,8 +66,8 @@ public class ContentRulesTests
 
     /// <summary>
     /// A faulty case 1 laid over a copy of the real content: its own signs over the proof and over the close-up's
-    /// card, the shell's "Not quite…" drawn under the hint and skip buttons, the tap caption over the close-up, a caption too long for the band, and
-    /// a question on the ruled line.
+    /// card, the shell's "Not quite…" drawn under the hint and skip buttons, the tap caption over the close-up, a
+    /// caption and a decoy's line too long for the band, and a question on the ruled line.
     /// </summary>
     [Fact]
     public void Case_rules_report_signs_over_what_the_player_must_see_a_caption_too_long_and_a_question_too_low()
@@ -91,11 +91,13 @@ public class ContentRulesTests
                 "cases/panelLevel1/notRight: it is drawn under the button cases/panelLevel1/hintButton",
                 "cases/panelLevel1/notRight: it is drawn under the button cases/panelLevel1/skipButton",
                 "cases/panelLevel1: the caption \"This caption says far too much to sit…\" does not fit the caption band",
+                "cases/panelLevel1: the caption \"A decoy whose line goes on and on, fa…\" does not fit the caption band",
                 "cases/panelLevel1/question: the question \"Which of the signs on this page stand…\" comes too close to the ruled line under it",
                 // The case's own signs and caption stand where it puts them, which is off the landscape screen.
                 "cases/panelLevel1/tapCaption: in landscape: it lies partly outside the screen",
                 "cases/panelLevel1/right: in landscape: it lies partly outside the screen",
                 "cases/panelLevel1: in landscape: the caption \"This caption says far too much to sit…\" does not fit the caption band",
+                "cases/panelLevel1: in landscape: the caption \"A decoy whose line goes on and on, fa…\" does not fit the caption band",
                 "cases/panelLevel1/notRight: in landscape: it is drawn under the button cases/panelLevel1/hintButton",
                 "cases/panelLevel1/notRight: in landscape: it is drawn under the button cases/panelLevel1/skipButton",
                 "cases/panelLevel1/showYourProof: in landscape: it covers cases/panelLevel1/picture/magnifier1",
