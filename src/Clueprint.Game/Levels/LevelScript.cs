@@ -91,7 +91,7 @@ public sealed class LevelScript(int level) : LevelScriptBase(level), IPerFrame
         // A missing part has been reported as a fault of the content, and the game does not start.
         if (ripple?.Look is null || ring?.Look is null || caption is null || counter is null)
             return;
-        Feedback = new TapFeedback(PanelLevel.FindChild("picture"), ripple, [ring, .. MoreRings()], caption, FoundSound, TapSound);
+        Feedback = new TapFeedback(PanelLevel.FindChild("picture"), ripple, [ring, .. MoreRings()], caption, FoundSound, TapSound, ReducedMotion);
         clueCounter = counter;
         Counter = MakeCounter(wording, counter);
         if (Counter is null)

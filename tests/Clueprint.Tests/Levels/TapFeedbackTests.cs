@@ -77,6 +77,22 @@ public class TapFeedbackTests : IDisposable
         Assert.Equal(TapFeedback.NothingThereCaption, Caption(1));
     }
 
+    /// <summary>With reduced motion the mark of a press and the ring of a find stand at once, at their own size.</summary>
+    [Fact]
+    public void With_reduced_motion_the_mark_and_the_ring_stand_at_once()
+    {
+        game.Session.Settings.Change(s => s with { ReducedMotion = true });
+        game.OpenCase(1);
+        game.TapAt(Empty(1));
+        var restingMark = In(1, "tapRipple").Look!;
+        game.Seconds(1);
+        Assert.Equal(restingMark.Layers, In(1, "tapRipple").Look!.Layers);
+        Assert.Equal(Layer.WholeBox, restingMark.Layers[0].Inset);
+
+        game.Tap(In(1, "target"));
+        Assert.Equal(Layer.WholeBox, In(1, "foundRing").Look!.Layers[0].Inset);
+    }
+
     [Fact]
     public void While_the_ripple_and_ring_play_every_frame_moves_and_then_the_game_can_rest()
     {

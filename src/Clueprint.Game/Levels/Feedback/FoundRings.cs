@@ -47,9 +47,10 @@ public sealed class FoundRings
 
     /// <summary>
     /// Rings <paramref name="mark"/> (null: only a place) at <paramref name="offset"/> from the picture's corner:
-    /// again with its own ring if it has one, else with a free ring, else with the oldest.
+    /// again with its own ring if it has one, else with a free ring, else with the oldest; <paramref name="still"/>
+    /// stands it at once, without its growth.
     /// </summary>
-    public SceneObject Ring(SceneObject? mark, RectF offset, double now)
+    public SceneObject Ring(SceneObject? mark, RectF offset, double now, bool still)
     {
         int slot = mark is null ? -1 : Array.IndexOf(marks, mark);
         if (slot < 0)
@@ -60,6 +61,8 @@ public sealed class FoundRings
         offsets[slot] = offset;
         placedAt[slot] = ++placed;
         rings[slot].Start(now);
+        if (still)
+            rings[slot].Finish();
         return rings[slot].Target;
     }
 

@@ -31,14 +31,17 @@ public sealed class TapFeedback
     private readonly FoundRings rings;
     private readonly AudioSource foundSound;
     private readonly AudioSource stepSound;
+    private readonly Func<bool> reducedMotion;
 
     // Where the ripple stands relative to the picture's corner, so that it stays on what it marks when the
     // layout moves the picture.
     private RectF? rippleOffset;
 
+    /// <param name="reducedMotion">Whether the player asked for reduced motion: then the mark and the rings stand at once.</param>
     public TapFeedback(SceneObject? picture, SceneObject ripple, IReadOnlyList<SceneObject> rings, SceneObject caption,
-        AudioSource foundSound, AudioSource stepSound)
+        AudioSource foundSound, AudioSource stepSound, Func<bool> reducedMotion)
     {
+        this.reducedMotion = reducedMotion;
         this.picture = picture;
         this.caption = caption;
         this.foundSound = foundSound;
@@ -79,7 +82,7 @@ public sealed class TapFeedback
             case TapOutcome.Found:
                 var box = hit?.ScreenBox ?? new RectF(point.X - 60, point.Y - 60, 120, 120);
                 // A rule that moved the scene on from what was tapped rings the place where it stood.
-                rings.Ring(hit is { IsShown: true } ? hit : null, FromPicture(RingBox(box)), now);
+                rings.Ring(hit is { IsShown: true } ? hit : null, FromPicture(RingBox(box)), now, reducedMotion());
                 rings.Follow(Place);
                 Say(text ?? ProofFoundCaption);
                 foundSound.Play();
@@ -142,6 +145,8 @@ public sealed class TapFeedback
         rippleOffset = FromPicture(new RectF(point.X - box.Width / 2, point.Y - box.Height / 2, box.Width, box.Height));
         Place(ripple.Target, rippleOffset);
         ripple.Start(now);
+        if (reducedMotion())
+            ripple.Finish();
     }
 
     /// <summary>Where the found ring stands around a found box: an oval through its corners, a little past them.</summary>
