@@ -10,5 +10,8 @@ if (args is ["fuzz", ..])
     Console.WriteLine($"{streams} damaged streams (seed {seed}): {thrown} exceptions, at most {largest} bytes allocated by one load");
     return thrown == 0 ? 0 : 1;
 }
+// "frames [WIDTHxHEIGHT] [--no-look-ahead]" times every frame of a stretch of play in a real window.
+if (args is ["frames", ..])
+    return Clueprint.Benchmarks.PlayFrames.Run(args.Length > 1 && args[1].Contains('x') ? args[1] : "1080x1920", !args.Contains("--no-look-ahead"));
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 return 0;

@@ -47,7 +47,7 @@ public sealed class GameSession
     /// <paramref name="prepared"/> when given; a faulty content throws with every fault.
     /// </summary>
     public static GameSession Load(string contentRoot, GamePlatform platform, ComponentKinds? kinds = null,
-        PreparedContent? prepared = null)
+        IParsedContent? prepared = null)
     {
         var result = ContentLoader.Load(contentRoot, platform, kinds, prepared);
         if (result.Scene is null)
@@ -93,6 +93,14 @@ public sealed class GameSession
     }
 
     /// <summary>
+    /// Presses the map's video button in the first frame that has a video loaded, as a player waiting for the
+    /// button to turn green would; for running the game with a video on screen, as a benchmark does.
+    /// </summary>
+    public void PressVideoWhenReady() => videoWanted = true;
+
+    private bool videoWanted;
+
+    /// <summary>
     /// Runs one frame, then lets the save files reach the disk if a checkpoint is due. The ads' events come
     /// first; while a full-window ad covers the game, the game's clock stands still and nothing else runs.
     /// </summary>
@@ -102,10 +110,25 @@ public sealed class GameSession
         ads.DeliverEvents();
         if (ads.CoversGame)
             return;
+        if (videoWanted && Scene.FindWithTag(Economy.RewardedVideoStep.AdsTag)?.GetComponent<RewardedAdScript>() is { IsVideoReady: true })
+        {
+            videoWanted = false;
+            Scene.DrawOrder.SelectMany(o => o.Components).OfType<Economy.VideoButton>().FirstOrDefault()?.VideoPlay();
+        }
         Runner.RunFrame(seconds);
         Saves.Checkpoint(Scene.Time.Now);
     }
 
-    /// <summary>Ends the run: whatever the save files hold is flushed to the disk.</summary>
-    public void Quit() => Saves.Flush();
+    /// <summary>
+    /// Ends the run: a video still open is closed and the ads' last events reach the game (a reward its video
+    /// earned is paid), then whatever the save files hold is flushed to the disk.
+    /// </summary>
+    public void Quit()
+    {
+        var ads = Scene.Platform.Ads;
+        if (ads is IEndsWithTheRun open)
+            open.EndRun();
+        ads.DeliverEvents();
+        Saves.Flush();
+    }
 }

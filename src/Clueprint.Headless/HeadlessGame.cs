@@ -22,8 +22,9 @@ public sealed class HeadlessGame : IDisposable
 
     /// <param name="storage">Stands in for the disk the save files go to (a test's faulty disk), if given.</param>
     /// <param name="ads">Another ads SDK than the scripted one, such as the desktop's house ads.</param>
+    /// <param name="parsed">Where the content's nodes come from; by default the files parsed once for the process.</param>
     public HeadlessGame(string? contentRoot = null, string? dataDirectory = null, ComponentKinds? kinds = null,
-        ISaveStorage? storage = null, IAdsSdk? ads = null)
+        ISaveStorage? storage = null, IAdsSdk? ads = null, IParsedContent? parsed = null)
     {
         ownsDataDirectory = dataDirectory is null;
         DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("clueprint-test-").FullName;
@@ -36,7 +37,7 @@ public sealed class HeadlessGame : IDisposable
         };
         try
         {
-            Session = GameSession.Load(contentRoot ?? GameSession.DefaultContentRoot, platform, kinds);
+            Session = GameSession.Load(contentRoot ?? GameSession.DefaultContentRoot, platform, kinds, parsed ?? ParsedOnce.Shared);
         }
         catch
         {

@@ -4,8 +4,9 @@ namespace Clueprint.Game.Ads;
 
 /// <summary>
 /// Keeps one rewarded video loaded and plays it when asked; mutes the game's sound while it plays and raises
-/// <see cref="RewardCanBeGiven"/> when the player has earned the reward, until the coin steps pay it out.
-/// Sits on the object tagged "ads", where the coin steps find it.
+/// <see cref="RewardCanBeGiven"/> when the player has earned the reward, until it is paid out. The reward is
+/// due once its video has closed (or at once, when the earning is reported after the close), whatever screen
+/// the player is on by then. Sits on the object tagged "ads", where the coin steps find it.
 /// </summary>
 public sealed class RewardedAdScript : Component
 {
@@ -25,6 +26,12 @@ public sealed class RewardedAdScript : Component
 
     /// <summary>A video is loaded and can be shown now.</summary>
     public bool IsVideoReady => Rewarded?.IsLoaded() == true;
+
+    /// <summary>A video has opened and not closed yet.</summary>
+    public bool IsVideoShowing { get; private set; }
+
+    /// <summary>An earned reward waits to be paid, and its video has closed.</summary>
+    public event Action? RewardDue;
 
     // The game is one scene that is never replaced, so the host lives as long as the run without being marked.
     protected internal override void Start() => CreateAndLoadRewardedAd();
@@ -71,6 +78,7 @@ public sealed class RewardedAdScript : Component
     public void HandleRewardedAdOpening()
     {
         Log("HandleRewardedAdOpening event received");
+        IsVideoShowing = true;
         Scene.FindActiveAudioSources(active);
         foreach (var source in active)
         {
@@ -81,14 +89,19 @@ public sealed class RewardedAdScript : Component
         }
     }
 
-    public void HandleRewardedAdFailedToShow(AdError error) =>
+    public void HandleRewardedAdFailedToShow(AdError error)
+    {
         Log("HandleRewardedAdFailedToShow event received with message: " + error.Message);
+        IsVideoShowing = false;
+    }
 
     /// <summary>Only that a reward was earned counts; the coin steps pay their own fixed amount.</summary>
     public void HandleUserEarnedReward(Reward reward)
     {
         Log("HandleUserEarnedReward event received");
         RewardCanBeGiven = true;
+        if (!IsVideoShowing)
+            RewardDue?.Invoke();
     }
 
     /// <summary>
@@ -102,6 +115,9 @@ public sealed class RewardedAdScript : Component
         foreach (var source in AllAudioSources)
             source.Unmute();
         AllAudioSources.Clear();
+        IsVideoShowing = false;
+        if (RewardCanBeGiven)
+            RewardDue?.Invoke();
     }
 
     private void Log(string line) => Scene.Platform.Log.Log(line);

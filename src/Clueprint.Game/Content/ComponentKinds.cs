@@ -44,6 +44,7 @@ public sealed class ComponentKinds
             .With<InitializeOnlineServices>("InitializeOnlineServices")
             .With<BannerAdScript>("BannerAdScript")
             .With<RewardedAdScript>("RewardedAdScript")
+            .With<RewardPayout>("rewardPayout")
             .With<Dialog>("dialog")
             .With<SettingsPanel>("settingsPanel")
             .With<SoundNotice>("soundNotice")

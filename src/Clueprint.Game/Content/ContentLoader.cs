@@ -42,9 +42,9 @@ public sealed class ContentLoader
     private MapNode? caseScript;
     private CaseLayout? caseLayout;
 
-    private readonly PreparedContent? prepared;
+    private readonly IParsedContent? prepared;
 
-    private ContentLoader(string contentRoot, ComponentKinds kinds, PreparedContent? prepared)
+    private ContentLoader(string contentRoot, ComponentKinds kinds, IParsedContent? prepared)
     {
         root = contentRoot;
         this.kinds = kinds;
@@ -58,7 +58,7 @@ public sealed class ContentLoader
     /// whose text has not changed from <paramref name="prepared"/> when given (and keeping the rest there).
     /// </summary>
     public static LoadResult Load(string contentRoot, GamePlatform platform, ComponentKinds? kinds = null,
-        PreparedContent? prepared = null)
+        IParsedContent? prepared = null)
     {
         var result = new ContentLoader(contentRoot, kinds ?? ComponentKinds.Game(), prepared).Run(platform);
         if (result.Ok)

@@ -16,7 +16,7 @@ internal static class ParsedFiles
     /// Parses each (full path, path as reported) pair, or takes it from <paramref name="prepared"/> when that
     /// holds the same text already parsed; the results are in the same order.
     /// </summary>
-    public static Parsed[] Parse(IReadOnlyList<ContentFile> files, PreparedContent? prepared)
+    public static Parsed[] Parse(IReadOnlyList<ContentFile> files, IParsedContent? prepared)
     {
         var results = new Parsed[files.Count];
         Parallel.For(0, files.Count, i =>

@@ -12,7 +12,7 @@ namespace Clueprint.Game.Content;
 /// back on the thread that asks for them, all files side by side. A store shipped with the game, prepared
 /// when it was packaged, is asked first and never written: when it serves every file, nothing is written.
 /// </summary>
-public sealed class PreparedContent
+public sealed class PreparedContent : IParsedContent
 {
     public const string FileName = "prepared-content.bin";
 
@@ -47,7 +47,7 @@ public sealed class PreparedContent
     /// <summary>
     /// The nodes of a file's bytes: from the store when these very bytes were parsed before, else parsed now.
     /// </summary>
-    internal Node? Parse(byte[] bytes, string file, ContentFaults faults)
+    public Node? Parse(byte[] bytes, string file, ContentFaults faults)
     {
         EnsureLoaded();
         byte[] hash = XxHash64.Hash(bytes);

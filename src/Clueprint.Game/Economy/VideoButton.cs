@@ -6,12 +6,11 @@ namespace Clueprint.Game.Economy;
 /// <summary>
 /// The map's video button, bound by the scene to videoPlay: the player watches a rewarded video for 50 coins.
 /// It shows its ready face while a video is loaded and its greyed one otherwise; a press then shows nothing
-/// and pays nothing, unless a reward is still waiting from an earlier video.
+/// and pays nothing. What a video earns is paid as it closes.
 /// </summary>
 public sealed class VideoButton : Component, IPerFrame
 {
     public AudioSource TapSound = null!;
-    public SceneObject Money = null!;
     public SceneObject Ready = null!;
     public SceneObject Unavailable = null!;
 
@@ -20,7 +19,6 @@ public sealed class VideoButton : Component, IPerFrame
     protected internal override void Bind(ComponentBinder binder)
     {
         TapSound = binder.Sound("tapSound");
-        Money = binder.Object("money");
         Ready = binder.Object("ready");
         Unavailable = binder.Object("unavailable");
         binder.Handler("videoPlay", VideoPlay);
@@ -34,6 +32,5 @@ public sealed class VideoButton : Component, IPerFrame
     {
         TapSound.Play();
         RewardedVideoStep.ShowVideo(Scene);
-        StartTimedStep(RewardedVideoStep.CheckAfterSeconds, () => RewardedVideoStep.PayIfEarned(Scene, Money));
     }
 }

@@ -252,12 +252,19 @@ public sealed class LevelScript(int level) : LevelScriptBase(level), IPerFrame
     /// <summary>An answer given before the proof: ask for it, without a sound.</summary>
     private void EarlyAnswer()
     {
-        ShowSign(showYourProofArrival, ShowYourProof);
+        ShowSign(ShowYourProof, showYourProofArrival);
         StartTimedStep(SignSeconds, hideShowYourProof ??= ShowYourProof.Hide);
     }
 
-    private void ShowSign(SignArrival? arrival, SceneObject sign)
+    /// <summary>
+    /// The signs share one place and the proof sign is drawn over the others, so an answer's sign takes down a
+    /// "find the proof" still up from an early answer: the player reads the newest sign. A sign with an
+    /// arrival pops in.
+    /// </summary>
+    private void ShowSign(SceneObject sign, SignArrival? arrival = null)
     {
+        if (sign != ShowYourProof)
+            ShowYourProof.Hide();
         if (arrival is null)
             sign.Show();
         else
@@ -278,7 +285,7 @@ public sealed class LevelScript(int level) : LevelScriptBase(level), IPerFrame
             EarlyAnswer();
             return;
         }
-        Right.Show();
+        ShowSign(Right);
         HideNotRight();
         RightSound.Play();
         ShowingwinningPanel();
@@ -293,7 +300,7 @@ public sealed class LevelScript(int level) : LevelScriptBase(level), IPerFrame
         }
         if (Right.IsShown)
             return;
-        ShowSign(notRightArrival, NotRight);
+        ShowSign(NotRight, notRightArrival);
         wrongPick?.Show(Answers[index].Host);
         WrongSound.Play();
         StartTimedStep(SignSeconds, hideNotRight ??= HideNotRight);
@@ -303,7 +310,7 @@ public sealed class LevelScript(int level) : LevelScriptBase(level), IPerFrame
     internal void WinAtOnce()
     {
         ProofClicked = true;
-        Right.Show();
+        ShowSign(Right);
         RightSound.Play();
         ShowingwinningPanel();
     }

@@ -17,6 +17,7 @@ public sealed class PlayerSettingsStore
         file = new PlayerSettingsFile(platform.SettingsDirectory, platform.Log);
         Current = platform.StartSettings ?? file.Read();
         platform.Volume.Volume = Current.EffectiveVolume;
+        ApplyMotion();
     }
 
     public PlayerSettings Current { get; private set; }
@@ -29,9 +30,17 @@ public sealed class PlayerSettingsStore
             return;
         Current = next;
         platform.Volume.Volume = next.EffectiveVolume;
+        ApplyMotion();
         if (platform.Window.FullScreen != next.FullScreen)
             platform.Window.FullScreen = next.FullScreen;
         file.Write(next);
+    }
+
+    /// <summary>Ads that move on their own keep still too when the player asks for reduced motion.</summary>
+    private void ApplyMotion()
+    {
+        if (platform.Ads is Ads.IFollowsMotionSetting ads)
+            ads.ReducedMotion = Current.ReducedMotion;
     }
 
     /// <summary>Follows a change the window made by itself (its size, leaving full screen) and writes it.</summary>

@@ -29,6 +29,21 @@ public sealed class HouseAdsWindowTests : IDisposable
         Assert.True(mapPixels < frame.Width / 10, "the banner reaches above its strip");
     }
 
+    [WindowedFact]
+    public void The_video_option_shows_the_rewarded_video_over_the_whole_window_once_one_is_loaded()
+    {
+        string png = Path.Combine(scratch, "video.png");
+        var run = DesktopProgram.Run(["--data-dir", Path.Combine(scratch, "data"), "--video", "--frames", "20", "--screenshot", png]);
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("HandleRewardedAdOpening event received", run.Errors);
+
+        using var frame = SKBitmap.Decode(png);
+        // The first video tells of Quarry: its brown from the top of the window (where the map has its header) down.
+        var quarry = new SKColor(0x3B, 0x2A, 0x14);
+        Assert.Equal(quarry, frame.GetPixel(frame.Width / 2, 2));
+        Assert.Equal(quarry, frame.GetPixel(frame.Width / 2, frame.Height - 2));
+    }
+
     [Fact]
     public void The_content_check_reports_a_broken_house_ad()
     {

@@ -1,4 +1,5 @@
 using Clueprint.Headless;
+using Clueprint.Tests.Support;
 
 namespace Clueprint.Tests.Ads;
 
@@ -6,7 +7,7 @@ namespace Clueprint.Tests.Ads;
 public class RewardedVideoTests
 {
     [Fact]
-    public void A_watched_video_pays_50_coins_once_half_a_second_after_it_closes()
+    public void A_watched_video_pays_50_coins_once_as_it_closes()
     {
         using var game = new HeadlessGame().Frames();
         Assert.True(game.IsShown("mapCoins/video/ready"));
@@ -19,10 +20,11 @@ public class RewardedVideoTests
         Assert.Equal(covered, game.Now);
         Assert.Equal(150, game.Balance());
 
-        ad.WatchToTheEnd();
-        game.Frames();
+        ad.FireEarned();
+        game.Frames(30);
         Assert.Equal(150, game.Balance());
-        game.Seconds(0.5);
+        ad.FireClosed();
+        game.Frames();
         Assert.Equal(200, game.Balance());
         game.Seconds(3);
         Assert.Equal(200, game.Balance());
@@ -52,7 +54,7 @@ public class RewardedVideoTests
     }
 
     [Fact]
-    public void A_reward_reported_after_the_check_is_paid_by_the_next_press_even_without_a_video()
+    public void A_reward_reported_after_its_video_closed_is_paid_when_it_is_reported()
     {
         using var game = new HeadlessGame().Frames();
         game.PressVideo();
@@ -64,12 +66,56 @@ public class RewardedVideoTests
 
         first.FireEarned();
         game.Frames();
-        Assert.True(game.RewardedAds().RewardCanBeGiven);
-        Assert.True(game.IsShown("mapCoins/video/unavailable"));
-
-        game.Click(AdsDriving.VideoButton).Seconds(0.5);
         Assert.Equal(200, game.Balance());
-        Assert.All(game.Ads.RewardedAds, a => Assert.False(a.Showing));
+        Assert.False(game.RewardedAds().RewardCanBeGiven);
+        game.Click(AdsDriving.VideoButton).Seconds(1);
+        Assert.Equal(200, game.Balance());
+    }
+
+    /// <summary>
+    /// The reward is paid on the frame its video's close reaches the game, whatever the player does next: leave
+    /// the winning panel at once, or quit; the next run starts with it.
+    /// </summary>
+    [Theory]
+    [InlineData("next")]
+    [InlineData("quit")]
+    public void A_claimed_reward_is_paid_as_its_video_closes_whatever_the_player_does_next(string then)
+    {
+        using var runs = new GameRuns();
+        using (var game = runs.Start().Frames().WinCase1())
+        {
+            game.Click("panelWinning/claim").Frames();
+            game.Ads.Rewarded.WatchToTheEnd();
+            if (then == "next")
+            {
+                game.Click("panelWinning/next");
+                Assert.Equal(200, game.Balance());
+                game.Seconds(2);
+                Assert.True(game.IsShown("levels"));
+            }
+            else
+            {
+                game.Frames();
+            }
+            Assert.Equal(200, game.Balance());
+        }
+        using var next = runs.Start().Frames();
+        Assert.Equal(200, next.Balance());
+    }
+
+    [Fact]
+    public void A_reward_still_earned_when_the_video_leaves_the_game_running_waits_for_the_close()
+    {
+        using var game = new HeadlessGame();
+        game.Ads.VideoCoversGame = false;
+        game.Frames().WinCase1();
+        game.Click("panelWinning/claim").Frames();
+        game.Ads.Rewarded.FireEarned();
+        game.Seconds(2);
+        Assert.Equal(150, game.Balance());
+        game.Ads.Rewarded.FireClosed();
+        game.Frames();
+        Assert.Equal(200, game.Balance());
     }
 
     [Fact]
@@ -89,63 +135,48 @@ public class RewardedVideoTests
         Assert.Equal(150, game.Balance());
     }
 
+    /// <summary>
+    /// One win, one paid claim: the panel stays open and its claim button says the coins were claimed, and a
+    /// press on it then shows no video. A claim whose video was closed early is still offered. The next win
+    /// offers a claim of its own.
+    /// </summary>
     [Fact]
-    public void Claim_on_the_winning_panel_pays_50_and_leaves_the_panel_open_and_next_says_where_it_goes()
+    public void Each_win_pays_one_claim_and_then_the_claim_button_says_it_was_claimed()
     {
         using var game = new HeadlessGame().Frames().WinCase1();
         Assert.Equal("Back to the map", game.Find("panelWinning/next").Text);
         Assert.True(game.IsShown("panelWinning/claim/ready"));
 
         game.Click("panelWinning/claim").Frames();
-        game.Ads.Rewarded.WatchToTheEnd();
-        game.Frames().Seconds(0.5);
-        Assert.Equal(200, game.Balance());
-        Assert.True(game.IsShown("panelWinning"));
+        game.Ads.Rewarded.FireClosed();
+        game.Frames(2);
+        Assert.Equal(150, game.Balance());
+        Assert.True(game.IsShown("panelWinning/claim/ready"), "a claim closed early is offered again");
 
         game.Click("panelWinning/claim").Frames();
         game.Ads.Rewarded.WatchToTheEnd();
-        game.Frames().Seconds(0.5);
-        Assert.Equal(250, game.Balance());
+        game.Frames(2);
+        Assert.Equal(200, game.Balance());
+        Assert.True(game.IsShown("panelWinning"));
+        Assert.True(game.IsShown("panelWinning/claim/claimed"));
+        Assert.False(game.IsShown("panelWinning/claim/ready") || game.IsShown("panelWinning/claim/unavailable"));
+
+        int shown = game.Ads.RewardedAds.Sum(a => a.ShowCalls);
+        int taps = game.PlayCount("tapSound");
+        game.Click("panelWinning/claim").Seconds(1);
+        Assert.Equal(shown, game.Ads.RewardedAds.Sum(a => a.ShowCalls));
+        Assert.Equal(taps + 1, game.PlayCount("tapSound"));
+        Assert.Equal(200, game.Balance());
 
         game.Click("panelWinning/next").Frames(2);
         Assert.False(game.IsShown("panelWinning"));
         Assert.True(game.IsShown("levels"));
-    }
 
-    [Fact]
-    public void Claim_then_next_within_half_a_second_pays_nothing_and_the_reward_waits_for_the_next_check()
-    {
-        using var game = new HeadlessGame().Frames().WinCase1();
+        game.WinCase1();
+        Assert.True(game.IsShown("panelWinning/claim/ready"));
         game.Click("panelWinning/claim").Frames();
         game.Ads.Rewarded.WatchToTheEnd();
-        game.Frames().Click("panelWinning/next").Seconds(2);
-        Assert.Equal(150, game.Balance());
-        Assert.True(game.RewardedAds().RewardCanBeGiven);
-
-        // The next video is closed early, yet its check pays the reward still waiting.
-        game.PressVideo();
-        game.Ads.Rewarded.FireClosed();
-        game.Frames().Seconds(0.5);
-        Assert.Equal(200, game.Balance());
-    }
-
-    [Fact]
-    public void Each_press_starts_its_own_check()
-    {
-        using var game = new HeadlessGame();
-        game.Ads.VideoCoversGame = false;
-        game.Frames().WinCase1();
-        game.Click("panelWinning/claim").Frames(12);
-        game.Ads.Rewarded.WatchToTheEnd();
-        // The second press finds no video loaded yet; its own check still runs and pays the first reward.
-        game.Ads.RewardedLoads = ScriptedLoad.Wait;
-        game.Click("panelWinning/claim");
-        game.Seconds(0.3);
-        Assert.Equal(200, game.Balance());
-        game.Ads.Rewarded.FireLoaded();
-        game.Frames().Click("panelWinning/claim").Frames();
-        game.Ads.Rewarded.WatchToTheEnd();
-        game.Seconds(0.6);
+        game.Frames(2);
         Assert.Equal(250, game.Balance());
     }
 

@@ -12,7 +12,7 @@ public class ContentRulesTests
 {
     private static IReadOnlyList<RuleFault> RulesOver(string folder)
     {
-        var result = ContentLoader.Load(folder, HeadlessGame.PlatformFor(folder), Fixtures.Kinds);
+        var result = Fixtures.Load(folder, Fixtures.Kinds);
         Assert.True(result.Ok, string.Join(Environment.NewLine, result.Faults));
         return ContentRules.Run(result.Scene!, Fixtures.RealContent);
     }
@@ -192,7 +192,7 @@ public class ContentRulesTests
     /// </summary>
     private static readonly Lazy<Clueprint.Game.Scene.Scene> RealScene = new(() =>
     {
-        var scene = ContentLoader.Load(Fixtures.RealContent, HeadlessGame.PlatformFor(Fixtures.RealContent), Fixtures.Kinds).Scene!;
+        var scene = Fixtures.Load(Fixtures.RealContent, Fixtures.Kinds).Scene!;
         scene.Service<WinningCards>().FitAll();
         return scene;
     });

@@ -103,5 +103,38 @@ public sealed class PreparedContentTests : IDisposable
         Assert.True(Load().Prepared.Reused > 0);
     }
 
+    /// <summary>
+    /// The nodes the test run's games share: two loads build the scene a plain parse builds, each its own;
+    /// a file edited since is parsed afresh, and a file with a fault is reported every time.
+    /// </summary>
+    [Fact]
+    public void Content_parsed_once_for_many_games_builds_each_its_own_scene_and_still_sees_edits_and_faults()
+    {
+        var once = new ParsedOnce();
+        LoadResult Shared() => ContentLoader.Load(content, HeadlessGame.PlatformFor(store), prepared: once);
+        string plain = Dump(ContentLoader.Load(content, HeadlessGame.PlatformFor(store)));
+        var first = Shared();
+        var second = Shared();
+        Assert.NotSame(first.Scene, second.Scene);
+        Assert.Equal(plain, Dump(first));
+        Assert.Equal(plain, Dump(second));
+        int kept = once.Count;
+
+        string caseFile = Path.Combine(content, "cases", "case01.yaml");
+        string text = File.ReadAllText(caseFile);
+        File.WriteAllText(caseFile, text.Replace(CaseTitle(first), "A Title Changed Since"));
+        Assert.Equal("A Title Changed Since", CaseTitle(Shared()));
+        Assert.Equal(kept + 1, once.Count);
+
+        File.WriteAllText(caseFile, text + "\n  broken: [\n");
+        for (int run = 0; run < 2; run++)
+        {
+            var broken = Shared();
+            Assert.False(broken.Ok);
+            Assert.Contains(broken.Faults, f => f.File == "cases/case01.yaml" && f.Message.Contains("not valid YAML"));
+        }
+        Assert.Equal(kept + 1, once.Count);
+    }
+
     private static string CaseTitle(LoadResult result) => result.Cases[1]!.Title;
 }

@@ -1,5 +1,4 @@
 using Clueprint.Desktop;
-using Clueprint.Desktop.HouseAds;
 using Clueprint.Game.Ads.House;
 using Clueprint.Game.Scene;
 using Clueprint.Headless;

@@ -8,10 +8,10 @@ namespace Clueprint.Tests.Desktop;
 /// <summary>
 /// Each case opened straight from the command line in the real window, and its picture compared with the
 /// committed reference in <c>References/</c>, so that every change to how a case looks shows up in review.
-/// The README says how to write fresh references.
+/// The README says how to write fresh references. The two shapes of window are two classes, which run
+/// side by side.
 /// </summary>
-[Trait(DesktopProgram.Trait, DesktopProgram.RunsTheProgram)]
-public sealed class CaseScreenshotTests : IDisposable
+public abstract class CaseScreenshotTests : IDisposable
 {
     /// <summary>
     /// A case whose picture changed on more than this share of its pixels no longer matches. Two runs of the
@@ -22,22 +22,18 @@ public sealed class CaseScreenshotTests : IDisposable
     /// <summary>Cases started at once: each is its own process with its own window.</summary>
     private const int AtOnce = 4;
 
-    private readonly string scratch = Directory.CreateTempSubdirectory("clueprint-cases-").FullName;
+    protected string Scratch { get; } = Directory.CreateTempSubdirectory("clueprint-cases-").FullName;
 
-    public void Dispose() => Directory.Delete(scratch, recursive: true);
+    public void Dispose()
+    {
+        Directory.Delete(Scratch, recursive: true);
+        GC.SuppressFinalize(this);
+    }
 
     public static string ReferenceOf(int n, bool landscape = false) =>
         Path.Combine(landscape ? ReferencePicture.LandscapeFolder : ReferencePicture.Folder, $"case{n:00}.png");
 
-    [WindowedFact]
-    public void Every_case_opens_alone_looks_like_its_reference_and_the_fifty_pictures_all_differ() =>
-        EveryCaseLooksLikeItsReference(landscape: false);
-
-    [WindowedFact]
-    public void In_a_landscape_window_every_case_looks_like_its_landscape_reference() =>
-        EveryCaseLooksLikeItsReference(landscape: true);
-
-    private void EveryCaseLooksLikeItsReference(bool landscape)
+    protected void EveryCaseLooksLikeItsReference(bool landscape)
     {
         var outcomes = new ConcurrentDictionary<int, (string Hash, string? Fault)>();
         Parallel.For(1, 51, new ParallelOptions { MaxDegreeOfParallelism = AtOnce }, n => outcomes[n] = Shoot(n, landscape));
@@ -55,8 +51,8 @@ public sealed class CaseScreenshotTests : IDisposable
     private (string Hash, string? Fault) Shoot(int n, bool landscape)
     {
         string shape = landscape ? "landscape" : "portrait";
-        string png = Path.Combine(scratch, $"case{n}-{shape}.png"), json = Path.Combine(scratch, $"case{n}-{shape}.json");
-        var run = DesktopProgram.Run(["--data-dir", ReferencePicture.DataFolder(Path.Combine(scratch, $"data{n}-{shape}"), landscape), "--case", n.ToString(),
+        string png = Path.Combine(Scratch, $"case{n}-{shape}.png"), json = Path.Combine(Scratch, $"case{n}-{shape}.json");
+        var run = DesktopProgram.Run(["--data-dir", ReferencePicture.DataFolder(Path.Combine(Scratch, $"data{n}-{shape}"), landscape), "--case", n.ToString(),
             "--frames", "10", "--screenshot", png, "--dump-scene", json]);
         if (run.ExitCode != 0)
             return ("", $"case {n}: {run}");
@@ -86,12 +82,28 @@ public sealed class CaseScreenshotTests : IDisposable
         ReferencePicture.Save(picture, now);
         return (hash, $"case {n} in {shape}: {changed:P2} of its picture differs from {referencePath} (now: {now})");
     }
+}
+
+[Trait(DesktopProgram.Trait, DesktopProgram.RunsTheProgram)]
+public sealed class PortraitCaseScreenshotTests : CaseScreenshotTests
+{
+    [WindowedFact]
+    public void Every_case_opens_alone_looks_like_its_reference_and_the_fifty_pictures_all_differ() =>
+        EveryCaseLooksLikeItsReference(landscape: false);
 
     [Fact]
     public void A_case_that_does_not_exist_is_refused_as_a_usage_error()
     {
-        var run = DesktopProgram.Run(["--data-dir", Path.Combine(scratch, "data"), "--case", "51", "--frames", "1"]);
+        var run = DesktopProgram.Run(["--data-dir", Path.Combine(Scratch, "data"), "--case", "51", "--frames", "1"]);
         Assert.Equal(2, run.ExitCode);
         Assert.Contains("cannot open case 51", run.Errors);
     }
+}
+
+[Trait(DesktopProgram.Trait, DesktopProgram.RunsTheProgram)]
+public sealed class LandscapeCaseScreenshotTests : CaseScreenshotTests
+{
+    [WindowedFact]
+    public void In_a_landscape_window_every_case_looks_like_its_landscape_reference() =>
+        EveryCaseLooksLikeItsReference(landscape: true);
 }

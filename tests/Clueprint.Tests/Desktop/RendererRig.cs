@@ -16,15 +16,21 @@ internal sealed unsafe class RendererRig : IDisposable
 
     private readonly PictureStore pictures;
     private readonly FontSet fonts;
+
+    public PictureStore Pictures => pictures;
+
+    public FontSet Fonts => fonts;
     private readonly LookRasteriser rasteriser;
 
     /// <param name="startWorker">Where the look preparer's worker runs; null for no look ahead at all.</param>
-    public RendererRig(HeadlessGame game, Action<Action>? startWorker, bool lookAhead = true)
+    /// <param name="size">The window's size, when not the game's start size.</param>
+    public RendererRig(HeadlessGame game, Action<Action>? startWorker, bool lookAhead = true, (int Width, int Height)? size = null)
     {
         Game = game;
         if (!SDL3.SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO))
             throw new InvalidOperationException("SDL video: " + SDL3.SDL_GetError());
-        Window = GameWindow.Open(Width, Height, out string error) ?? throw new InvalidOperationException(error);
+        var (width, height) = size ?? (Width, Height);
+        Window = GameWindow.Open(width, height, out string error) ?? throw new InvalidOperationException(error);
         Window.Show();
         var log = new RecordingLog();
         pictures = new PictureStore(GameSession.DefaultContentRoot, log);

@@ -1,5 +1,6 @@
 using Clueprint.Game.Content;
 using Clueprint.Game.Levels;
+using Clueprint.Game.Scene;
 using Clueprint.Headless;
 using Clueprint.Tests.Support;
 
@@ -8,10 +9,14 @@ namespace Clueprint.Tests.Levels;
 /// <summary>
 /// Every case, the way a player meets it: an answer before the proof only asks for the proof, the taps of
 /// the proof find it, each wrong answer shows its sign for 1.5 s, and the right one (or, where a case has no
-/// answers, the proof tap itself) wins that case alone 1.5 s later.
+/// answers, the proof tap itself) wins that case alone 1.5 s later. One table of cases serves three classes
+/// of tests, one for each moment of an answer, which run side by side.
 /// </summary>
-public class AnsweringTests : CasePlay
+public abstract class AnsweringTests : CasePlay
 {
+    /// <summary>Each class of the table is played in a portrait window and in a landscape one.</summary>
+    protected AnsweringTests(CanvasShape shape) => Run.Shape(shape).Frames();
+
     /// <summary>
     /// Each case: the taps that find its proof ("|" between taps, "-" a press on nothing), its answers and the
     /// right one; no answers where the proof wins at once. Case 5 has no proof: any of its buttons wins.
@@ -70,11 +75,7 @@ public class AnsweringTests : CasePlay
         { 50, "target1|-", "A B C D", "C" },
     };
 
-    [Fact]
-    public void The_table_holds_every_case_once() =>
-        Assert.Equal(Enumerable.Range(1, 50), Cases.Select(row => (int)row[0]));
-
-    private void FindProof(int level, string taps)
+    protected void FindProof(int level, string taps)
     {
         foreach (string tap in taps.Split('|', StringSplitOptions.RemoveEmptyEntries))
         {
@@ -102,7 +103,7 @@ public class AnsweringTests : CasePlay
     }
 
     /// <summary>A sign shown now stays 1.5 s: still there 1.4 s on, gone at 1.6 s.</summary>
-    private void LastsOneAndAHalfSeconds(int level, string sign)
+    protected void LastsOneAndAHalfSeconds(int level, string sign)
     {
         Assert.True(Shown(level, sign), $"{sign} should be shown");
         NothingIsDrawnOver(level, sign);
@@ -112,13 +113,15 @@ public class AnsweringTests : CasePlay
         Assert.False(Shown(level, sign), $"{sign} should be gone after 1.6 s");
     }
 
-    /// <summary>The real content with every winning card fitted, the way the content checks judge the cards.</summary>
-    private static readonly Lazy<Clueprint.Game.Scene.Scene> Checked = new(() =>
-    {
-        var scene = ContentLoader.Load(Fixtures.RealContent, HeadlessGame.PlatformFor(Fixtures.RealContent)).Scene!;
-        scene.Service<WinningCards>().FitAll();
-        return scene;
-    });
+    /// <summary>The real content in each shape with every winning card fitted, the way the content checks judge the cards.</summary>
+    private static readonly Lazy<Clueprint.Game.Scene.Scene>[] Checked =
+        [.. new[] { CanvasShape.Portrait, CanvasShape.Landscape }.Select(shape => new Lazy<Clueprint.Game.Scene.Scene>(() =>
+        {
+            var scene = Fixtures.Load(Fixtures.RealContent).Scene!;
+            scene.ApplyShape(shape);
+            scene.Service<WinningCards>().FitAll();
+            return scene;
+        }))];
 
     /// <summary>Where a board's card and everything on it stand.</summary>
     private static List<string> CardLayout(Clueprint.Game.Scene.Scene scene, int level)
@@ -132,7 +135,7 @@ public class AnsweringTests : CasePlay
     /// The win began now: the winning panel opens 1.5 s later with this case's board alone, on a card fitted
     /// to it as the content checks saw it.
     /// </summary>
-    private void WinsAfterOneAndAHalfSeconds(int level)
+    protected void WinsAfterOneAndAHalfSeconds(int level)
     {
         Assert.True(Shown(level, "right"));
         NothingIsDrawnOver(level, "right");
@@ -144,10 +147,33 @@ public class AnsweringTests : CasePlay
         Assert.True(Run.IsShown("panelWinning"));
         Assert.Equal([$"board{level}"], Run.Find("panelWinning").Children
             .Where(c => c.Name.StartsWith("board") && c.ActiveSelf).Select(c => c.Name));
-        Assert.Equal(CardLayout(Checked.Value, level), CardLayout(Run.Scene, level));
+        Assert.Equal(CardLayout(Checked[(int)Run.Scene.Shape].Value, level), CardLayout(Run.Scene, level));
         Assert.False(Run.IsShown($"panelLevel{level}"));
         Assert.Equal([level], CompletedCases);
     }
+
+    /// <summary>Case 5's reply waits to be read: only carrying on opens the winning panel, at once, with its board alone.</summary>
+    protected void WinsWhenCarriedOn(int level)
+    {
+        Assert.True(Shown(level, "right"));
+        NothingIsDrawnOver(level, "right");
+        Run.Seconds(5);
+        Assert.False(Run.IsShown("panelWinning"));
+        Assert.Empty(CompletedCases);
+        Run.Click($"panelLevel{level}/picture/carryOn");
+        Assert.Equal([$"board{level}"], Run.Find("panelWinning").Children
+            .Where(c => c.Name.StartsWith("board") && c.ActiveSelf).Select(c => c.Name));
+        Assert.Equal(CardLayout(Checked[(int)Run.Scene.Shape].Value, level), CardLayout(Run.Scene, level));
+        Assert.Equal([level], CompletedCases);
+    }
+}
+
+/// <summary>An answer before the proof.</summary>
+public abstract class AnswersBeforeTheProofTests(CanvasShape shape) : AnsweringTests(shape)
+{
+    [Fact]
+    public void The_table_holds_every_case_once() =>
+        Assert.Equal(Enumerable.Range(1, 50), Cases.Select(row => (int)row[0]));
 
     [Theory]
     [MemberData(nameof(Cases))]
@@ -168,7 +194,11 @@ public class AnsweringTests : CasePlay
         Assert.Equal(0, Run.PlayCount("wrongSound") + Run.PlayCount("rightSound"));
         Assert.Empty(CompletedCases);
     }
+}
 
+/// <summary>The answers after the proof, up to the win.</summary>
+public abstract class AnswersAfterTheProofTests(CanvasShape shape) : AnsweringTests(shape)
+{
     [Theory]
     [MemberData(nameof(Cases))]
     public void After_the_proof_each_wrong_answer_shows_its_sign_and_the_right_one_wins_only_its_own_case(
@@ -178,16 +208,8 @@ public class AnsweringTests : CasePlay
         FindProof(level, proof);
         if (level == 5)
         {
-            // Its reply waits to be read; carrying on opens the winning panel at once.
             Answer(level, right);
-            Assert.True(Shown(level, "right"));
-            NothingIsDrawnOver(level, "right");
-            Run.Seconds(5);
-            Assert.Empty(CompletedCases);
-            Run.Click("panelLevel5/picture/carryOn");
-            Assert.Equal(["board5"], Run.Find("panelWinning").Children.Where(c => c.Name.StartsWith("board") && c.ActiveSelf).Select(c => c.Name));
-            Assert.Equal(CardLayout(Checked.Value, level), CardLayout(Run.Scene, level));
-            Assert.Equal([level], CompletedCases);
+            WinsWhenCarriedOn(level);
             return;
         }
         Assert.True(Script(level).ProofClicked);
@@ -212,7 +234,11 @@ public class AnsweringTests : CasePlay
         WinsAfterOneAndAHalfSeconds(level);
         Assert.Equal(wrong.Length, Run.PlayCount("wrongSound"));
     }
+}
 
+/// <summary>An answer once the case is won.</summary>
+public abstract class AnswersAfterTheWinTests(CanvasShape shape) : AnsweringTests(shape)
+{
     [Theory]
     [MemberData(nameof(Cases))]
     public void A_wrong_answer_after_the_right_one_does_nothing_at_all(int level, string proof, string answers, string right)
@@ -230,3 +256,15 @@ public class AnsweringTests : CasePlay
         Assert.Equal([level], CompletedCases);
     }
 }
+
+public sealed class AnswersBeforeTheProofInPortraitTests() : AnswersBeforeTheProofTests(CanvasShape.Portrait);
+
+public sealed class AnswersBeforeTheProofInLandscapeTests() : AnswersBeforeTheProofTests(CanvasShape.Landscape);
+
+public sealed class AnswersAfterTheProofInPortraitTests() : AnswersAfterTheProofTests(CanvasShape.Portrait);
+
+public sealed class AnswersAfterTheProofInLandscapeTests() : AnswersAfterTheProofTests(CanvasShape.Landscape);
+
+public sealed class AnswersAfterTheWinInPortraitTests() : AnswersAfterTheWinTests(CanvasShape.Portrait);
+
+public sealed class AnswersAfterTheWinInLandscapeTests() : AnswersAfterTheWinTests(CanvasShape.Landscape);

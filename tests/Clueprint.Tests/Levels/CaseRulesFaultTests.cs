@@ -37,7 +37,7 @@ public class CaseRulesFaultTests
             text = text[..at] + replace + text[(at + find.Length)..];
             File.WriteAllText(file, text);
 
-            var result = ContentLoader.Load(folder, HeadlessGame.PlatformFor(folder));
+            var result = Fixtures.Load(folder);
 
             Assert.Null(result.Scene);
             int line = text[..at].Count(c => c == '\n') + 1;

@@ -34,6 +34,27 @@ public class LevelEngineTests : IDisposable
         Assert.False(Shown("showYourProof"));
     }
 
+    /// <summary>
+    /// The three signs share one place: an answer after the proof, while the early answer's sign is still up,
+    /// puts its own sign on top and takes the old one away, so the player reads the newest.
+    /// </summary>
+    [Theory]
+    [InlineData("panelLevel1/A", "notRight")]
+    [InlineData("panelLevel1/B", "right")]
+    public void An_answer_after_the_proof_replaces_a_sign_still_asking_for_it(string button, string sign)
+    {
+        game.Click("panelLevel1/A").Seconds(0.5);
+        FindProof();
+        game.Click(button);
+        Assert.False(Shown("showYourProof"), "\"Find the proof first!\" is still up over the answer's sign");
+        string[] signs = ["right", "notRight", "showYourProof"];
+        var topmost = game.Scene.DrawOrder.Last(o => o.IsShown && signs.Contains(o.Name) && o.Path.StartsWith("cases/panelLevel1/"));
+        Assert.Equal(sign, topmost.Name);
+        // The early answer's step ends meanwhile and takes nothing else down with it.
+        game.Seconds(1.1);
+        Assert.True(Shown(sign), $"{sign} went with the early answer's sign");
+    }
+
     [Fact]
     public void Wrong_answers_one_second_apart_sound_twice_and_the_sign_goes_one_and_a_half_seconds_after_the_first()
     {

@@ -8,20 +8,21 @@ namespace Clueprint.Tests.Levels;
 /// <summary>
 /// Every case stays winnable after any visit: a player who taps the case's targets in turn, leaves after any
 /// number of those taps (with a close-up open, a stage moved on, a sign up), comes back and plays it through
-/// must win it, and nothing left over from the earlier visit shows on the next one.
+/// must win it, and nothing left over from the earlier visit shows on the next one. The cases are played in
+/// two halves, by two classes that run side by side, each case in a portrait window and in a landscape one.
 /// </summary>
-public class ReentryTests
+public abstract class ReentryTests
 {
     /// <summary>Taps a player makes before giving up on finding the proof.</summary>
     private const int PatientTaps = 40;
 
-    public static TheoryData<int> CasesWithAProof => new(Enumerable.Range(1, 50).Where(n => n != 5));
+    /// <summary>The cases from <paramref name="first"/> to <paramref name="last"/> that have a proof to find.</summary>
+    protected static TheoryData<int> CasesWithAProof(int first, int last) =>
+        new(Enumerable.Range(first, last - first + 1).Where(n => n != 5));
 
-    [Theory]
-    [MemberData(nameof(CasesWithAProof))]
-    public void A_case_left_after_any_number_of_taps_is_won_on_the_next_visit(int level)
+    protected static void LeftAfterAnyNumberOfTapsAndWonOnTheNextVisit(int level, CanvasShape shape)
     {
-        using var game = new HeadlessGame().Frames();
+        using var game = new HeadlessGame().Shape(shape).Frames();
         var panel = $"panelLevel{level}";
         var script = game.Find($"scriptLevel{level}").GetComponent<LevelScript>()!;
 
@@ -96,6 +97,35 @@ public class ReentryTests
         game.Find(panel).Descendants().Where(o =>
             o.Name.StartsWith("target", StringComparison.Ordinal) && o.Collider is not null && o.IsShown);
 
-
     private static string AnswerPath(LevelScript script, int answer) => script.Answers[answer].Host.Path;
+}
+
+public sealed class ReentryInCases1To25Tests : ReentryTests
+{
+    public static TheoryData<int> Cases => CasesWithAProof(1, 25);
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void A_case_left_after_any_number_of_taps_is_won_on_the_next_visit(int level) =>
+        LeftAfterAnyNumberOfTapsAndWonOnTheNextVisit(level, CanvasShape.Portrait);
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void In_landscape_a_case_left_after_any_number_of_taps_is_won_on_the_next_visit(int level) =>
+        LeftAfterAnyNumberOfTapsAndWonOnTheNextVisit(level, CanvasShape.Landscape);
+}
+
+public sealed class ReentryInCases26To50Tests : ReentryTests
+{
+    public static TheoryData<int> Cases => CasesWithAProof(26, 50);
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void A_case_left_after_any_number_of_taps_is_won_on_the_next_visit(int level) =>
+        LeftAfterAnyNumberOfTapsAndWonOnTheNextVisit(level, CanvasShape.Portrait);
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void In_landscape_a_case_left_after_any_number_of_taps_is_won_on_the_next_visit(int level) =>
+        LeftAfterAnyNumberOfTapsAndWonOnTheNextVisit(level, CanvasShape.Landscape);
 }

@@ -106,4 +106,27 @@ public class SignPressTests : CasePlay
         Run.Seconds(1.6);
         Assert.True(Completed[level]);
     }
+
+    /// <summary>
+    /// An early answer, then the proof found within the early sign's second and a half, then an answer: the
+    /// answer's sign is the one on top of the shared place, and the early sign has gone.
+    /// </summary>
+    [Theory]
+    [InlineData(1, "target", "A", "notRight")]
+    [InlineData(1, "target", "B", "right")]
+    [InlineData(13, "target1|target1|target1|target1", "A", "notRight")]
+    [InlineData(23, "target1|target2|target3|target5|target5|target4", "button1", "notRight")]
+    [InlineData(50, "target1|-", "C", "right")]
+    public void The_answers_sign_replaces_an_early_answers_sign_still_up(int level, string proof, string answer, string sign)
+    {
+        Run.OpenCase(level);
+        BringUp(level, "-", answer);
+        Assert.True(Shown(level, "showYourProof"));
+        BringUp(level, proof, answer);
+        Assert.True(Shown(level, sign), $"{sign} should be up");
+        Assert.False(Shown(level, "showYourProof"), "the early answer's sign is still drawn over the answer's");
+        string[] signs = ["right", "notRight", "showYourProof"];
+        var topmost = Run.Scene.DrawOrder.Last(o => o.IsShown && signs.Contains(o.Name) && o.Path.StartsWith($"cases/panelLevel{level}/"));
+        Assert.Equal(sign, topmost.Name);
+    }
 }

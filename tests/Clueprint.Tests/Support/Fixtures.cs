@@ -15,6 +15,13 @@ public static class Fixtures
         ComponentKinds.Game().With<Scene.Probe>("probe").With<Scene.LateProbe>("lateProbe")
             .With<Ads.Closer>("closer");
 
+    /// <summary>
+    /// Loads a content folder without running a game, from the files parsed once for the whole test run (a
+    /// file whose text a test has changed is parsed afresh).
+    /// </summary>
+    public static LoadResult Load(string folder, ComponentKinds? kinds = null) =>
+        ContentLoader.Load(folder, HeadlessGame.PlatformFor(folder), kinds, ParsedOnce.Shared);
+
     /// <summary>The small scene-model fixture, started and one frame in.</summary>
     public static HeadlessGame Basic() => new HeadlessGame(Folder("basic"), kinds: Kinds).Frames();
 

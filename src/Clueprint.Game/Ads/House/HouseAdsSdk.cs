@@ -11,7 +11,7 @@ namespace Clueprint.Game.Ads.House;
 /// about ten seconds with a countdown and a close button that is always there. Everything runs on the frame
 /// loop's thread; events wait in a queue until the game's frame delivers them.
 /// </summary>
-public sealed class HouseAdsSdk(IReadOnlyList<HouseAdCreative> creatives, string? failure, IUrlOpener urls) : IAdsSdk, IOpensPages
+public sealed class HouseAdsSdk(IReadOnlyList<HouseAdCreative> creatives, string? failure, IUrlOpener urls) : IAdsSdk, IOpensPages, IEndsWithTheRun, IFollowsMotionSetting
 {
     /// <summary>How long each game stays on the banner.</summary>
     public const double BannerTurnSeconds = 8;
@@ -22,7 +22,7 @@ public sealed class HouseAdsSdk(IReadOnlyList<HouseAdCreative> creatives, string
     private double bannerClock;
     private int bannerTurn;
     private int videosShown;
-    private (HouseVideo? Video, HouseAdCreative? Banner) drawn;
+    private (HouseVideo? Video, double Elapsed, HouseAdCreative? Banner, bool ReducedMotion) drawn;
 
     /// <summary>The banner shown in the strip now: loaded and not destroyed.</summary>
     public HouseBannerView? ShownBanner => banner is { IsLoaded: true, Destroyed: false } ? banner : null;
@@ -35,12 +35,18 @@ public sealed class HouseAdsSdk(IReadOnlyList<HouseAdCreative> creatives, string
 
     public bool CoversGame => Video is not null;
 
+    /// <summary>The banner keeps to one game and the video's pictures stand still.</summary>
+    public bool ReducedMotion { get; set; }
+
+    /// <summary>How the video's pieces move now.</summary>
+    public VideoMotion Motion => Video is { } video ? new VideoMotion(video, ReducedMotion) : default;
+
     /// <summary>A tap on the banner could not open its game's store page; the address is given.</summary>
     public event Action<string>? PageNotOpened;
 
     /// <summary>
-    /// What the ads show changed on this frame (a video plays, opened or closed; the banner came, went or
-    /// changed game), so the frame must be drawn.
+    /// What the ads show changed on this frame (a video plays on, opened or closed; the banner came, went or
+    /// changed game), so the frame must be drawn. A video that has counted down stands still.
     /// </summary>
     public bool Moves { get; private set; }
 
@@ -66,7 +72,7 @@ public sealed class HouseAdsSdk(IReadOnlyList<HouseAdCreative> creatives, string
             if (video.Earned && !wasEarned)
                 video.Ad.RaiseEarned();
         }
-        else if (ShownBanner is not null)
+        else if (ShownBanner is not null && !ReducedMotion)
         {
             bannerClock += seconds;
             if (bannerClock >= BannerTurnSeconds)
@@ -75,8 +81,8 @@ public sealed class HouseAdsSdk(IReadOnlyList<HouseAdCreative> creatives, string
                 bannerTurn++;
             }
         }
-        var now = (Video, BannerCreative);
-        Moves = Video is not null || now != drawn;
+        var now = (Video, Video?.Elapsed ?? 0, BannerCreative, ReducedMotion);
+        Moves = now != drawn;
         drawn = now;
     }
 
@@ -86,8 +92,9 @@ public sealed class HouseAdsSdk(IReadOnlyList<HouseAdCreative> creatives, string
     /// </summary>
     public bool TakePointer(PointerEventKind kind, float x, float y, float windowWidth, float windowHeight)
     {
-        if (kind == PointerEventKind.Down && banner is { Away: true } away)
-            away.ComeBack();
+        bool cameBack = kind == PointerEventKind.Down && banner is { Away: true };
+        if (cameBack)
+            banner!.ComeBack();
         if (Video is { } video)
         {
             if (kind == PointerEventKind.Up && video.CloseButton(windowWidth, windowHeight).Contains(new(x, y)))
@@ -98,13 +105,15 @@ public sealed class HouseAdsSdk(IReadOnlyList<HouseAdCreative> creatives, string
         bool inStrip = strip.Contains(new(x, y));
         if (kind == PointerEventKind.Down && inStrip && ShownBanner is not null)
         {
-            bannerPressed = true;
+            // The press that brings the player back from a banner's page (the second click of a double click,
+            // say) only closes that page: it does not open it again.
+            bannerPressed = !cameBack;
             return true;
         }
         if (kind == PointerEventKind.Up && bannerPressed)
         {
             bannerPressed = false;
-            if (inStrip && ShownBanner is { } shown && BannerCreative is { } creative)
+            if (inStrip && ShownBanner is { CanOpen: true } shown && BannerCreative is { } creative)
             {
                 if (urls.Open(creative.StoreUrl))
                     shown.Open();
@@ -121,6 +130,13 @@ public sealed class HouseAdsSdk(IReadOnlyList<HouseAdCreative> creatives, string
     {
         if (banner is { Away: true } away)
             away.ComeBack();
+    }
+
+    /// <summary>The game is quitting: a video still open closes, and what it earned is paid.</summary>
+    public void EndRun()
+    {
+        if (Video is { } video)
+            Close(video);
     }
 
     internal void Post(Action raise) => events.Post(raise);

@@ -20,6 +20,14 @@ public sealed class HouseBannerView(HouseAdsSdk sdk) : IBannerView
     /// <summary>The player went to this banner's store page and has not come back yet.</summary>
     public bool Away { get; private set; }
 
+    /// <summary>
+    /// A tap can open this banner's page: it is not open already, and the banner has not been closed (a closed
+    /// banner is replaced by a new one as soon as the game hears of it).
+    /// </summary>
+    public bool CanOpen => !Away && !closed && !Destroyed;
+
+    private bool closed;
+
     public void LoadAd(AdRequest request)
     {
         if (sdk.LoadFailure is { } failure)
@@ -46,6 +54,7 @@ public sealed class HouseBannerView(HouseAdsSdk sdk) : IBannerView
     internal void ComeBack()
     {
         Away = false;
+        closed = true;
         sdk.Post(() => AdClosed?.Invoke());
     }
 }

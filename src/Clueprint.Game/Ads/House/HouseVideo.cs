@@ -36,6 +36,17 @@ public sealed class HouseVideo(HouseRewardedAd ad, IReadOnlyList<HouseAdCreative
         }
     }
 
+    /// <summary>The game whose turn comes after the one on screen now; none in the last turn.</summary>
+    public HouseAdCreative? NextOnScreen
+    {
+        get
+        {
+            double turn = LengthSeconds / creatives.Count;
+            int index = (int)(Math.Min(Elapsed, LengthSeconds - 1e-6) / turn);
+            return index + 1 < creatives.Count ? creatives[(firstCreative + index + 1) % creatives.Count] : null;
+        }
+    }
+
     /// <summary>The line under the buttons: what closing now would cost, or what has been earned.</summary>
     public string Note => Earned ? EarnedMessage : EarlyCloseWarning;
 
