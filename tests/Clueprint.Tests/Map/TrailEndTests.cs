@@ -54,9 +54,12 @@ public class TrailEndTests : IDisposable
 
         TapMarker(game);
         Assert.True(game.IsShown("closingCard/card/done"));
-        // While the card is up, a tap on it opens no preview beneath.
+        // While the card is up, a tap on it opens no preview beneath, and a drag does not scroll the map.
         game.TapAt(game.CentreOf("closingCard/card/trophy")).Frames();
         Assert.DoesNotContain(Enumerable.Range(1, 50), n => game.IsShown($"previewLevel{n}"));
+        float y = game.Scene.Camera.Position.Y;
+        game.Drag(FarUp, new Vector2(1075, 1880), 60).Seconds(1.5).Drag(new Vector2(1075, 1880), FarUp, 60).Seconds(1.5);
+        Assert.Equal(y, game.Scene.Camera.Position.Y);
     }
 
     [Fact]
