@@ -26,6 +26,7 @@ public sealed class ComponentKinds
             .With<LevelSelect>("levelChoose")
             .With<SolvedMarks>("solvedMarks")
             .With<TrailEnd>("trailEnd")
+            .With<SolvedCounter>("solvedCounter")
             .With<ScreenManager>("whichScriptActiveManager")
             .With<MapCamera>("moveCamera")
             .With<WinningPanelButtons>("winningScript")

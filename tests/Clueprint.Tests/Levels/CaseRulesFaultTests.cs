@@ -12,7 +12,7 @@ public class CaseRulesFaultTests
     {
         { 14, "right: A", "right: C", "right must name one of the answers" },
         { 14, "      - name: picture\n", "      - name: picture\n        rect: [90, 440, 900, 900]\n", "the picture is placed by the shell's caseLayout" },
-        { 14, "answers: [\"The boy\", ", "answers: [", "answers gives 1 texts for the 2 answer buttons of play" },
+        { 14, "answers: [\"The girl\", ", "answers: [", "answers gives 1 texts for the 2 answer buttons of play" },
         { 14, "{tap: target1, show: [magnifier1, magnifier1Panel]", "{tap: target1, show: [magnifier9]", "holds no object named \"magnifier9\"" },
         { 14, "{tap: target1, show:", "{tap: target1, shows:", "unknown key \"shows\"" },
         { 14, "closes: [magnifier1, magnifier1Panel]", "closed: [magnifier1, magnifier1Panel]", "the case's rules have no key \"closed\"" },

@@ -33,7 +33,7 @@ public class TapFeedbackTests : IDisposable
     [Theory]
     [InlineData(1, "target", "Cream on the dog's nose!")]
     [InlineData(7, "target", "The chain from grandma's photo!")]
-    [InlineData(14, "target1", "A milk moustache!")]
+    [InlineData(14, "target1", "Two cushions on the stool!")]
     [InlineData(19, "target1", null)]   // won by the proof tap itself, with the plain caption
     public void A_found_proof_gets_a_ring_around_it_a_caption_and_the_found_sound(int level, string proof, string? caption)
     {

@@ -50,8 +50,9 @@ public class CanvasShapeTests : IDisposable
         var ring = game.Find("panelLevel8/foundRing");
         Assert.True(ring.IsShown && game.IsShown("panelLevel8/tapCaption"));
         var ringInPicture = ring.Box.Centre - new Vector2(picture.Box.X, picture.Box.Y);
-        // Everything but the case's paper, which has a wide sheet of its own in landscape.
-        List<string> Shown() => [.. game.Scene.DrawOrder.Where(o => o.IsShown && o.Name is not ("paper" or "paperWide")).Select(o => o.Path)];
+        // Everything that both shapes have (the case's paper has a wide sheet of its own in landscape, say).
+        static bool InBothShapes(SceneObject? o) => o is null || o.Placement.OnlyIn is null && InBothShapes(o.Parent);
+        List<string> Shown() => [.. game.Scene.DrawOrder.Where(o => o.IsShown && InBothShapes(o)).Select(o => o.Path)];
         var shownBefore = Shown();
 
         game.Shape(CanvasShape.Landscape).Frames();
@@ -111,10 +112,12 @@ public class CanvasShapeTests : IDisposable
         Assert.False(game.IsShown("dialog"));
     }
 
-    private HeadlessGame StartWithAllSolved()
+    private HeadlessGame StartWithAllSolved() => StartWithSolved(50);
+
+    private HeadlessGame StartWithSolved(int cases)
     {
         var record = new SaveRecord();
-        for (int n = 1; n <= 50; n++)
+        for (int n = 1; n <= cases; n++)
             record.LevelCompleted[n] = true;
         var store = new SaveFileStore(runs.DataDirectory, new RecordingLog());
         store.Save(SaveFileNames.Levels, record);
@@ -155,5 +158,20 @@ public class CanvasShapeTests : IDisposable
         Assert.True(game.IsShown("previewLevel1"));
         game.Shape(CanvasShape.Portrait).Frames();
         Assert.False(game.IsShown("levels/mapLeft1"), "the portrait view has no room beside the trail");
+    }
+
+    [Fact]
+    public void The_landscape_header_column_counts_the_cases_solved_and_follows_a_win()
+    {
+        using var game = StartWithSolved(3).Shape(CanvasShape.Landscape).Frames(2);
+        Assert.Equal("3 of 50 cases solved", game.Find("mapTitle/solved/count").Text);
+        game.OpenCase(4);
+        game.Tap(game.Under("panelLevel4", "target2")).Frames();
+        game.Click("panelLevel4/A").Seconds(1.6);
+        game.Click("panelWinning/next").Frames(2);
+        Assert.Equal("4 of 50 cases solved", game.Find("mapTitle/solved/count").Text);
+        Assert.True(game.IsShown("mapTitle/solved"));
+        game.Shape(CanvasShape.Portrait).Frames();
+        Assert.False(game.IsShown("mapTitle/solved"), "the portrait header has no room for it");
     }
 }
