@@ -76,7 +76,7 @@ public class Cases31to35Tests : CasePlay
     /// <summary>The close-up cases: the proof, a decoration in the picture away from it, and the right answer.</summary>
     public static TheoryData<int, string, string> MagnifierCases => new()
     {
-        { 32, "clock", "B" },
+        { 32, "schoolSign", "B" },
         { 35, "map", "C" },
     };
 

@@ -40,15 +40,15 @@ public class Cases46to50Tests : CasePlay
     }
 
     [Theory]
-    [InlineData("padWords1")]
-    [InlineData("padWords4")]
-    public void Case_46_a_press_on_the_words_shaded_on_the_pad_finds_the_proof_and_one_on_the_chewed_scraps_does_not(string words)
+    [InlineData("padMark1")]
+    [InlineData("padMark4")]
+    public void Case_46_a_press_on_the_pressed_strokes_on_the_pad_finds_the_proof_and_one_on_the_chewed_scraps_does_not(string words)
     {
         Run.OpenCase(46);
         TapIn(46, "scrap1", "poster");                // the chewed note and the bakery only mislead
         Assert.False(Script(46).ProofClicked);
 
-        TapIn(46, words);                             // the first line or the last, as the player sees them
+        TapIn(46, words);                             // the first stroke or the last, as the player sees them
         Assert.True(Script(46).ProofClicked);
         Assert.True(Shown(46, "magnifier1"));
         Run.Click("panelLevel46/B").Seconds(1.6);

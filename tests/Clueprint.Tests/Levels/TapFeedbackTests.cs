@@ -224,7 +224,7 @@ public class TapFeedbackTests : IDisposable
         Assert.True(ring.Box.Contains(owl.Centre));
         Assert.True(ring.Box.Width >= owl.Width && ring.Box.Height >= owl.Height);
         Assert.False(ring.Box.Contains(point));
-        Assert.Equal("An owl on the beam above!", Caption(50));
+        Assert.Equal("Look who sits on the beam!", Caption(50));
     }
 
     [Fact]

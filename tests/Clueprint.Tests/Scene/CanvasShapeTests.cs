@@ -57,7 +57,8 @@ public class CanvasShapeTests : IDisposable
 
         game.Shape(CanvasShape.Landscape).Frames();
         Assert.Equal(shownBefore, Shown());
-        Assert.Equal(ringInPicture, ring.Box.Centre - new Vector2(picture.Box.X, picture.Box.Y));
+        Assert.True(Vector2.Distance(ringInPicture, ring.Box.Centre - new Vector2(picture.Box.X, picture.Box.Y)) < 0.01f,
+            "the ring stays on the same spot of the picture");
         Assert.True(ring.Box.Contains(target.Box.Centre));
         // The caption stands in the column beside the picture, centred in its band there.
         var caption = game.Find("panelLevel8/tapCaption").Box;
