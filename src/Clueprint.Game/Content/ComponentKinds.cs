@@ -25,6 +25,7 @@ public sealed class ComponentKinds
             .With<ProgressRecord>("levelsProgress")
             .With<LevelSelect>("levelChoose")
             .With<SolvedMarks>("solvedMarks")
+            .With<TrailEnd>("trailEnd")
             .With<SolvedCounter>("solvedCounter")
             .With<ScreenManager>("whichScriptActiveManager")
             .With<MapCamera>("moveCamera")

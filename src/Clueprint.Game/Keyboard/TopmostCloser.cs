@@ -6,9 +6,9 @@ namespace Clueprint.Game.Keyboard;
 
 /// <summary>
 /// What Escape closes, topmost first: the message box, the settings, a close-up (magnifier) or the hint card of
-/// the open case, a preview, the panel of our other games, the case itself (back to the map) and the winning
-/// panel (on to the map). Each is closed by the button a player would press, so the same sounds play and the
-/// same bookkeeping runs.
+/// the open case, a preview, the panel of our other games, the closing card at the trail's end, the case
+/// itself (back to the map) and the winning panel (on to the map). Each is closed by the button a player would
+/// press, so the same sounds play and the same bookkeeping runs.
 /// </summary>
 public sealed class TopmostCloser
 {
@@ -25,6 +25,8 @@ public sealed class TopmostCloser
     private readonly SceneObject panelWinning;
     private readonly InterfaceButton next;
     private readonly SceneObject settingsHost;
+    private readonly SceneObject closingCard;
+    private readonly InterfaceButton closeClosingCard;
     private readonly List<SceneObject>?[] magnifiers;
     private SettingsPanel? settings;
 
@@ -43,6 +45,8 @@ public sealed class TopmostCloser
         panelWinning = binder.Object("panelWinning");
         next = binder.Button("next");
         settingsHost = binder.Object("settings");
+        closingCard = binder.Object("closingCard");
+        closeClosingCard = binder.Button("closeClosingCard");
         magnifiers = new List<SceneObject>?[panelLevel.Length];
     }
 
@@ -93,6 +97,8 @@ public sealed class TopmostCloser
         }
         if (otherGamesPanel.IsShown)
             return Click(closeOtherGames);
+        if (closingCard.IsShown)
+            return Click(closeClosingCard);
         if (panelWinning.IsShown)
             return Click(next);
         return false;

@@ -43,6 +43,21 @@ internal sealed class CaseRules(ComponentBinder binder, SceneObject panel)
 
     public SceneObject[] Objects(string key) => Objects(this[key]);
 
+    /// <summary>The button the rules name under <paramref name="key"/>, reported where it is missing or no button.</summary>
+    public InterfaceButton? Button(string key)
+    {
+        if (this[key] is not { } node)
+        {
+            binder.Fault(binder.Origin, $"the case's rules need \"{key}\"");
+            return null;
+        }
+        if (binder.ObjectIn(panel, node) is not { } o)
+            return null;
+        if (o.Button is null)
+            binder.Fault(node, $"\"{o.Path}\" is not a button");
+        return o.Button;
+    }
+
     public CaseReset Reset()
     {
         if (this["reset"] is not { } node)
@@ -105,7 +120,11 @@ internal sealed class CaseRules(ComponentBinder binder, SceneObject panel)
                 continue;
             }
             binder.CheckKeys(map, key, TapKeys);
-            result.Add(Tap(map));
+            var rule = Tap(map);
+            // A press rule hits nothing: without a ring of its own, its ring would mark wherever the press landed.
+            if (rule.Target is null && rule.Ring is null && map["ring"] is null && (rule.FindsProof || rule.Found >= 0 || rule.Wins))
+                binder.Fault(map, "a press rule that finds the proof names what its ring goes around (ring:)");
+            result.Add(rule);
         }
         return [.. result];
     }
@@ -151,6 +170,32 @@ internal sealed class CaseRules(ComponentBinder binder, SceneObject panel)
             return s.Value;
         binder.Fault(node, "expected a short text");
         return null;
+    }
+
+    /// <summary>
+    /// The decoys (<c>decoys</c>): a map from an object that a player may take for the proof to the short line
+    /// that says why it is not. Each must have a collider, or no press could reach it.
+    /// </summary>
+    public Decoy[] Decoys()
+    {
+        if (this["decoys"] is not { } node)
+            return [];
+        if (node is not MapNode map)
+        {
+            binder.Fault(node, "decoys must map each decoy's name to its line: {scarf: \"Wool, not silk\"}");
+            return [];
+        }
+        var decoys = new List<Decoy>();
+        foreach (var (name, value) in map.Entries)
+        {
+            if (binder.ObjectIn(panel, name) is not { } o || Text(value) is not { } line)
+                continue;
+            if (o.Collider is null)
+                binder.Fault(name, $"the decoy \"{o.Path}\" has no collider, so no press can reach it");
+            else
+                decoys.Add(new Decoy(o, line));
+        }
+        return [.. decoys];
     }
 
     /// <summary>

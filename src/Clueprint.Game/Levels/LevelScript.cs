@@ -2,6 +2,7 @@ using Clueprint.Game.Content;
 using Clueprint.Game.Economy;
 using Clueprint.Game.Levels.Feedback;
 using Clueprint.Game.Scene;
+using Clueprint.Game.Settings;
 
 namespace Clueprint.Game.Levels;
 
@@ -37,11 +38,19 @@ public sealed class LevelScript(int level) : LevelScriptBase(level), IPerFrame
     /// <summary>The gift of a gift case (9, 19, 29, 39), else null.</summary>
     public CaseGift? Gift;
 
-    /// <summary>The ring, caption and ripple that answer every press on the picture.</summary>
+    /// <summary>The decoys of the case, each with the line that says why it is not the proof.</summary>
+    public Decoy[] Decoys = [];
+
+    /// <summary>The rings, caption and ripple that answer every press on the picture.</summary>
     public TapFeedback Feedback = null!;
 
     /// <summary>The "2 of 5 clues" label of a case with several parts or stages, else null.</summary>
     public ProgressCounter? Counter;
+
+    /// <summary>How "Not quite…" and "Find the proof first!" arrive, and the mark on the answer pressed wrongly.</summary>
+    private SignArrival? notRightArrival, showYourProofArrival;
+    private WrongPick? wrongPick;
+    private PlayerSettingsStore? settings;
 
     private SceneObject[] closes = [];
     private ProofTap[] presses = [];
@@ -63,10 +72,15 @@ public sealed class LevelScript(int level) : LevelScriptBase(level), IPerFrame
     {
         NotRight = Part(binder, "notRight")!;
         ShowYourProof = Part(binder, "showYourProof")!;
+        if (NotRight?.Look is not null && ShowYourProof?.Look is not null)
+            (notRightArrival, showYourProofArrival) = (new SignArrival(NotRight, ReducedMotion), new SignArrival(ShowYourProof, ReducedMotion));
+        if (Part(binder, "wrongPick") is { } mark)
+            wrongPick = new WrongPick(mark);
         (Answers, RightAnswer) = rules.Answers();
         closes = rules.Objects("closes");
         presses = rules.Taps("presses");
         taps = rules.Taps("taps");
+        Decoys = rules.Decoys();
         FoundNames = [.. rules.FoundNames];
         FoundFlags = new bool[FoundNames.Length];
         if (GiftTable.Of(Level) is { } gift)
@@ -77,12 +91,23 @@ public sealed class LevelScript(int level) : LevelScriptBase(level), IPerFrame
         // A missing part has been reported as a fault of the content, and the game does not start.
         if (ripple?.Look is null || ring?.Look is null || caption is null || counter is null)
             return;
-        Feedback = new TapFeedback(PanelLevel.FindChild("picture"), ripple, ring, caption, FoundSound, TapSound);
+        Feedback = new TapFeedback(PanelLevel.FindChild("picture"), ripple, [ring, .. MoreRings()], caption, FoundSound, TapSound, ReducedMotion);
         clueCounter = counter;
         Counter = MakeCounter(wording, counter);
         if (Counter is null)
             CentreCaption();
     }
+
+    /// <summary>The panel's further rings, <c>foundRing2</c>, <c>foundRing3</c>, …, for a case that finds several things.</summary>
+    private IEnumerable<SceneObject> MoreRings()
+    {
+        for (int k = 2; PanelLevel.FindChild($"foundRing{k}") is { Look: not null } ring; k++)
+            yield return ring;
+    }
+
+    private bool ReducedMotion() => settings?.Current.ReducedMotion == true;
+
+    protected internal override void Awake() => settings = Scene.TryService<PlayerSettingsStore>();
 
     private SceneObject? Part(ComponentBinder binder, string name) =>
         binder.ObjectIn(PanelLevel, new ScalarNode(binder.Origin.File, binder.Origin.Line, name));
@@ -118,6 +143,7 @@ public sealed class LevelScript(int level) : LevelScriptBase(level), IPerFrame
     /// <summary>The layout put the caption, ring and ripple back in their places for the new shape: they follow.</summary>
     protected internal override void OnLayoutChanged()
     {
+        wrongPick?.Follow();
         if (Feedback is null)
             return;
         Feedback.FollowPicture();
@@ -147,7 +173,7 @@ public sealed class LevelScript(int level) : LevelScriptBase(level), IPerFrame
         if (index == RightAnswer)
             RightAnswerGiven();
         else
-            WrongAnswerGiven();
+            WrongAnswerGiven(index);
     }
 
     private protected override void WinningFirstStage() => WonLevel = true;
@@ -162,17 +188,19 @@ public sealed class LevelScript(int level) : LevelScriptBase(level), IPerFrame
         if (FoundFlags.Length > 0 && Array.TrueForAll(FoundFlags, static f => f))
             ProofClicked = true;
         Feedback.Animate(Time.Now);
+        notRightArrival?.Advance(Time.Now);
+        showYourProofArrival?.Advance(Time.Now);
     }
 
     private void Press()
     {
         var point = Pointer.Position;
         bool onPicture = Feedback.OnPicture(point);
+        bool foundBefore = ProofClicked || Array.IndexOf(FoundFlags, true) >= 0;
         var (outcome, caption, ringed) = RunRules();
         if (outcome == TapOutcome.Nothing && !onPicture)
             return;
-        Feedback.Clear();
-        Feedback.Answer(outcome, caption, ringed, point, Time.Now);
+        Feedback.Answer(outcome, caption, ringed, point, Time.Now, foundBefore);
         Counter?.Refresh();
     }
 
@@ -205,14 +233,49 @@ public sealed class LevelScript(int level) : LevelScriptBase(level), IPerFrame
             if (outcome > strongest.Outcome)
                 strongest = (outcome, caption, rule.Ring ?? hit);
         }
+        // A decoy speaks only where no rule did anything with the press, and not once the case is being won.
+        if (strongest.Outcome == TapOutcome.Nothing && !WonLevel && DecoyLine(hit) is { } line)
+            return (TapOutcome.RuledOut, line, hit);
         return strongest;
+    }
+
+    private string? DecoyLine(SceneObject hit)
+    {
+        foreach (var decoy in Decoys)
+        {
+            if (decoy.Object == hit)
+                return decoy.Line;
+        }
+        return null;
     }
 
     /// <summary>An answer given before the proof: ask for it, without a sound.</summary>
     private void EarlyAnswer()
     {
-        ShowYourProof.Show();
+        ShowSign(ShowYourProof, showYourProofArrival);
         StartTimedStep(SignSeconds, hideShowYourProof ??= ShowYourProof.Hide);
+    }
+
+    /// <summary>
+    /// The signs share one place and the proof sign is drawn over the others, so an answer's sign takes down a
+    /// "find the proof" still up from an early answer: the player reads the newest sign. A sign with an
+    /// arrival pops in.
+    /// </summary>
+    private void ShowSign(SceneObject sign, SignArrival? arrival = null)
+    {
+        if (sign != ShowYourProof)
+            ShowYourProof.Hide();
+        if (arrival is null)
+            sign.Show();
+        else
+            arrival.Show(Time.Now);
+    }
+
+    /// <summary>"Not quite…" goes, and with it the mark on the answer it was about.</summary>
+    private void HideNotRight()
+    {
+        NotRight.Hide();
+        wrongPick?.Hide();
     }
 
     private void RightAnswerGiven()
@@ -223,22 +286,12 @@ public sealed class LevelScript(int level) : LevelScriptBase(level), IPerFrame
             return;
         }
         ShowSign(Right);
-        NotRight.Hide();
+        HideNotRight();
         RightSound.Play();
         ShowingwinningPanel();
     }
 
-    /// <summary>
-    /// The signs share one place and the proof sign is drawn over the others, so an answer's sign takes down a
-    /// "find the proof" still up from an early answer: the player reads the newest sign.
-    /// </summary>
-    private void ShowSign(SceneObject sign)
-    {
-        ShowYourProof.Hide();
-        sign.Show();
-    }
-
-    private void WrongAnswerGiven()
+    private void WrongAnswerGiven(int index)
     {
         if (!ProofClicked)
         {
@@ -247,9 +300,10 @@ public sealed class LevelScript(int level) : LevelScriptBase(level), IPerFrame
         }
         if (Right.IsShown)
             return;
-        ShowSign(NotRight);
+        ShowSign(NotRight, notRightArrival);
+        wrongPick?.Show(Answers[index].Host);
         WrongSound.Play();
-        StartTimedStep(SignSeconds, hideNotRight ??= NotRight.Hide);
+        StartTimedStep(SignSeconds, hideNotRight ??= HideNotRight);
     }
 
     /// <summary>For cases without answer buttons: the proof tap itself wins.</summary>
@@ -263,7 +317,7 @@ public sealed class LevelScript(int level) : LevelScriptBase(level), IPerFrame
 
     public override void ResetLevel()
     {
-        NotRight.Hide();
+        HideNotRight();
         Right.Hide();
         // A sign left up when the case was left would greet the next visit, and draw over "Right!".
         ShowYourProof.Hide();

@@ -90,7 +90,8 @@ public abstract class LevelScriptBase(int level) : Component
     {
     }
 
-    private void ShowWinningPanel()
+    /// <summary>The end of the winning step: the winning panel replaces the case, which is marked completed.</summary>
+    protected void ShowWinningPanel()
     {
         PanelWinning.Show();
         WinningBoards.ShowOnly(PanelWinning, Level);

@@ -77,7 +77,7 @@ public sealed class ProofTap
     /// Whether the rule finds something the player should hear about as found: the case's win, a named part,
     /// or the proof in a case that answers. In a case the proof tap wins, a tap that does not win only looks.
     /// </summary>
-    private bool Finds(LevelScript script) =>
+    internal bool Finds(LevelScript script) =>
         Wins || Found >= 0 || (FindsProof && script.RightAnswer >= 0);
 
     /// <summary>The index of the stage shown now, or -1.</summary>

@@ -5,20 +5,28 @@ using Clueprint.Game.Shell;
 namespace Clueprint.Game.Levels;
 
 /// <summary>
-/// Case 5 has no proof and no wrong answer: the first of its five buttons pressed is the player's choice, its
-/// image stays shown and the case is won; the other four do nothing from then on. The fifth button also
-/// offers to open the game's store page, asking first rather than leaving the game mid-case. Its case file
-/// names the buttons (<c>choices</c>) and their images (<c>images</c>).
+/// Case 5 has no proof and no wrong answer: the player rates the agency. The first of its five buttons
+/// pressed is the player's choice: its card, with the agency's thank-you, stays shown and the other four do
+/// nothing from then on. Every rating gets the same offer to rate the game in the store (<c>offer</c>, which
+/// asks before leaving the game), so no rating is steered there; the winning panel comes when the player has
+/// read the reply and presses <c>carryOn</c>. Its case file names the buttons (<c>choices</c>), their cards
+/// (<c>images</c>), the offer and the way on.
 /// </summary>
 public sealed class ScriptLevel5() : LevelScriptBase(5)
 {
+    public const string StoreQuestion = "Open the store page in your browser?";
+
     public InterfaceButton[] Choices = [];
     public SceneObject[] Images = [];
+    public InterfaceButton? Offer;
+    public InterfaceButton? CarryOn;
 
     private protected override void BindCase(ComponentBinder binder, CaseRules rules)
     {
         Choices = rules.Objects("choices").Select(o => o.Button).OfType<InterfaceButton>().ToArray();
         Images = rules.Objects("images");
+        Offer = rules.Button("offer");
+        CarryOn = rules.Button("carryOn");
         if (Choices.Length != Images.Length || Choices.Length == 0)
             binder.Fault(binder.Origin, "case 5 needs as many images as choices, and at least one choice");
     }
@@ -30,6 +38,8 @@ public sealed class ScriptLevel5() : LevelScriptBase(5)
             int choice = i;
             Choices[i].AddHandler(() => Choose(choice));
         }
+        Offer?.AddHandler(OfferClicked);
+        CarryOn?.AddHandler(CarryOnClicked);
     }
 
     /// <summary>The handler of choice <paramref name="index"/> (oneclicked to fiveclicked).</summary>
@@ -40,17 +50,32 @@ public sealed class ScriptLevel5() : LevelScriptBase(5)
             if (i != index && Images[i].IsShown)
                 return;
         }
-        if (index == Choices.Length - 1)
-            Scene.Service<PageOpener>().AskThenOpen("Open the store page in your browser?", GameSettings.StorePageUrl);
         Images[index].Show();
+        Offer?.Host.Show();
+        CarryOn?.Host.Show();
         Right.Show();
         RightSound.Play();
-        ShowingwinningPanel();
+    }
+
+    /// <summary>The same offer whatever the rating: the store page, after asking.</summary>
+    private void OfferClicked()
+    {
+        TapSound.Play();
+        Scene.Service<PageOpener>().AskThenOpen(StoreQuestion, GameSettings.StorePageUrl);
+    }
+
+    /// <summary>The reply has been read: the winning panel comes now.</summary>
+    private void CarryOnClicked()
+    {
+        TapSound.Play();
+        ShowWinningPanel();
     }
 
     public override void ResetLevel()
     {
         Right.Hide();
+        Offer?.Host.Hide();
+        CarryOn?.Host.Hide();
         Reset.Apply();
     }
 }

@@ -6,6 +6,9 @@ public enum TapOutcome
     /// <summary>No rule did anything.</summary>
     Nothing,
 
+    /// <summary>A decoy was tapped: nothing changed, and the case says why it is not the proof.</summary>
+    RuledOut,
+
     /// <summary>The scene changed (a stage step, a close-up) without anything being found.</summary>
     Stepped,
 

@@ -27,6 +27,9 @@ public sealed class MapCamera : Component, IAfterFrame
     public SceneObject?[] PanelLevel = [];
     public SceneObject PanelWinning = null!;
     public SceneObject? OtherGamesPanel;
+
+    /// <summary>The closing card at the trail's end, which holds the map still while it is up.</summary>
+    public SceneObject? ClosingCard;
     public SceneObject? LevelsProgress;
 
     /// <summary>The case buttons on the trail, by case number.</summary>
@@ -48,6 +51,7 @@ public sealed class MapCamera : Component, IAfterFrame
         PanelLevel = binder.Objects("panelLevel{n}", binder.Cases.Written);
         PanelWinning = binder.Object("panelWinning");
         OtherGamesPanel = binder.OptionalObject("otherGamesPanel");
+        ClosingCard = binder.OptionalObject("closingCard");
         LevelButton = binder.Objects("levelButton{n}", Enumerable.Range(1, CaseCatalogue.LevelCount));
         LevelsProgress = binder.OptionalObject("levelsProgress");
     }
@@ -114,7 +118,7 @@ public sealed class MapCamera : Component, IAfterFrame
             else if (Scene.Camera.ReachLostBelow > 0)
                 Scroll(Scene.Camera, -Scene.Camera.ReachLostBelow);   // a shorter view still starts at the trail's foot
         }
-        if (MapCover.IsCovered(PreviewLevel, PanelLevel, PanelWinning, OtherGamesPanel))
+        if (MapCover.IsCovered(PreviewLevel, PanelLevel, PanelWinning, OtherGamesPanel) || ClosingCard?.IsShown == true)
             return;
         var camera = Scene.Camera;
         float now = (float)Time.Now;

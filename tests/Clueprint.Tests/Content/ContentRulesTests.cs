@@ -58,14 +58,16 @@ public class ContentRulesTests
             "covering/picture/magnifier1: the close-up covers the person suspect",
             "unmatched/picture/magnifier3: the close-up has no target named target3 to point at",
             "frameless/picture/magnifier1: the close-up has no magnifier frame, so no handle",
+            "handleOnOwnTarget/picture/magnifier1: the handle lies over its own target1",
+            "tooFar/picture/magnifier1: the close-up stands too far from target1",
             "loose/magnifier1: the close-up is not inside a picture",
         ], found);
     }
 
     /// <summary>
     /// A faulty case 1 laid over a copy of the real content: its own signs over the proof and over the close-up's
-    /// card, the shell's "Not quite…" drawn under the hint and skip buttons, the tap caption over the close-up, a caption too long for the band, and
-    /// a question on the ruled line.
+    /// card, the shell's "Not quite…" drawn under the hint and skip buttons, the tap caption over the close-up, a
+    /// caption and a decoy's line too long for the band, and a question on the ruled line.
     /// </summary>
     [Fact]
     public void Case_rules_report_signs_over_what_the_player_must_see_a_caption_too_long_and_a_question_too_low()
@@ -89,16 +91,50 @@ public class ContentRulesTests
                 "cases/panelLevel1/notRight: it is drawn under the button cases/panelLevel1/hintButton",
                 "cases/panelLevel1/notRight: it is drawn under the button cases/panelLevel1/skipButton",
                 "cases/panelLevel1: the caption \"This caption says far too much to sit…\" does not fit the caption band",
+                "cases/panelLevel1: the caption \"A decoy whose line goes on and on, fa…\" does not fit the caption band",
                 "cases/panelLevel1/question: the question \"Which of the signs on this page stand…\" comes too close to the ruled line under it",
                 // The case's own signs and caption stand where it puts them, which is off the landscape screen.
                 "cases/panelLevel1/tapCaption: in landscape: it lies partly outside the screen",
                 "cases/panelLevel1/right: in landscape: it lies partly outside the screen",
                 "cases/panelLevel1: in landscape: the caption \"This caption says far too much to sit…\" does not fit the caption band",
+                "cases/panelLevel1: in landscape: the caption \"A decoy whose line goes on and on, fa…\" does not fit the caption band",
                 "cases/panelLevel1/notRight: in landscape: it is drawn under the button cases/panelLevel1/hintButton",
                 "cases/panelLevel1/notRight: in landscape: it is drawn under the button cases/panelLevel1/skipButton",
                 "cases/panelLevel1/showYourProof: in landscape: it covers cases/panelLevel1/picture/magnifier1",
             ], found);
             Assert.Contains(found, f => f.Object == "cases/panelLevel1/right" && f.File == "cases/case01.yaml");
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    /// <summary>
+    /// A case 1 whose proofs are hard to see or to reach, laid over a copy of the real content: each fault is
+    /// found in both shapes, since the picture is one drawing in both; the sound target, the one with a cue
+    /// beside it and the sound close-up pass.
+    /// </summary>
+    [Fact]
+    public void Proof_rules_report_a_proof_too_small_to_see_or_tap_and_a_close_up_over_its_ring_or_far_from_it()
+    {
+        string folder = Fixtures.CopyOf(Fixtures.RealContent);
+        try
+        {
+            File.Copy(Path.Combine(Fixtures.Folder("proof-sight"), "case01.yaml"), Path.Combine(folder, "cases", "case01.yaml"), overwrite: true);
+
+            var found = RulesOver(folder).Where(f => (f.Object + "/").StartsWith("cases/panelLevel1/", StringComparison.Ordinal)).ToList();
+
+            string[] faults =
+            [
+                "cases/panelLevel1/picture/magnifier1: the handle crosses the found ring around target1",
+                "cases/panelLevel1/picture/target2: nothing large enough is drawn under the proof",
+                "cases/panelLevel1/picture/target3: the target is smaller than a fingertip",
+                "cases/panelLevel1/picture/target5: nothing large enough is drawn under the proof",
+                "cases/panelLevel1/picture/magnifier2: the close-up stands too far from target6",
+            ];
+            AssertExactly(faults.Concat(faults.Select(f => f.Replace(": the ", ": " + ContentRules.InLandscape + "the ")
+                .Replace(": nothing", ": " + ContentRules.InLandscape + "nothing"))), found);
         }
         finally
         {
@@ -136,7 +172,10 @@ public class ContentRulesTests
             Assert.Contains(part, text);
             File.WriteAllText(shell, text.Replace(part, movedBack));
 
-            var found = RulesOver(folder).Where(f => (f.Object + "/").StartsWith($"cases/panelLevel{level}/", StringComparison.Ordinal)).ToList();
+            // The faults the real content is known to have are not the ones moved in here.
+            var known = KnownFaults.Read(folder).Keys;
+            var found = RulesOver(folder).Where(f => (f.Object + "/").StartsWith($"cases/panelLevel{level}/", StringComparison.Ordinal) &&
+                                                     !known.Contains(f.Key)).ToList();
 
             AssertExactly(faults.Split('|'), found);
             Assert.All(found, f => Assert.Equal("shell.yaml", f.File));

@@ -53,6 +53,9 @@ public sealed class PlayThroughTests : IDisposable
                 script.AppendLine(tap == "-" ? $"tap panelLevel{level}/caseTitle" : $"tap {tap} in panelLevel{level}");
             if (right.Length > 0)
                 script.AppendLine($"tap panelLevel{level}/{right}");
+            // Case 5 waits for its reply to be read before it carries on to the winning panel.
+            if (level == 5)
+                script.AppendLine("wait 0.5").AppendLine("tap panelLevel5/picture/carryOn");
             script.AppendLine("wait 1.6");
             if (level < first + RunLength - 1)
                 script.AppendLine("tap panelWinning/next").AppendLine("wait 0.5");

@@ -66,6 +66,12 @@ public abstract class KeyboardCasesTests : CasePlay
             Run.Key(Key.Enter);
         }
         Assert.True(Shown(level, "right"), $"case {level} is not won ({answers})");
+        if (level == 5)
+        {
+            // Case 5 waits for its reply to be read: the way on is reached by keyboard too.
+            TabTo(In(level, "carryOn"));
+            Run.Key(Key.Enter);
+        }
         Run.Seconds(1.6);
         Assert.True(Run.IsShown("panelWinning"));
         Assert.Equal([level], CompletedCases);

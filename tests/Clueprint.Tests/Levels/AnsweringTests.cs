@@ -151,6 +151,21 @@ public abstract class AnsweringTests : CasePlay
         Assert.False(Run.IsShown($"panelLevel{level}"));
         Assert.Equal([level], CompletedCases);
     }
+
+    /// <summary>Case 5's reply waits to be read: only carrying on opens the winning panel, at once, with its board alone.</summary>
+    protected void WinsWhenCarriedOn(int level)
+    {
+        Assert.True(Shown(level, "right"));
+        NothingIsDrawnOver(level, "right");
+        Run.Seconds(5);
+        Assert.False(Run.IsShown("panelWinning"));
+        Assert.Empty(CompletedCases);
+        Run.Click($"panelLevel{level}/picture/carryOn");
+        Assert.Equal([$"board{level}"], Run.Find("panelWinning").Children
+            .Where(c => c.Name.StartsWith("board") && c.ActiveSelf).Select(c => c.Name));
+        Assert.Equal(CardLayout(Checked[(int)Run.Scene.Shape].Value, level), CardLayout(Run.Scene, level));
+        Assert.Equal([level], CompletedCases);
+    }
 }
 
 /// <summary>An answer before the proof.</summary>
@@ -194,7 +209,7 @@ public abstract class AnswersAfterTheProofTests(CanvasShape shape) : AnsweringTe
         if (level == 5)
         {
             Answer(level, right);
-            WinsAfterOneAndAHalfSeconds(level);
+            WinsWhenCarriedOn(level);
             return;
         }
         Assert.True(Script(level).ProofClicked);

@@ -58,50 +58,72 @@ public class CaseCatalogueTests : CasePlay
         Assert.True(Completed[4]);
     }
 
-    [Fact]
-    public void Case_5_the_first_button_pressed_wins_and_the_others_do_nothing_after_it()
+    public static TheoryData<string, string> Stars => new()
+    {
+        { "one", "oneImage" }, { "two", "twoImage" }, { "three", "threeImage" }, { "four", "fourImage" }, { "five", "fiveImage" },
+    };
+
+    /// <summary>
+    /// Case 5: whichever star is pressed first is the answer, and gets its own thank-you with the same store
+    /// offer as every other star (no rating is steered to the store); its reply stays up to be read until the
+    /// player carries on, and only then does the winning panel come.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Stars))]
+    public void Case_5_every_star_gets_its_thank_you_and_the_same_offer_and_the_reply_waits_to_be_read(string star, string card)
     {
         Run.OpenCase(5);
-        Run.Click("panelLevel5/two").Click("panelLevel5/four");
-        Assert.True(Shown(5, "twoImage"));
-        Assert.False(Shown(5, "fourImage"));
+        Run.Click($"panelLevel5/{star}");
+        string other = star == "two" ? "four" : "two";
+        Run.Click($"panelLevel5/{other}");
+
+        Assert.Equal([card], Stars.Select(row => (string)row[1]).Where(image => Shown(5, image)));
+        Assert.True(Shown(5, "right") && Shown(5, "storeOffer") && Shown(5, "carryOn"));
+        Assert.False(string.IsNullOrWhiteSpace(In(5, $"{card}/message").Text));
         Assert.Equal(1, Run.PlayCount("rightSound"));
         Assert.Empty(Run.Urls.Opened);
-        Run.Seconds(1.6);
+        Assert.False(Run.IsShown("dialog"));
+        Run.Seconds(10);
+        Assert.False(Run.IsShown("panelWinning"));
+        Assert.False(Completed[5]);
+
+        Run.Click("panelLevel5/picture/storeOffer");
+        Assert.True(Run.IsShown("dialog"));
+        Assert.Equal(Game.Levels.ScriptLevel5.StoreQuestion, Run.Find("dialog/card/message").Text);
+        Run.Click("dialog/card/no");
+        Assert.Empty(Run.Urls.Opened);
+
+        Run.Click("panelLevel5/picture/carryOn").Frames();
         Assert.True(Run.IsShown("panelWinning/board5"));
         Assert.True(Completed[5]);
         Assert.DoesNotContain(Run.Scene.DrawOrder, o =>
             o.Path.StartsWith("cases/panelLevel5/") && o.Name is "notRight" or "showYourProof" && o.IsShown);
     }
 
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void Case_5_pressing_five_first_asks_before_opening_the_store_page_and_wins_either_way(bool agree)
+    [Fact]
+    public void Case_5_the_offer_opens_the_store_page_once_agreed_whatever_the_rating()
     {
         Run.OpenCase(5);
-        Run.Click("panelLevel5/five");
-        Assert.Empty(Run.Urls.Opened);
-        Assert.True(Run.IsShown("dialog"));
-        Assert.Equal("Open the store page in your browser?", Run.Find("dialog/card/message").Text);
-        Assert.True(Shown(5, "fiveImage") && Shown(5, "right"));
-        Run.Seconds(1.6);
-        Assert.True(Completed[5]);
-        Assert.True(Run.IsShown("panelWinning") && Run.IsShown("dialog"));
+        Run.Click("panelLevel5/one").Click("panelLevel5/picture/storeOffer").Click("dialog/card/yes");
+        string page = Assert.Single(Run.Urls.Opened);
+        Assert.EndsWith("/content/pages/store.html", page);
+        Assert.True(File.Exists(new Uri(page).LocalPath));
+        Assert.True(Shown(5, "oneImage"));
+        Assert.False(Run.IsShown("panelWinning"));
+    }
 
-        Run.Click(agree ? "dialog/card/yes" : "dialog/card/no");
-        Assert.False(Run.IsShown("dialog"));
-        if (agree)
-        {
-            string page = Assert.Single(Run.Urls.Opened);
-            Assert.EndsWith("/content/pages/store.html", page);
-            Assert.True(File.Exists(new Uri(page).LocalPath));
-        }
-        else
-        {
-            Assert.Empty(Run.Urls.Opened);
-        }
-        Assert.True(Run.IsShown("panelWinning"));
+    /// <summary>The card, its offer and the way on go when the case is left, and the next visit asks again.</summary>
+    [Fact]
+    public void Case_5_left_before_carrying_on_is_not_completed_and_starts_afresh()
+    {
+        Run.OpenCase(5);
+        Run.Click("panelLevel5/three");
+        LeaveToMap(5);
+        Run.OpenCase(5);
+        Assert.False(Completed[5]);
+        Assert.False(Shown(5, "threeImage") || Shown(5, "storeOffer") || Shown(5, "carryOn") || Shown(5, "right"));
+        Run.Click("panelLevel5/four");
+        Assert.True(Shown(5, "fourImage"));
     }
 
     [Fact]

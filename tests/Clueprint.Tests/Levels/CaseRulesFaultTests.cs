@@ -18,6 +18,9 @@ public class CaseRulesFaultTests
         { 14, "closes: [magnifier1, magnifier1Panel]", "closed: [magnifier1, magnifier1Panel]", "the case's rules have no key \"closed\"" },
         { 14, "{tap: target1, show: [magnifier1, magnifier1Panel]", "{tap: target1, show: [magnifier1], proof: maybe", "expected true or false" },
         { 13, "stepCaption: [\"The drawer opens: a brass key!\", ", "stepCaption: [", "stepCaption lists 2 texts for 3 steps" },
+        { 28, "show: [main, A, B], ring: mailbox,", "show: [main, A, B],", "a press rule that finds the proof names what its ring goes around" },
+        { 14, "  closes: [magnifier1, magnifier1Panel]", "  decoys: {picture: \"Only the frame\"}\n  closes: [magnifier1, magnifier1Panel]", "panelLevel14/picture\" has no collider" },
+        { 14, "  closes: [magnifier1, magnifier1Panel]", "  decoys: [target1]\n  closes: [magnifier1, magnifier1Panel]", "decoys must map each decoy's name to its line" },
     };
 
     [Theory]

@@ -77,6 +77,8 @@ public class SignPressTests : CasePlay
         Run.Seconds(1.6);
         if (sign == "right")
         {
+            if (level == 5)
+                Run.Click("panelLevel5/picture/carryOn").Frames();   // case 5 waits for its reply to be read
             Assert.True(Completed[level]);   // won, 1.5 s after the answer, as without the presses
             return;
         }

@@ -3,6 +3,7 @@ using Clueprint.Game.Levels;
 using Clueprint.Game.Levels.Feedback;
 using Clueprint.Game.Scene;
 using Clueprint.Headless;
+using Clueprint.Tests.Support;
 
 namespace Clueprint.Tests.Levels;
 
@@ -50,8 +51,12 @@ public class TapFeedbackTests : IDisposable
         Assert.False(In(level, "tapRipple").IsShown);
     }
 
+    /// <summary>
+    /// A press on nothing is answered in a still picture as well as in motion: its ripple spreads, then stays
+    /// drawn where the press landed, and the caption says there is nothing there.
+    /// </summary>
     [Fact]
-    public void A_press_on_nothing_shows_a_ripple_where_it_landed_that_fades_and_says_nothing()
+    public void A_press_on_nothing_leaves_a_mark_where_it_landed_and_says_there_is_nothing_there()
     {
         game.OpenCase(1);
         var point = Empty(1);
@@ -59,11 +64,33 @@ public class TapFeedbackTests : IDisposable
         var ripple = In(1, "tapRipple");
         Assert.True(ripple.IsShown);
         Assert.Equal(point, ripple.Box.Centre);
-        Assert.Null(Caption(1));
+        Assert.Equal(TapFeedback.NothingThereCaption, Caption(1));
         Assert.False(In(1, "foundRing").IsShown);
         Assert.Equal(0, game.PlayCount("foundSound"));
-        game.Seconds(0.5);
-        Assert.False(ripple.IsShown);
+        game.Seconds(2);
+        Assert.True(ripple.IsShown);
+        Assert.Equal(point, ripple.Box.Centre);
+        // Drawn at full size and strongly enough to see: its outer circle keeps more than half its colour.
+        var outer = ripple.Look!.Layers[0];
+        Assert.Equal(Layer.WholeBox, outer.Inset);
+        Assert.InRange(outer.Shape!.Stroke!.Value.A, 128, 255);
+        Assert.Equal(TapFeedback.NothingThereCaption, Caption(1));
+    }
+
+    /// <summary>With reduced motion the mark of a press and the ring of a find stand at once, at their own size.</summary>
+    [Fact]
+    public void With_reduced_motion_the_mark_and_the_ring_stand_at_once()
+    {
+        game.Session.Settings.Change(s => s with { ReducedMotion = true });
+        game.OpenCase(1);
+        game.TapAt(Empty(1));
+        var restingMark = In(1, "tapRipple").Look!;
+        game.Seconds(1);
+        Assert.Equal(restingMark.Layers, In(1, "tapRipple").Look!.Layers);
+        Assert.Equal(Layer.WholeBox, restingMark.Layers[0].Inset);
+
+        game.Tap(In(1, "target"));
+        Assert.Equal(Layer.WholeBox, In(1, "foundRing").Look!.Layers[0].Inset);
     }
 
     [Fact]
@@ -88,15 +115,90 @@ public class TapFeedbackTests : IDisposable
         Assert.True(activity.IsIdle);
     }
 
-    [Fact]
-    public void A_press_elsewhere_on_the_picture_replaces_what_the_last_one_said()
+    /// <summary>An idle press after the proof is found marks where it landed and takes nothing of the proof away.</summary>
+    [Theory]
+    [InlineData(1, "target")]
+    [InlineData(9, "target1")]
+    public void An_empty_press_after_the_proof_keeps_its_ring_and_caption(int level, string proof)
     {
-        game.OpenCase(1);
-        game.Tap(In(1, "target"));
-        game.TapAt(Empty(1));
-        Assert.False(In(1, "foundRing").IsShown);
-        Assert.Null(Caption(1));
-        Assert.True(In(1, "tapRipple").IsShown);
+        game.OpenCase(level);
+        game.Tap(In(level, proof));
+        string? said = Caption(level);
+        var ring = In(level, "foundRing").Box;
+        game.TapAt(Empty(level)).Seconds(1);
+        Assert.True(In(level, "foundRing").IsShown);
+        Assert.Equal(ring, In(level, "foundRing").Box);
+        Assert.Equal(said, Caption(level));
+        Assert.True(In(level, "tapRipple").IsShown);
+    }
+
+    /// <summary>Rings around every clue found in case 40, each on its own clue, until the case is left.</summary>
+    [Fact]
+    public void Each_clue_found_keeps_its_own_ring_until_the_case_is_left()
+    {
+        game.OpenCase(40);
+        game.Tap(In(40, "target2")).Tap(In(40, "target4")).Tap(In(40, "target2")).TapAt(Empty(40)).Seconds(1);
+        var rings = game.Find("panelLevel40").Children.Where(o => o.Name.StartsWith("foundRing", StringComparison.Ordinal) && o.IsShown).ToList();
+        Assert.Equal(2, rings.Count);
+        foreach (string clue in new[] { "target2", "target4" })
+            Assert.Single(rings, r => r.Box.Contains(In(40, clue).ScreenBox.Centre));
+        Assert.Equal("2 of 4 clues", In(40, "clueCounter").Text);
+        game.Click("panelLevel40/mainMenu").Frames(2);
+        game.OpenCase(40);
+        Assert.DoesNotContain(game.Find("panelLevel40").Children, o => o.Name.StartsWith("foundRing", StringComparison.Ordinal) && o.IsShown);
+    }
+
+    /// <summary>
+    /// Case 28's last press lands wherever the player likes, over Oscar too; its ring marks the mailbox the card
+    /// came from, not the spot.
+    /// </summary>
+    [Fact]
+    public void Case_28s_last_press_rings_what_it_found_not_where_it_landed()
+    {
+        game.OpenCase(28);
+        game.Tap(Shown(28, "target1")).Tap(Shown(28, "target2"));
+        var oscar = In(28, "oscarHead").ScreenBox.Centre;
+        game.TapAt(oscar);
+        var ring = In(28, "foundRing");
+        Assert.True(ring.IsShown);
+        Assert.True(ring.Box.Contains(In(28, "mailbox").ScreenBox.Centre));
+        Assert.False(ring.Box.Contains(oscar));
+    }
+
+    /// <summary>
+    /// A decoy says in the caption band why it is not the proof, with the soft tick and a mark where it was
+    /// tapped, and finds nothing: the answers still ask for the proof.
+    /// </summary>
+    [Fact]
+    public void A_decoy_says_why_it_is_not_the_proof()
+    {
+        string folder = Fixtures.CopyOf(Fixtures.RealContent);
+        try
+        {
+            string file = Path.Combine(folder, "cases", "case01.yaml");
+            string text = File.ReadAllText(file)
+                .Replace("  reset: {hide: [targetShow]}\n", "  reset: {hide: [targetShow]}\n  decoys: {cat: \"Clean whiskers: no cream here\"}\n")
+                .Replace("{name: cat, rect: [40, 420, 240, 240], picture: art/emoji/cat.svg}", "{name: cat, rect: [40, 420, 240, 240], collider: box, picture: art/emoji/cat.svg}");
+            File.WriteAllText(file, text);
+            using var decoyGame = new HeadlessGame(folder).Frames();
+            decoyGame.OpenCase(1);
+            int ticks = decoyGame.PlayCount("tapSound");
+
+            decoyGame.Tap(decoyGame.Under("panelLevel1", "cat"));
+
+            var caption = decoyGame.Under("panelLevel1", "tapCaption");
+            Assert.True(caption.IsShown);
+            Assert.Equal("Clean whiskers: no cream here", caption.Text);
+            Assert.Equal(ticks + 1, decoyGame.PlayCount("tapSound"));
+            Assert.True(decoyGame.Under("panelLevel1", "tapRipple").IsShown);
+            Assert.False(decoyGame.Under("panelLevel1", "foundRing").IsShown);
+            decoyGame.Click("panelLevel1/B");
+            Assert.True(decoyGame.Under("panelLevel1", "showYourProof").IsShown);
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
     }
 
     [Fact]

@@ -5,8 +5,8 @@ using Clueprint.Game.Scene;
 namespace Clueprint.Game.Content.Checks;
 
 /// <summary>
-/// The texts of a case beyond their own boxes: every caption its rules can say fits the caption band, as the
-/// default does, and its question ends above the paper's ruled line under it.
+/// The texts of a case beyond their own boxes: every caption its rules and decoys can say fits the caption band,
+/// as the default does, and its question ends above the paper's ruled line under it.
 /// </summary>
 public sealed class CaseTextRule(TextFit fit)
 {
@@ -26,7 +26,8 @@ public sealed class CaseTextRule(TextFit fit)
             if (script.PanelLevel.FindChild("tapCaption") is not { Look: { } look } band ||
                 look.Layers.FirstOrDefault(l => l.Text is not null) is not { Text: { } style } layer)
                 continue;
-            var said = script.Rules.SelectMany(r => r.StepCaptions.Append(r.Caption)).OfType<string>().Distinct(StringComparer.Ordinal);
+            var said = script.Rules.SelectMany(r => r.StepCaptions.Append(r.Caption)).Concat(script.Decoys.Select(d => d.Line))
+                .OfType<string>().Distinct(StringComparer.Ordinal);
             foreach (string caption in said)
             {
                 if (fit.Fault(band, style with { Value = caption }, TextFit.LayerBox(band, layer)) is { } fault)

@@ -42,7 +42,7 @@ public static class ContentRules
     private static IEnumerable<RuleFault> RulesIn(Scene.Scene scene, TextFit fit) =>
     [
         .. new LayoutRule(fit).Check(scene), .. new CaseTextRule(fit).Check(scene),
-        .. new MagnifierRule().Check(scene), .. new SignRule().Check(scene),
+        .. new MagnifierRule().Check(scene), .. new SignRule().Check(scene), .. new ProofSightRule().Check(scene),
     ];
 
     /// <summary>Portrait always; landscape where some object of the content has a place of its own there.</summary>

@@ -96,7 +96,7 @@ public sealed class LayoutRule(TextFit fit)
             for (int j = i + 1; j < buttons.Count; j++)
             {
                 var (a, b) = (buttons[i], buttons[j]);
-                if (a.Space != b.Space || !ShownTogether(a, b))
+                if (a.Space != b.Space || !ShownAtStart.Together(a, b))
                     continue;
                 var (ra, rb) = (Bounds(a), Bounds(b));
                 float w = Math.Min(ra.Right, rb.Right) - Math.Max(ra.X, rb.X);
@@ -111,33 +111,6 @@ public sealed class LayoutRule(TextFit fit)
     private static RectF Bounds(SceneObject o) => o.Space == Space.Screen
         ? o.Box
         : new RectF(o.WorldCentre.X - o.Box.Width / 2, o.WorldCentre.Y - o.Box.Height / 2, o.Box.Width, o.Box.Height);
-
-    /// <summary>True when every object from each button up to their deepest common ancestor is shown at start.</summary>
-    private static bool ShownTogether(SceneObject a, SceneObject b)
-    {
-        var aChain = new List<SceneObject>();
-        for (var o = a; o is not null; o = o.Parent)
-            aChain.Add(o);
-        SceneObject? common = null;
-        for (var o = b; o is not null; o = o.Parent)
-        {
-            if (aChain.Contains(o))
-            {
-                common = o;
-                break;
-            }
-            if (!o.ActiveSelf)
-                return false;
-        }
-        foreach (var o in aChain)
-        {
-            if (o == common)
-                break;
-            if (!o.ActiveSelf)
-                return false;
-        }
-        return true;
-    }
 
     private static string N(float value) => value.ToString("0.##", CultureInfo.InvariantCulture);
 }

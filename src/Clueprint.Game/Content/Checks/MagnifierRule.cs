@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text.RegularExpressions;
 using Clueprint.Game.Levels;
+using Clueprint.Game.Levels.Feedback;
 using Clueprint.Game.Scene;
 
 namespace Clueprint.Game.Content.Checks;
@@ -12,8 +13,9 @@ namespace Clueprint.Game.Content.Checks;
 /// whose tap shows it, or, where no case rule shows it, the target of the same number (<c>target</c>,
 /// <c>targetK</c>). Pointing means both that the target lies within 45° of the handle's line and that the
 /// line, carried on, passes the target within a lens's width, so the lens slid along it would land there.
-/// The handle itself lies over no other target and no person's face either. The lens and the handle come from
-/// the frame picture.
+/// The handle itself lies over no other target and no person's face either, nor over its own target or the
+/// found ring drawn around it, and its tip stops no further than <see cref="MaxReach"/> short of that ring.
+/// The lens and the handle come from the frame picture.
 /// </summary>
 public sealed partial class MagnifierRule
 {
@@ -27,18 +29,24 @@ public sealed partial class MagnifierRule
         var opened = OpenedBy(scene);
         foreach (var magnifier in scene.DrawOrder.Where(o => o.Space == Space.Screen && CloseUps.IsCloseUp(o.Name)))
         {
-            var targets = opened.TryGetValue(magnifier, out var names)
-                ? names
-                : ["target" + magnifier.Name["magnifier".Length..]];
-            foreach (var fault in CheckOne(magnifier, targets))
+            var openers = opened.TryGetValue(magnifier, out var found)
+                ? found
+                : [new Opener("target" + magnifier.Name["magnifier".Length..], null, false)];
+            foreach (var fault in CheckOne(magnifier, openers))
                 yield return fault;
         }
     }
 
-    /// <summary>For each close-up that a case's tap rule shows, the names of the targets whose taps show it.</summary>
-    private static Dictionary<SceneObject, List<string>> OpenedBy(Scene.Scene scene)
+    /// <summary>
+    /// A target whose tap shows a close-up; <paramref name="Rings"/> when that tap draws the found ring, around
+    /// <paramref name="Ring"/> if the rule names one, else around the target.
+    /// </summary>
+    private sealed record Opener(string Target, SceneObject? Ring, bool Rings);
+
+    /// <summary>For each close-up that a case's tap rule shows, the targets whose taps show it.</summary>
+    private static Dictionary<SceneObject, List<Opener>> OpenedBy(Scene.Scene scene)
     {
-        var opened = new Dictionary<SceneObject, List<string>>();
+        var opened = new Dictionary<SceneObject, List<Opener>>();
         foreach (var script in scene.Components.OfType<LevelScript>())
         {
             foreach (var tap in script.Taps)
@@ -47,10 +55,11 @@ public sealed partial class MagnifierRule
                     continue;
                 foreach (var shown in tap.Shows.Where(o => CloseUps.IsCloseUp(o.Name)))
                 {
-                    if (!opened.TryGetValue(shown, out var names))
-                        opened[shown] = names = [];
-                    if (!names.Contains(target))
-                        names.Add(target);
+                    if (!opened.TryGetValue(shown, out var openers))
+                        opened[shown] = openers = [];
+                    var opener = new Opener(target, tap.Ring, tap.Finds(script));
+                    if (!openers.Contains(opener))
+                        openers.Add(opener);
                 }
             }
         }
@@ -60,8 +69,9 @@ public sealed partial class MagnifierRule
     /// <summary>A person's face, inside the hair, fills about this share of the picture's box across.</summary>
     private const float FaceShare = 0.7f;
 
-    private static IEnumerable<RuleFault> CheckOne(SceneObject magnifier, List<string> targets)
+    private static IEnumerable<RuleFault> CheckOne(SceneObject magnifier, List<Opener> openers)
     {
+        var targets = openers.Select(o => o.Target).Distinct().ToList();
         var picture = Ancestors(magnifier).FirstOrDefault(a => a.Name == "picture");
         if (picture is null)
         {
@@ -106,6 +116,9 @@ public sealed partial class MagnifierRule
             yield return RuleFault.About(magnifier, $"the close-up has no target named {named} to point at");
             yield break;
         }
+        var (besides, reach) = KeptBesideItsProof(magnifier, picture, lens, own, openers);
+        foreach (var fault in besides)
+            yield return fault;
         double angle = own.Min(target =>
         {
             var towards = target.Box.Centre - lens.Centre;
@@ -116,6 +129,53 @@ public sealed partial class MagnifierRule
                 $"{angle.ToString("0", CultureInfo.InvariantCulture)}° off");
         else if (own.Min(target => lens.LineDistance(target.Box)) > lens.Radius)
             yield return RuleFault.About(magnifier, $"the handle's line passes wide of {named}");
+        // Only a handle that points at its proof can be too far from it; one that points elsewhere is said already.
+        else if (reach > MaxReach + Slack)
+            yield return RuleFault.About(magnifier, $"the close-up stands too far from {named}",
+                $"its handle stops {reach.ToString("0", CultureInfo.InvariantCulture)} short");
+    }
+
+    /// <summary>
+    /// How far the handle's tip may stop short of the ring around its proof (of the proof's box where its tap
+    /// draws no ring): further, and the eye no longer runs from the lens to what it enlarges.
+    /// </summary>
+    public const float MaxReach = 60;
+
+    /// <summary>
+    /// The close-up shows its proof beside it: its handle lies over neither the proof nor the ring drawn around
+    /// the proof when it is found, and the handle's tip comes within <see cref="MaxReach"/> of that ring.
+    /// </summary>
+    private static (List<RuleFault> Faults, float Reach) KeptBesideItsProof(SceneObject magnifier, SceneObject picture,
+        LensShape lens, List<SceneObject> own, List<Opener> openers)
+    {
+        var faults = new List<RuleFault>();
+        float ringReach = RingStroke(picture) / 2;
+        float nearest = float.MaxValue;
+        foreach (var target in own)
+        {
+            if (MinAlong(lens.HandleStart, lens.HandleEnd, target.Box) < lens.HandleRadius - Slack)
+                faults.Add(RuleFault.About(magnifier, $"the handle lies over its own {target.Name}"));
+            float gap = BoxDistance(target.Box, lens.Tip);
+            if (openers.FirstOrDefault(o => o.Target == target.Name && o.Rings) is { } opener)
+            {
+                var r = TapFeedback.RingBox(opener.Ring?.Box ?? target.Box);
+                var ring = new RectF(r.X - ringReach, r.Y - ringReach, r.Width + 2 * ringReach, r.Height + 2 * ringReach);
+                if (Oval.DistanceAlong(ring, lens.HandleStart, lens.HandleEnd) < lens.HandleRadius - Slack)
+                    faults.Add(RuleFault.About(magnifier, $"the handle crosses the found ring around {(opener.Ring ?? target).Name}"));
+                gap = Oval.Distance(ring, lens.Tip);
+            }
+            nearest = Math.Min(nearest, gap);
+        }
+        return (faults, nearest);
+    }
+
+    /// <summary>How thick the found ring of the case is drawn: the widest stroke of the panel's <c>foundRing</c>.</summary>
+    private static float RingStroke(SceneObject picture)
+    {
+        float stroke = 0;
+        foreach (var layer in picture.Parent?.FindChild("foundRing")?.Look?.Layers ?? [])
+            stroke = Math.Max(stroke, layer.Shape?.StrokeWidth ?? 0);
+        return stroke;
     }
 
     /// <summary>
@@ -125,6 +185,9 @@ public sealed partial class MagnifierRule
     private readonly record struct LensShape(Vector2 Centre, float Radius, Vector2 Handle,
         Vector2 HandleStart, Vector2 HandleEnd, float HandleRadius)
     {
+        /// <summary>The far end of the handle, round as it is drawn.</summary>
+        public Vector2 Tip => HandleEnd + Vector2.Normalize(HandleEnd - HandleStart) * HandleRadius;
+
         /// <summary>How far a point lies from the handle's middle line.</summary>
         public float HandleDistance(Vector2 point) => SegmentDistance(HandleStart, HandleEnd, point);
 

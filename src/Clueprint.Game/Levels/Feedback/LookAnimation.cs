@@ -42,6 +42,16 @@ public sealed class LookAnimation(SceneObject target, Look[] frames, double seco
         target.Scene.Changes.MarkChanged();
     }
 
+    /// <summary>Jumps to the end at once: the object shows its last look, or hides where the animation ends hidden.</summary>
+    public void Finish()
+    {
+        startedAt = double.NaN;
+        target.Look = frames[^1];
+        if (hideAtEnd)
+            target.Hide();
+        target.Scene.Changes.MarkChanged();
+    }
+
     /// <summary>Stops at once and hides the object.</summary>
     public void Stop()
     {

@@ -4,80 +4,100 @@ using Clueprint.Game.Scene;
 namespace Clueprint.Game.Levels.Feedback;
 
 /// <summary>
-/// How a case answers every press on its picture: a found proof gets a ring around what was tapped, a short
-/// caption and the found sound; a change of the scene gets a caption and a soft tick; a press that does
-/// nothing gets a small neutral ripple. What one press said lasts until the next press on the picture, or
-/// until the case is left. The parts are the case panel's <c>tapRipple</c>, <c>foundRing</c> and <c>tapCaption</c>.
+/// How a case answers every press on its picture: a found proof gets a gold ring around what was found, a short
+/// caption and the found sound; a change of the scene gets a caption and a soft tick; a decoy says why it is not
+/// the proof; a press that does nothing leaves a mark where it landed and, until something is found, says so.
+/// Every found thing keeps its ring until the case is left; a caption lasts until a press says something new.
+/// The parts are the case panel's <c>tapRipple</c>, <c>foundRing</c> (and <c>foundRing2</c>, …) and <c>tapCaption</c>.
 /// </summary>
 public sealed class TapFeedback
 {
     public const string ProofFoundCaption = "Proof found!";
     public const string ClueFoundCaption = "Clue found!";
     public const string SceneChangedCaption = "Something changed. Look again!";
+    public const string NothingThereCaption = "Nothing there. Keep looking!";
 
     private const double RippleSeconds = 0.45;
-    private const double RingSeconds = 0.3;
 
     /// <summary>How far the ring reaches past what was tapped, in canvas units, besides growing it to enclose the box.</summary>
     private const float RingMargin = 14;
 
+    /// <summary>How strongly the mark of a press on nothing stays drawn once its ripple has spread.</summary>
+    private const float RestingMark = 0.6f;
+
     private readonly SceneObject? picture;
     private readonly SceneObject caption;
     private readonly LookAnimation ripple;
-    private readonly LookAnimation ring;
+    private readonly FoundRings rings;
     private readonly AudioSource foundSound;
     private readonly AudioSource stepSound;
+    private readonly Func<bool> reducedMotion;
 
-    // Where the ripple and the ring stand relative to the picture's corner, so that they stay on what they
-    // mark when the layout moves the picture.
-    private RectF? rippleOffset, ringOffset;
+    // Where the ripple stands relative to the picture's corner, so that it stays on what it marks when the
+    // layout moves the picture.
+    private RectF? rippleOffset;
 
-    public TapFeedback(SceneObject? picture, SceneObject ripple, SceneObject ring, SceneObject caption,
-        AudioSource foundSound, AudioSource stepSound)
+    /// <param name="reducedMotion">Whether the player asked for reduced motion: then the mark and the rings stand at once.</param>
+    public TapFeedback(SceneObject? picture, SceneObject ripple, IReadOnlyList<SceneObject> rings, SceneObject caption,
+        AudioSource foundSound, AudioSource stepSound, Func<bool> reducedMotion)
     {
+        this.reducedMotion = reducedMotion;
         this.picture = picture;
         this.caption = caption;
         this.foundSound = foundSound;
         this.stepSound = stepSound;
-        // A ripple spreads and fades; the ring grows out of what was found and stays.
-        this.ripple = new LookAnimation(ripple, LookFrames.Between(ripple.Look!, 10, 0.3f, 1f, 1f, 0f), RippleSeconds, hideAtEnd: true);
-        this.ring = new LookAnimation(ring, LookFrames.Between(ring.Look!, 6, 0.6f, 1f, 0.3f, 1f), RingSeconds, hideAtEnd: false);
+        // A ripple spreads and fades to a mark that stays until the next press; a ring grows out of what was found.
+        this.ripple = new LookAnimation(ripple, LookFrames.Between(ripple.Look!, 10, 0.3f, 1f, 1f, RestingMark), RippleSeconds, hideAtEnd: false);
+        this.rings = new FoundRings(rings);
     }
 
     public SceneObject Caption => caption;
 
-    public SceneObject Ring => ring.Target;
-
     public SceneObject Ripple => ripple.Target;
+
+    /// <summary>The rings around what was found, the first one every case has.</summary>
+    public IEnumerable<SceneObject> Rings => rings.Objects;
 
     /// <summary>Whether a press at this point lands on the picture, where every press is answered.</summary>
     public bool OnPicture(Vector2 point) => picture is null || (picture.IsShown && picture.ScreenBox.Contains(point));
 
-    /// <summary>A press on the picture began: what the last one said goes.</summary>
+    /// <summary>The case is left: every ring, mark and caption goes.</summary>
     public void Clear()
     {
-        ring.Stop();
+        rings.Clear();
         ripple.Stop();
         caption.Hide();
     }
 
-    /// <summary>Answers one press that did <paramref name="outcome"/>, at <paramref name="point"/>, on <paramref name="hit"/> (or on nothing).</summary>
-    public void Answer(TapOutcome outcome, string? text, SceneObject? hit, Vector2 point, double now)
+    /// <summary>
+    /// Answers one press that did <paramref name="outcome"/>, at <paramref name="point"/>, on <paramref name="hit"/>
+    /// (or on nothing); <paramref name="foundBefore"/> when the visit has found the proof or a part of it.
+    /// </summary>
+    public void Answer(TapOutcome outcome, string? text, SceneObject? hit, Vector2 point, double now, bool foundBefore)
     {
+        // The mark of the last press goes; what was found keeps its ring.
+        ripple.Stop();
         switch (outcome)
         {
             case TapOutcome.Found:
-                RingAround(hit?.ScreenBox ?? new RectF(point.X - 60, point.Y - 60, 120, 120), now);
+                var box = hit?.ScreenBox ?? new RectF(point.X - 60, point.Y - 60, 120, 120);
+                // A rule that moved the scene on from what was tapped rings the place where it stood.
+                rings.Ring(hit is { IsShown: true } ? hit : null, FromPicture(RingBox(box)), now, reducedMotion());
+                rings.Follow(Place);
                 Say(text ?? ProofFoundCaption);
                 foundSound.Play();
                 break;
             case TapOutcome.Stepped:
+            case TapOutcome.RuledOut:
                 RippleAt(point, now);
                 Say(text ?? SceneChangedCaption);
                 stepSound.Play();
                 break;
             default:
                 RippleAt(point, now);
+                // Once something is found, its caption stays: an idle press must not take the proof's words away.
+                if (!foundBefore && !rings.AnyShown)
+                    Say(NothingThereCaption);
                 break;
         }
     }
@@ -86,7 +106,7 @@ public sealed class TapFeedback
     public void Animate(double now)
     {
         ripple.Advance(now);
-        ring.Advance(now);
+        rings.Animate(now);
     }
 
     private void Say(string text)
@@ -95,11 +115,11 @@ public sealed class TapFeedback
         caption.Show();
     }
 
-    /// <summary>The layout moved the picture: the ripple and the ring go back onto what they marked.</summary>
+    /// <summary>The layout moved the picture: the ripple and the rings go back onto what they marked.</summary>
     public void FollowPicture()
     {
         Place(ripple.Target, rippleOffset);
-        Place(ring.Target, ringOffset);
+        rings.Follow(Place);
     }
 
     private Vector2 PictureCorner => picture is null ? Vector2.Zero : new Vector2(picture.Box.X, picture.Box.Y);
@@ -125,15 +145,15 @@ public sealed class TapFeedback
         rippleOffset = FromPicture(new RectF(point.X - box.Width / 2, point.Y - box.Height / 2, box.Width, box.Height));
         Place(ripple.Target, rippleOffset);
         ripple.Start(now);
+        if (reducedMotion())
+            ripple.Finish();
     }
 
-    /// <summary>An oval through the corners of the tapped box, a little past them.</summary>
-    private void RingAround(RectF tapped, double now)
+    /// <summary>Where the found ring stands around a found box: an oval through its corners, a little past them.</summary>
+    public static RectF RingBox(RectF found)
     {
-        float width = tapped.Width * 1.3f + 2 * RingMargin, height = tapped.Height * 1.3f + 2 * RingMargin;
-        var centre = tapped.Centre;
-        ringOffset = FromPicture(new RectF(centre.X - width / 2, centre.Y - height / 2, width, height));
-        Place(ring.Target, ringOffset);
-        ring.Start(now);
+        float width = found.Width * 1.3f + 2 * RingMargin, height = found.Height * 1.3f + 2 * RingMargin;
+        var centre = found.Centre;
+        return new RectF(centre.X - width / 2, centre.Y - height / 2, width, height);
     }
 }

@@ -1,0 +1,99 @@
+using Clueprint.Game.Scene;
+
+namespace Clueprint.Game.Levels.Feedback;
+
+/// <summary>
+/// The gold rings around what a visit has found (the panel's <c>foundRing</c>, <c>foundRing2</c>, …): each found
+/// thing keeps its own ring until the case is left, so a case with several clues shows which are found. A ring
+/// goes when what it marks is no longer shown (the scene moved on to another stage). With more found things
+/// than rings, the oldest ring moves to the newest.
+/// </summary>
+public sealed class FoundRings
+{
+    private const double RingSeconds = 0.3;
+
+    private readonly LookAnimation[] rings;
+    private readonly SceneObject?[] marks;
+    private readonly RectF?[] offsets;
+    private readonly long[] placedAt;
+    private long placed;
+
+    public FoundRings(IReadOnlyList<SceneObject> objects)
+    {
+        rings = new LookAnimation[objects.Count];
+        for (int i = 0; i < rings.Length; i++)
+            rings[i] = new LookAnimation(objects[i], LookFrames.Between(objects[i].Look!, 6, 0.6f, 1f, 0.3f, 1f), RingSeconds, hideAtEnd: false);
+        marks = new SceneObject?[rings.Length];
+        offsets = new RectF?[rings.Length];
+        placedAt = new long[rings.Length];
+    }
+
+    /// <summary>The ring objects, first the one every case has.</summary>
+    public IEnumerable<SceneObject> Objects => rings.Select(r => r.Target);
+
+    /// <summary>Whether any ring is up.</summary>
+    public bool AnyShown
+    {
+        get
+        {
+            foreach (var ring in rings)
+            {
+                if (ring.Target.ActiveSelf)
+                    return true;
+            }
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Rings <paramref name="mark"/> (null: only a place) at <paramref name="offset"/> from the picture's corner:
+    /// again with its own ring if it has one, else with a free ring, else with the oldest; <paramref name="still"/>
+    /// stands it at once, without its growth.
+    /// </summary>
+    public SceneObject Ring(SceneObject? mark, RectF offset, double now, bool still)
+    {
+        int slot = mark is null ? -1 : Array.IndexOf(marks, mark);
+        if (slot < 0)
+            slot = Array.FindIndex(rings, r => !r.Target.ActiveSelf);
+        if (slot < 0)
+            slot = Array.IndexOf(placedAt, placedAt.Min());
+        marks[slot] = mark;
+        offsets[slot] = offset;
+        placedAt[slot] = ++placed;
+        rings[slot].Start(now);
+        if (still)
+            rings[slot].Finish();
+        return rings[slot].Target;
+    }
+
+    /// <summary>Plays the rings' growth and takes down the rings of what is no longer shown.</summary>
+    public void Animate(double now)
+    {
+        for (int i = 0; i < rings.Length; i++)
+        {
+            rings[i].Advance(now);
+            if (marks[i] is { IsShown: false } && rings[i].Target.ActiveSelf)
+                Take(i);
+        }
+    }
+
+    /// <summary>Puts each ring back onto what it marks, from the picture's corner.</summary>
+    public void Follow(Action<SceneObject, RectF?> place)
+    {
+        for (int i = 0; i < rings.Length; i++)
+            place(rings[i].Target, offsets[i]);
+    }
+
+    /// <summary>Every ring goes: the case is left.</summary>
+    public void Clear()
+    {
+        for (int i = 0; i < rings.Length; i++)
+            Take(i);
+    }
+
+    private void Take(int i)
+    {
+        rings[i].Stop();
+        marks[i] = null;
+    }
+}
