@@ -121,12 +121,26 @@ internal sealed class CaseRules(ComponentBinder binder, SceneObject panel)
             }
             binder.CheckKeys(map, key, TapKeys);
             var rule = Tap(map);
+            if (map["tap"] is ScalarNode tapNode)
+                CheckTapTarget(tapNode);
             // A press rule hits nothing: without a ring of its own, its ring would mark wherever the press landed.
             if (rule.Target is null && rule.Ring is null && map["ring"] is null && (rule.FindsProof || rule.Found >= 0 || rule.Wins))
                 binder.Fault(map, "a press rule that finds the proof names what its ring goes around (ring:)");
             result.Add(rule);
         }
         return [.. result];
+    }
+
+    /// <summary>
+    /// A tap rule acts on the object a press hits, by that object's name: a path, or a name that no object of the
+    /// case that can be hit carries, would never match, and the rule would never act.
+    /// </summary>
+    private void CheckTapTarget(ScalarNode tap)
+    {
+        if (tap.Value.Contains('/'))
+            binder.Fault(tap, $"tap names the object a press hits by its name alone, not by a path (\"{tap.Value}\")");
+        else if (!panel.Descendants().Any(o => o.Name == tap.Value && o.Collider is not null))
+            binder.Fault(tap, $"no object named \"{tap.Value}\" with a collider in the case: the rule could never act");
     }
 
     private ProofTap Tap(MapNode map)

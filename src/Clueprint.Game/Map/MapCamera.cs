@@ -30,6 +30,10 @@ public sealed class MapCamera : Component, IAfterFrame
 
     /// <summary>The closing card at the trail's end, which holds the map still while it is up.</summary>
     public SceneObject? ClosingCard;
+
+    /// <summary>The settings panel and the message box: while either stands over the map, the map holds still.</summary>
+    public SceneObject? SettingsPanel;
+    public SceneObject? Dialog;
     public SceneObject? LevelsProgress;
 
     /// <summary>The case buttons on the trail, by case number.</summary>
@@ -52,6 +56,8 @@ public sealed class MapCamera : Component, IAfterFrame
         PanelWinning = binder.Object("panelWinning");
         OtherGamesPanel = binder.OptionalObject("otherGamesPanel");
         ClosingCard = binder.OptionalObject("closingCard");
+        SettingsPanel = binder.OptionalObject("settingsPanel");
+        Dialog = binder.OptionalObject("dialog");
         LevelButton = binder.Objects("levelButton{n}", Enumerable.Range(1, CaseCatalogue.LevelCount));
         LevelsProgress = binder.OptionalObject("levelsProgress");
     }
@@ -118,7 +124,8 @@ public sealed class MapCamera : Component, IAfterFrame
             else if (Scene.Camera.ReachLostBelow > 0)
                 Scroll(Scene.Camera, -Scene.Camera.ReachLostBelow);   // a shorter view still starts at the trail's foot
         }
-        if (MapCover.IsCovered(PreviewLevel, PanelLevel, PanelWinning, OtherGamesPanel) || ClosingCard?.IsShown == true)
+        if (MapCover.IsCovered(PreviewLevel, PanelLevel, PanelWinning, OtherGamesPanel) || ClosingCard?.IsShown == true ||
+            SettingsPanel?.IsShown == true || Dialog?.IsShown == true)
             return;
         var camera = Scene.Camera;
         float now = (float)Time.Now;

@@ -15,6 +15,8 @@ public class CaseRulesFaultTests
         { 14, "answers: [\"The girl\", ", "answers: [", "answers gives 1 texts for the 2 answer buttons of play" },
         { 14, "{tap: target1, show: [magnifier1, magnifier1Panel]", "{tap: target1, show: [magnifier9]", "holds no object named \"magnifier9\"" },
         { 14, "{tap: target1, show:", "{tap: target1, shows:", "unknown key \"shows\"" },
+        { 14, "{tap: target1, show:", "{tap: picture/target1, show:", "by its name alone, not by a path" },
+        { 14, "{tap: target1, show:", "{tap: target9, show:", "no object named \"target9\" with a collider" },
         { 14, "closes: [magnifier1, magnifier1Panel]", "closed: [magnifier1, magnifier1Panel]", "the case's rules have no key \"closed\"" },
         { 14, "{tap: target1, show: [magnifier1, magnifier1Panel]", "{tap: target1, show: [magnifier1], proof: maybe", "expected true or false" },
         { 13, "stepCaption: [\"The drawer opens: a brass key!\", ", "stepCaption: [", "stepCaption lists 2 texts for 3 steps" },

@@ -144,4 +144,22 @@ public class MapCameraTests : IDisposable
         game.Wheel(-3, Empty).Frames();
         Assert.Equal(22f, Y);
     }
+
+    /// <summary>The settings panel and the message box stand over the map: its wheel and drags are theirs.</summary>
+    [Theory]
+    [InlineData("settings")]
+    [InlineData("message box")]
+    public void While_the_settings_or_a_message_box_is_open_the_map_holds_still(string open)
+    {
+        game.Frames();
+        if (open == "settings")
+            game.Click("mapTitle/settingsButton").Frames();
+        else
+            game.Key(Clueprint.Game.Scene.Key.Escape).Frames();   // on the map, Escape asks before quitting
+        Assert.True(game.IsShown(open == "settings" ? "settingsPanel" : "dialog"));
+        float before = Y;
+        game.Wheel(5, Empty).Frames();
+        game.Drag(Empty, Empty + new System.Numerics.Vector2(0, 400), 10).Frames(30);
+        Assert.Equal(before, Y);
+    }
 }
