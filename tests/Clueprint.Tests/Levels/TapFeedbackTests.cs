@@ -132,6 +132,22 @@ public class TapFeedbackTests : IDisposable
         Assert.True(In(level, "tapRipple").IsShown);
     }
 
+    /// <summary>
+    /// After the owl is found in case 50, a decoy says its own line; a press on nothing then brings back what the
+    /// find said, not the decoy's words.
+    /// </summary>
+    [Fact]
+    public void An_empty_press_after_a_decoy_brings_back_what_the_find_said()
+    {
+        game.OpenCase(50);
+        game.Tap(In(50, "target1")).TapAt(Empty(50)).Seconds(0.5);
+        string? found = Caption(50);
+        game.Tap(In(50, "sheetTap")).Seconds(0.5);
+        Assert.Equal("Only an old sheet over a chair", Caption(50));
+        game.TapAt(Empty(50)).Seconds(0.5);
+        Assert.Equal(found, Caption(50));
+    }
+
     /// <summary>Rings around every clue found in case 40, each on its own clue, until the case is left.</summary>
     [Fact]
     public void Each_clue_found_keeps_its_own_ring_until_the_case_is_left()

@@ -35,6 +35,9 @@ public sealed class TapFeedback
 
     // Where the ripple stands relative to the picture's corner, so that it stays on what it marks when the
     // layout moves the picture.
+    // What the last find said, brought back by an idle press after it.
+    private string? lastFound;
+
     private RectF? rippleOffset;
 
     /// <param name="reducedMotion">Whether the player asked for reduced motion: then the mark and the rings stand at once.</param>
@@ -64,6 +67,7 @@ public sealed class TapFeedback
     /// <summary>The case is left: every ring, mark and caption goes.</summary>
     public void Clear()
     {
+        lastFound = null;
         rings.Clear();
         ripple.Stop();
         caption.Hide();
@@ -84,7 +88,8 @@ public sealed class TapFeedback
                 // A rule that moved the scene on from what was tapped rings the place where it stood.
                 rings.Ring(hit is { IsShown: true } ? hit : null, FromPicture(RingBox(box)), now, reducedMotion());
                 rings.Follow(Place);
-                Say(text ?? ProofFoundCaption);
+                lastFound = text ?? ProofFoundCaption;
+                Say(lastFound);
                 foundSound.Play();
                 break;
             case TapOutcome.Stepped:
@@ -95,9 +100,12 @@ public sealed class TapFeedback
                 break;
             default:
                 RippleAt(point, now);
-                // Once something is found, its caption stays: an idle press must not take the proof's words away.
+                // Once something is found, an idle press must not take the proof's words away: they come back in
+                // place of whatever a decoy said since.
                 if (!foundBefore && !rings.AnyShown)
                     Say(NothingThereCaption);
+                else if (lastFound is not null)
+                    Say(lastFound);
                 break;
         }
     }
