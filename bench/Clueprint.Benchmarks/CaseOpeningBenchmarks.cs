@@ -22,10 +22,15 @@ public unsafe class CaseOpeningBenchmarks
     /// <summary>How long the player looks at the map before tapping a case, and at its preview before Investigate: a quick player.</summary>
     private const double MapSeconds = 0.5, PreviewSeconds = 0.5;
 
-    private GameWindow window = null!;
-    private PictureStore pictures = null!;
-    private FontSet fonts = null!;
-    private LookRasteriser rasteriser = null!;
+    private BenchWindow bench = null!;
+
+    private GameWindow Window => bench.Window;
+
+    private PictureStore Pictures => bench.Pictures;
+
+    private FontSet Fonts => bench.Fonts;
+
+    private LookRasteriser Rasteriser => bench.Rasteriser;
     private HeadlessGame game = null!;
     private LookPreparer? preparer;
     private TextureCache textures = null!;
@@ -41,33 +46,14 @@ public unsafe class CaseOpeningBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        var parts = Size.Split('x');
-        int width = int.Parse(parts[0]), height = int.Parse(parts[1]);
-        SdlHints.Apply();
-        if (!SDL3.SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO))
-            throw new InvalidOperationException("no display: " + SDL3.SDL_GetError());
-        window = GameWindow.Open(width, height, out string error) ?? throw new InvalidOperationException(error);
-        window.Show();
-        if (window.PixelWidth != width || window.PixelHeight != height)
-            throw new InvalidOperationException($"the window is {window.PixelWidth}×{window.PixelHeight}, not {Size}: give the display a larger screen");
-        var log = new RecordingLog();
-        pictures = new PictureStore(GameSession.DefaultContentRoot, log, PreparedPictures.InCache());
-        fonts = new FontSet(GameSession.DefaultContentRoot, log);
-        rasteriser = new LookRasteriser(pictures, fonts);
+        bench = BenchWindow.Open(Size);
         // Every picture read first, as the game reads them while the map shows: what is measured is rasterising.
         using var scene = new HeadlessGame();
-        foreach (var path in SceneAssets.PicturesShown(scene.Scene).Concat(SceneAssets.PicturesHidden(scene.Scene)))
-            pictures.Get(path);
+        bench.ReadAllPictures(scene.Scene);
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        fonts.Dispose();
-        pictures.Dispose();
-        window.Dispose();
-        SDL3.SDL_Quit();
-    }
+    public void Cleanup() => bench.Dispose();
 
     [IterationSetup(Target = nameof(TapThatOpensThePreview))]
     public void OnTheMap() => StartOnTheMap();
@@ -146,10 +132,10 @@ public unsafe class CaseOpeningBenchmarks
     private void StartOnTheMap()
     {
         game = new HeadlessGame().Seconds(1.5);
-        preparer = LookAhead ? new LookPreparer(rasteriser) : null;
-        textures = new TextureCache(window.Renderer, rasteriser, preparer);
-        renderer = new SceneRenderer(window, textures);
-        lookAhead = LookAhead ? new CaseLookAhead(game.Scene, window, renderer, textures) : null;
+        preparer = LookAhead ? new LookPreparer(Rasteriser) : null;
+        textures = new TextureCache(Window.Renderer, Rasteriser, preparer);
+        renderer = new SceneRenderer(Window, textures);
+        lookAhead = LookAhead ? new CaseLookAhead(game.Scene, Window, renderer, textures) : null;
         PacedFrames(MapSeconds);
     }
 
@@ -170,6 +156,6 @@ public unsafe class CaseOpeningBenchmarks
         logic();
         lookAhead?.AfterFrame();
         renderer.Draw(game.Scene);
-        window.Present();
+        Window.Present();
     }
 }

@@ -24,9 +24,7 @@ public sealed unsafe class PlayFrames : IDisposable
 
     private const int CasesPlayed = 3;
 
-    private readonly GameWindow window;
-    private readonly PictureStore pictures;
-    private readonly FontSet fonts;
+    private readonly BenchWindow bench;
     private readonly LookPreparer? preparer;
     private readonly TextureCache textures;
     private readonly SceneRenderer renderer;
@@ -39,22 +37,13 @@ public sealed unsafe class PlayFrames : IDisposable
 
     private PlayFrames(int width, int height, bool withLookAhead)
     {
-        SdlHints.Apply();
-        if (!SDL3.SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO))
-            throw new InvalidOperationException("no display: " + SDL3.SDL_GetError());
-        window = GameWindow.Open(width, height, out string error) ?? throw new InvalidOperationException(error);
-        window.Show();
-        if (window.PixelWidth != width || window.PixelHeight != height)
-            throw new InvalidOperationException($"the window is {window.PixelWidth}×{window.PixelHeight}, not {width}×{height}: give the display a larger screen");
-        var log = new RecordingLog();
-        pictures = new PictureStore(GameSession.DefaultContentRoot, log, PreparedPictures.InCache());
-        fonts = new FontSet(GameSession.DefaultContentRoot, log);
-        var rasteriser = new LookRasteriser(pictures, fonts);
+        bench = BenchWindow.Open(width, height);
+        var window = bench.Window;
+        var rasteriser = bench.Rasteriser;
         game = new HeadlessGame();
         game.Scene.ApplyShape(window.Shape);
         // Every picture read first, as the game reads them while the map shows: what is measured is drawing.
-        foreach (var path in SceneAssets.PicturesShown(game.Scene).Concat(SceneAssets.PicturesHidden(game.Scene)))
-            pictures.Get(path);
+        bench.ReadAllPictures(game.Scene);
         preparer = withLookAhead ? new LookPreparer(rasteriser) : null;
         textures = new TextureCache(window.Renderer, rasteriser, preparer);
         renderer = new SceneRenderer(window, textures);
@@ -67,7 +56,7 @@ public sealed unsafe class PlayFrames : IDisposable
         var sides = size.Split('x');
         using var play = new PlayFrames(int.Parse(sides[0]), int.Parse(sides[1]), withLookAhead);
         play.Play();
-        Console.WriteLine($"{size}, renderer {SDL3.SDL_GetRendererName(play.window.Renderer)}, look ahead {(withLookAhead ? "on" : "off")}:");
+        Console.WriteLine($"{size}, renderer {SDL3.SDL_GetRendererName(play.bench.Window.Renderer)}, look ahead {(withLookAhead ? "on" : "off")}:");
         Console.WriteLine($"{"part",-28} {"frames",7} {"drawn",6} {"median ms",10} {"longest ms",11} {"p99 ms",7} {"over 16.7",10} {"of them, none",14} {"on the spot",12}");
         foreach (var part in play.parts)
             Console.WriteLine(part);
@@ -157,7 +146,7 @@ public sealed unsafe class PlayFrames : IDisposable
         {
             drawnVersion = version;
             renderer.Draw(game.Scene);
-            window.Present();
+            bench.Window.Present();
             part.Drawn++;
         }
         part.Add(Stopwatch.GetElapsedTime(before).TotalMilliseconds, textures.RasterisedOnTheSpot > spotBefore);
@@ -177,10 +166,7 @@ public sealed unsafe class PlayFrames : IDisposable
         textures.Dispose();
         preparer?.Dispose();
         game.Dispose();
-        fonts.Dispose();
-        pictures.Dispose();
-        window.Dispose();
-        SDL3.SDL_Quit();
+        bench.Dispose();
     }
 }
 

@@ -18,10 +18,15 @@ namespace Clueprint.Benchmarks;
 [MaxColumn]
 public unsafe class ShapeSwitchBenchmarks
 {
-    private GameWindow window = null!;
-    private PictureStore pictures = null!;
-    private FontSet fonts = null!;
-    private LookRasteriser rasteriser = null!;
+    private BenchWindow bench = null!;
+
+    private GameWindow Window => bench.Window;
+
+    private PictureStore Pictures => bench.Pictures;
+
+    private FontSet Fonts => bench.Fonts;
+
+    private LookRasteriser Rasteriser => bench.Rasteriser;
     private HeadlessGame game = null!;
     private LookPreparer preparer = null!;
     private TextureCache textures = null!;
@@ -33,28 +38,13 @@ public unsafe class ShapeSwitchBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        SdlHints.Apply();
-        if (!SDL3.SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO))
-            throw new InvalidOperationException("no display: " + SDL3.SDL_GetError());
-        window = GameWindow.Open(1920, 1080, out string error) ?? throw new InvalidOperationException(error);
-        window.Show();
-        var log = new RecordingLog();
-        pictures = new PictureStore(GameSession.DefaultContentRoot, log, PreparedPictures.InCache());
-        fonts = new FontSet(GameSession.DefaultContentRoot, log);
-        rasteriser = new LookRasteriser(pictures, fonts);
+        bench = BenchWindow.Open(1920, 1080);
         using var scene = new HeadlessGame();
-        foreach (var path in SceneAssets.PicturesShown(scene.Scene).Concat(SceneAssets.PicturesHidden(scene.Scene)))
-            pictures.Get(path);
+        bench.ReadAllPictures(scene.Scene);
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        fonts.Dispose();
-        pictures.Dispose();
-        window.Dispose();
-        SDL3.SDL_Quit();
-    }
+    public void Cleanup() => bench.Dispose();
 
     /// <summary>The screen shown in portrait in the landscape window, every texture made.</summary>
     [IterationSetup(Target = nameof(FrameThatTurnsToLandscape))]
@@ -68,12 +58,12 @@ public unsafe class ShapeSwitchBenchmarks
         game = new HeadlessGame().Seconds(1);
         if (Screen == "case")
             game.OpenCase(1);
-        preparer = new LookPreparer(rasteriser);
-        textures = new TextureCache(window.Renderer, rasteriser, preparer);
-        renderer = new SceneRenderer(window, textures);
-        window.ForcedShape = shape;
-        window.RefreshSize();
-        game.Shape(window.Shape);
+        preparer = new LookPreparer(Rasteriser);
+        textures = new TextureCache(Window.Renderer, Rasteriser, preparer);
+        renderer = new SceneRenderer(Window, textures);
+        Window.ForcedShape = shape;
+        Window.RefreshSize();
+        game.Shape(Window.Shape);
         for (int i = 0; i < 20; i++)
             Frame(() => game.Frames());
     }
@@ -90,9 +80,9 @@ public unsafe class ShapeSwitchBenchmarks
     [Benchmark]
     public void FrameThatTurnsToLandscape() => Frame(() =>
     {
-        window.ForcedShape = null;
-        window.RefreshSize();
-        game.Shape(window.Shape).Frames();
+        Window.ForcedShape = null;
+        Window.RefreshSize();
+        game.Shape(Window.Shape).Frames();
     });
 
     [Benchmark(Baseline = true)]
@@ -102,6 +92,6 @@ public unsafe class ShapeSwitchBenchmarks
     {
         logic();
         renderer.Draw(game.Scene);
-        window.Present();
+        Window.Present();
     }
 }

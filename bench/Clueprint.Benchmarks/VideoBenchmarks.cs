@@ -20,10 +20,15 @@ namespace Clueprint.Benchmarks;
 [MaxColumn]
 public unsafe class VideoBenchmarks
 {
-    private GameWindow window = null!;
-    private PictureStore pictures = null!;
-    private FontSet fonts = null!;
-    private LookRasteriser rasteriser = null!;
+    private BenchWindow bench = null!;
+
+    private GameWindow Window => bench.Window;
+
+    private PictureStore Pictures => bench.Pictures;
+
+    private FontSet Fonts => bench.Fonts;
+
+    private LookRasteriser Rasteriser => bench.Rasteriser;
     private TextureCache textures = null!;
     private SceneRenderer renderer = null!;
     private HouseAdsSdk sdk = null!;
@@ -37,31 +42,10 @@ public unsafe class VideoBenchmarks
     public string Size { get; set; } = "540x960";
 
     [GlobalSetup]
-    public void Setup()
-    {
-        var parts = Size.Split('x');
-        int width = int.Parse(parts[0]), height = int.Parse(parts[1]);
-        SdlHints.Apply();
-        if (!SDL3.SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO))
-            throw new InvalidOperationException("no display: " + SDL3.SDL_GetError());
-        window = GameWindow.Open(width, height, out string error) ?? throw new InvalidOperationException(error);
-        window.Show();
-        if (window.PixelWidth != width || window.PixelHeight != height)
-            throw new InvalidOperationException($"the window is {window.PixelWidth}×{window.PixelHeight}, not {Size}: give the display a larger screen");
-        var log = new RecordingLog();
-        pictures = new PictureStore(GameSession.DefaultContentRoot, log, PreparedPictures.InCache());
-        fonts = new FontSet(GameSession.DefaultContentRoot, log);
-        rasteriser = new LookRasteriser(pictures, fonts);
-    }
+    public void Setup() => bench = BenchWindow.Open(Size);
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        fonts.Dispose();
-        pictures.Dispose();
-        window.Dispose();
-        SDL3.SDL_Quit();
-    }
+    public void Cleanup() => bench.Dispose();
 
     [IterationSetup(Target = nameof(DrawnFrameOfTheMap))]
     public void OnTheMap() => Start(videoSeconds: null);
@@ -100,7 +84,7 @@ public unsafe class VideoBenchmarks
     public void FirstFrameOfAVideo()
     {
         ads.Dispose();
-        ads = new HouseAdsLayer(sdk, new HouseAdsPainter(window, pictures, fonts));
+        ads = new HouseAdsLayer(sdk, new HouseAdsPainter(Window, Pictures, Fonts));
         drawnSince = false;
         Frame();
     }
@@ -121,7 +105,7 @@ public unsafe class VideoBenchmarks
     private void Draw()
     {
         ads.DrawFrame(renderer, game.Scene);
-        window.Present();
+        Window.Present();
     }
 
     private void Start(double? videoSeconds)
@@ -129,9 +113,9 @@ public unsafe class VideoBenchmarks
         var faults = new List<string>();
         sdk = new HouseAdsSdk(HouseAdCreatives.Load(GameSession.DefaultContentRoot, faults), null, new RecordingUrlOpener());
         game = new HeadlessGame(ads: sdk).Seconds(1.5);
-        textures = new TextureCache(window.Renderer, rasteriser, null);
-        renderer = new SceneRenderer(window, textures);
-        ads = new HouseAdsLayer(sdk, new HouseAdsPainter(window, pictures, fonts));
+        textures = new TextureCache(Window.Renderer, Rasteriser, null);
+        renderer = new SceneRenderer(Window, textures);
+        ads = new HouseAdsLayer(sdk, new HouseAdsPainter(Window, Pictures, Fonts));
         for (int i = 0; i < 3; i++)
             Draw();
         if (videoSeconds is not { } seconds)
