@@ -54,6 +54,8 @@ public static partial class CommandLine
             (o, _) => { o.Check = true; return null; }),
         new("--prepare-store", "DIR", "prepare the content once into the new folder DIR, to ship beside it, and exit",
             (o, v) => { o.PrepareStore = v; return null; }),
+        new("--extract-texts", "FILE", "write the content's English texts to FILE as the translators' template (POT), and exit",
+            (o, v) => { o.ExtractTexts = v; return null; }),
         new("--timings", null, "print when each step of the start was done, on standard error",
             (o, _) => { o.Timings = true; return null; }),
         new("--version", null, "show the game's version and exit",

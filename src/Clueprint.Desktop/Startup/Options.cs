@@ -35,6 +35,9 @@ public sealed class Options
     /// <summary>A new folder to prepare the content into, to ship beside it; null to run the game.</summary>
     public string? PrepareStore { get; set; }
 
+    /// <summary>A file to write the content's texts to as a gettext template; null to run the game.</summary>
+    public string? ExtractTexts { get; set; }
+
     /// <summary>Print when each step of the start was done.</summary>
     public bool Timings { get; set; }
 

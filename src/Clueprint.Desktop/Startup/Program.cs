@@ -30,6 +30,8 @@ public static class Program
         string contentRoot = GameSession.DefaultContentRoot;
         if (options.PrepareStore is { } store)
             return StorePreparation.Run(contentRoot, store, Console.Out, Console.Error);
+        if (options.ExtractTexts is { } template)
+            return TextExtractionRun.Run(contentRoot, template, Console.Out, Console.Error);
         if (options.Check)
             return ContentCheck.Run(contentRoot, options.DataDirectory ?? DataDirectory.Default(), Console.Out);
         return DesktopGame.Run(options, contentRoot);
