@@ -7,7 +7,8 @@ namespace Clueprint.Game.Languages;
 /// one the translators' template was first made by, so the keys stay stable:
 /// a <c>text:</c> map's <c>value</c>; the string values of <see cref="TextKeys"/>; the strings of an
 /// <c>answers:</c> list outside <c>play:</c> (play.answers names objects). Only strings with a letter count,
-/// and a lone placeholder such as "{n}" does not.
+/// and a lone placeholder such as "{n}" does not. A text that depends on a number is written as its plural
+/// forms, <c>{one: "…", other: "…"}</c>, in any of those places.
 /// </summary>
 public static class TextExtraction
 {
@@ -25,52 +26,21 @@ public static class TextExtraction
     public static List<ContentText> From(Node root, string file)
     {
         var found = new List<ContentText>();
-        Walk(root, ContextOf(file), "", insidePlay: false, found);
+        Rewrite(root, file, text =>
+        {
+            found.Add(text);
+            return null;
+        });
         return found;
     }
 
-    private static void Walk(Node node, string context, string path, bool insidePlay, List<ContentText> found)
-    {
-        switch (node)
-        {
-            case MapNode map:
-                foreach (var (key, value) in map.Entries)
-                    Entry(key.Value, value, context, path, insidePlay, found);
-                break;
-            case ListNode list:
-                foreach (var item in list.Items)
-                    Walk(item, context, item is MapNode m && m["name"] is ScalarNode name ? Join(path, name.Value) : path, insidePlay, found);
-                break;
-        }
-    }
-
-    private static void Entry(string key, Node value, string context, string path, bool insidePlay, List<ContentText> found)
-    {
-        string here = Array.IndexOf(ListKeys, key) >= 0 ? path : Join(path, key);
-        if (key == "text" && value is MapNode textMap)
-        {
-            if (textMap["value"] is ScalarNode text)
-                Add(text, context, here, found);
-        }
-        else if (Array.IndexOf(TextKeys, key) >= 0 && value is ScalarNode scalar)
-            Add(scalar, context, here, found);
-        else if (key == "answers" && !insidePlay && value is ListNode answers)
-        {
-            foreach (var answer in answers.Items)
-            {
-                if (answer is ScalarNode a)
-                    Add(a, context, here, found);
-            }
-            return;
-        }
-        Walk(value, context, here, insidePlay || key == "play", found);
-    }
-
-    private static void Add(ScalarNode text, string context, string where, List<ContentText> found)
-    {
-        if (IsText(text.Value))
-            found.Add(new ContentText(context, text.Value, null, where, text));
-    }
+    /// <summary>
+    /// <paramref name="root"/> with each plain text replaced by what <paramref name="replace"/> gives for it
+    /// (null keeps it). The parts holding no replaced text are the very nodes of <paramref name="root"/>, so a
+    /// file whose texts all stay is not copied at all. Plural forms are handed to it too but stay as written.
+    /// </summary>
+    public static Node Rewrite(Node root, string file, Func<ContentText, string?> replace) =>
+        new Walk(ContextOf(file), replace).Node(root, TextPlace.Root, insidePlay: false);
 
     /// <summary>Has a letter, and is more than one placeholder standing alone ("{title}" is filled in, not read).</summary>
     public static bool IsText(string value)
@@ -80,11 +50,101 @@ public static class TextExtraction
         return !(value.StartsWith('{') && value.EndsWith('}') && value.IndexOf('}') == value.Length - 1);
     }
 
+    /// <summary>The English forms of a plural text, <c>{one: "…", other: "…"}</c>; null for anything else.</summary>
+    public static (ScalarNode One, ScalarNode Other)? PluralForms(Node node) =>
+        node is MapNode { Entries.Count: 2 } map && map["one"] is ScalarNode one && map["other"] is ScalarNode other
+            ? (one, other)
+            : null;
+
     private static bool IsColour(string value) =>
         value.StartsWith('#') && value.Length is 7 or 9 && value.Skip(1).All(char.IsAsciiHexDigit);
 
     private static bool IsFilePath(string value) =>
         !value.Contains(' ') && Path.GetExtension(value) is ".svg" or ".png" or ".wav" or ".yaml" or ".ttf" or ".html";
 
-    private static string Join(string path, string part) => path.Length == 0 ? part : path + "/" + part;
+    private sealed class Walk(string context, Func<ContentText, string?> replace)
+    {
+        public Node Node(Node node, TextPlace place, bool insidePlay) => node switch
+        {
+            MapNode map => Map(map, place, insidePlay),
+            ListNode list => List(list, place, insidePlay, answers: false),
+            _ => node,
+        };
+
+        private MapNode Map(MapNode map, TextPlace place, bool insidePlay)
+        {
+            KeyValuePair<ScalarNode, Node>[]? changed = null;
+            for (int i = 0; i < map.Entries.Count; i++)
+            {
+                var (key, value) = map.Entries[i];
+                var after = Entry(key.Value, value, place, insidePlay);
+                if (changed is null && !ReferenceEquals(after, value))
+                {
+                    changed = new KeyValuePair<ScalarNode, Node>[map.Entries.Count];
+                    for (int j = 0; j < i; j++)
+                        changed[j] = map.Entries[j];
+                }
+                if (changed is not null)
+                    changed[i] = ReferenceEquals(after, value) ? map.Entries[i] : new(key, after);
+            }
+            return changed is null ? map : map with { Entries = changed };
+        }
+
+        private Node Entry(string key, Node value, TextPlace place, bool insidePlay)
+        {
+            var here = Array.IndexOf(ListKeys, key) >= 0 ? place : place.Then(key);
+            if (key == "text" && value is MapNode textMap)
+            {
+                if (textMap["value"] is not { } text)
+                    return Map(textMap, here, insidePlay);
+                var after = Text(text, here);
+                if (ReferenceEquals(after, text))
+                    return Map(textMap, here, insidePlay);
+                return textMap with
+                {
+                    Entries = textMap.Entries.Select(e => e.Key.Value == "value" ? new(e.Key, after) : e).ToArray(),
+                };
+            }
+            if (Array.IndexOf(TextKeys, key) >= 0 && (value is ScalarNode || PluralForms(value) is not null))
+                return Text(value, here);
+            if (key == "answers" && !insidePlay && value is ListNode answers)
+                return List(answers, here, insidePlay, answers: true);
+            return Node(value, here, insidePlay || key == "play");
+        }
+
+        private ListNode List(ListNode list, TextPlace place, bool insidePlay, bool answers)
+        {
+            Node[]? changed = null;
+            for (int i = 0; i < list.Items.Count; i++)
+            {
+                var item = list.Items[i];
+                var after = answers
+                    ? Text(item, place)
+                    : Node(item, item is MapNode m && m["name"] is ScalarNode name ? place.Then(name.Value) : place, insidePlay);
+                if (changed is null && !ReferenceEquals(after, item))
+                {
+                    changed = new Node[list.Items.Count];
+                    for (int j = 0; j < i; j++)
+                        changed[j] = list.Items[j];
+                }
+                if (changed is not null)
+                    changed[i] = after;
+            }
+            return changed is null ? list : list with { Items = changed };
+        }
+
+        /// <summary>A text's node, replaced where the replacement gives another text.</summary>
+        private Node Text(Node node, TextPlace place)
+        {
+            if (PluralForms(node) is var (one, other))
+            {
+                replace(new ContentText(context, one.Value, other.Value, node, place));
+                return node;
+            }
+            if (node is not ScalarNode scalar || !IsText(scalar.Value))
+                return node;
+            string? replaced = replace(new ContentText(context, scalar.Value, null, node, place));
+            return replaced is null || replaced == scalar.Value ? node : scalar with { Value = replaced };
+        }
+    }
 }

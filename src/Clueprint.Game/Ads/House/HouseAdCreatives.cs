@@ -1,4 +1,5 @@
 using Clueprint.Game.Content;
+using Clueprint.Game.Languages;
 using Clueprint.Game.Scene;
 using Clueprint.Game.Shell;
 using YamlDotNet.RepresentationModel;
@@ -25,8 +26,11 @@ public static class HouseAdCreatives
         ["lantern"] = GameSettings.LanternStoreUrl,
     };
 
-    /// <summary>The creatives, or none and every fault found (a missing file, field or picture, a bad colour).</summary>
-    public static IReadOnlyList<HouseAdCreative> Load(string contentRoot, List<string> faults)
+    /// <summary>
+    /// The creatives, their titles and lines in the language of <paramref name="translation"/> (English when
+    /// not given), or none and every fault found (a missing file, field or picture, a bad colour).
+    /// </summary>
+    public static IReadOnlyList<HouseAdCreative> Load(string contentRoot, List<string> faults, Translation? translation = null)
     {
         string? path = ContentFiles.FullPath(contentRoot, File);
         if (path is null || !System.IO.File.Exists(path))
@@ -54,7 +58,7 @@ public static class HouseAdCreatives
         }
         foreach (var item in items)
         {
-            if (Read(item, contentRoot, faults) is { } creative)
+            if (Read(item, contentRoot, faults, translation ?? Translation.English) is { } creative)
                 creatives.Add(creative);
         }
         if (creatives.Count == 0 && faults.Count == 0)
@@ -62,7 +66,7 @@ public static class HouseAdCreatives
         return faults.Count == 0 ? creatives : [];
     }
 
-    private static HouseAdCreative? Read(YamlNode node, string contentRoot, List<string> faults)
+    private static HouseAdCreative? Read(YamlNode node, string contentRoot, List<string> faults, Translation translation)
     {
         string where = $"{File}:{node.Start.Line}";
         if (node is not YamlMappingNode map)
@@ -77,6 +81,8 @@ public static class HouseAdCreatives
             faults.Add($"{where}: the creative needs \"{key}\"");
             return null;
         }
+        string? Translated(string? english) =>
+            english is null ? null : translation.Text(new TextKey(TextExtraction.ContextOf(File), english));
         Rgba Colour(string key)
         {
             if (Text(key) is not { } s)
@@ -86,7 +92,7 @@ public static class HouseAdCreatives
             faults.Add($"{where}: \"{key}\" is not a colour: {s}");
             return default;
         }
-        string? game = Text("game"), title = Text("title"), line = Text("line");
+        string? game = Text("game"), title = Translated(Text("title")), line = Translated(Text("line"));
         var background = Colour("background");
         var accent = Colour("accent");
         string? store = null;
