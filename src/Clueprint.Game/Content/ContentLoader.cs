@@ -78,6 +78,8 @@ public sealed class ContentLoader
         if (Translation.For(root, languageCode, platform.Log, faults) is not { } chosen)
             return new LoadResult(null, cases, faults.All);
         translation = chosen;
+        // Before the components bind: those that write words of their own take them from here.
+        scene.AddService(new Texts(translation, platform.Log));
         var caseNodes = ReadCases();
         var shell = ReadFile(ShellFile);
         if (shell is MapNode shellMap)
@@ -90,7 +92,6 @@ public sealed class ContentLoader
         BindComponents();
         BindButtons();
         translation.LogUntranslated(platform.Log);
-        scene.AddService(new Texts(translation, platform.Log));
         return new LoadResult(faults.Any ? null : scene, cases, faults.All);
     }
 

@@ -8,7 +8,11 @@ namespace Clueprint.Game.Languages;
 /// </summary>
 public sealed class TextTemplate
 {
-    public sealed record Entry(string Context, string English, string? EnglishPlural, List<string> Places);
+    /// <summary>One text to translate; <paramref name="At"/> is where it is first written.</summary>
+    public sealed record Entry(string Context, string English, string? EnglishPlural, List<string> Places, Node At)
+    {
+        public TextKey Key => new(Context, English);
+    }
 
     public IReadOnlyList<Entry> Entries { get; }
 
@@ -26,7 +30,7 @@ public sealed class TextTemplate
                     entry.Places.Add(text.Where);
                 continue;
             }
-            entry = new Entry(text.Context, text.English, text.EnglishPlural, [text.Where]);
+            entry = new Entry(text.Context, text.English, text.EnglishPlural, [text.Where], text.Node);
             byKey.Add(text.Key, entry);
             entries.Add(entry);
         }

@@ -1,4 +1,6 @@
+using System.Globalization;
 using Clueprint.Game.Content;
+using Clueprint.Game.Languages;
 using Clueprint.Game.Scene;
 
 namespace Clueprint.Game.Map;
@@ -12,7 +14,11 @@ public sealed class SolvedCounter : Component, IPerFrame
     public SceneObject LevelsProgress = null!;
     public SceneObject Label = null!;
 
+    /// <summary>The line's words, by the count solved; English puts "cases" whatever the count.</summary>
+    public const string One = "{k} of {n} cases solved", Other = "{k} of {n} cases solved";
+
     private ProgressRecord progress = null!;
+    private PluralText wording = null!;
     private int written = -1;
 
     protected internal override void Bind(ComponentBinder binder)
@@ -21,7 +27,11 @@ public sealed class SolvedCounter : Component, IPerFrame
         Label = binder.Object("label");
     }
 
-    protected internal override void Start() => progress = LevelsProgress.GetComponent<ProgressRecord>()!;
+    protected internal override void Start()
+    {
+        progress = LevelsProgress.GetComponent<ProgressRecord>()!;
+        wording = Scene.Service<Texts>().Forms("shell", One, Other);
+    }
 
     /// <summary>How many cases the line says are solved.</summary>
     public int Shown => written;
@@ -37,6 +47,7 @@ public sealed class SolvedCounter : Component, IPerFrame
         if (solved == written)
             return;
         written = solved;
-        Label.SetText(solved == 1 ? $"1 of {CaseCatalogue.LevelCount} cases solved" : $"{solved} of {CaseCatalogue.LevelCount} cases solved");
+        Label.SetText(wording.For(solved).Replace("{k}", solved.ToString(CultureInfo.InvariantCulture))
+            .Replace("{n}", CaseCatalogue.LevelCount.ToString(CultureInfo.InvariantCulture)));
     }
 }

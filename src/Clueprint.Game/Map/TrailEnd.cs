@@ -1,5 +1,6 @@
 using System.Globalization;
 using Clueprint.Game.Content;
+using Clueprint.Game.Languages;
 using Clueprint.Game.Scene;
 
 namespace Clueprint.Game.Map;
@@ -31,8 +32,11 @@ public sealed class TrailEnd : Component, IPerFrame
     private bool solvedBefore;
     private bool announced;
 
-    /// <summary>The words of the card while cases are left: {k} solved of {n}.</summary>
-    public const string NotYetFormat = "{k} of {n} cases solved. Solve them all to close the file on the trail.";
+    /// <summary>The words of the card while cases are left, by the count solved (k of n); English's agree.</summary>
+    public const string NotYetOne = "{k} of {n} cases solved. Solve them all to close the file on the trail.",
+        NotYetOther = NotYetOne;
+
+    private PluralText notYet = null!;
 
     protected internal override void Bind(ComponentBinder binder)
     {
@@ -53,6 +57,7 @@ public sealed class TrailEnd : Component, IPerFrame
     protected internal override void Start()
     {
         progress = LevelsProgress.GetComponent<ProgressRecord>()!;
+        notYet = Scene.Service<Texts>().Forms("shell", NotYetOne, NotYetOther);
         // A player who had solved them all before this run has seen the card already.
         solvedBefore = SolvedCount() == Levels;
         Close.AddHandler(CloseClicked);
@@ -94,7 +99,7 @@ public sealed class TrailEnd : Component, IPerFrame
         Shown(Done, solved == Levels);
         Shown(NotYet, solved < Levels);
         if (solved < Levels)
-            NotYet.SetText(NotYetFormat.Replace("{k}", solved.ToString(CultureInfo.InvariantCulture))
+            NotYet.SetText(notYet.For(solved).Replace("{k}", solved.ToString(CultureInfo.InvariantCulture))
                 .Replace("{n}", Levels.ToString(CultureInfo.InvariantCulture)));
         Card.Show();
     }

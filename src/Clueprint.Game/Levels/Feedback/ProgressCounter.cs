@@ -1,3 +1,5 @@
+using System.Globalization;
+using Clueprint.Game.Languages;
 using Clueprint.Game.Scene;
 
 namespace Clueprint.Game.Levels.Feedback;
@@ -8,20 +10,25 @@ namespace Clueprint.Game.Levels.Feedback;
 /// </summary>
 public sealed class ProgressCounter
 {
-    public const string DefaultFormat = "{k} of {n} clues";
+    /// <summary>The words of a case that gives none: "of 4 clues" in English whatever the count.</summary>
+    public const string DefaultOne = "{k} of {n} clues", DefaultOther = "{k} of {n} clues";
+
+    /// <summary>Where the default words are translated: with the shell's texts.</summary>
+    public const string DefaultContext = "shell";
 
     private readonly SceneObject label;
     private readonly Func<int> count;
     private readonly string[] texts;
 
-    public ProgressCounter(SceneObject label, string format, int total, Func<int> count)
+    /// <param name="wording">The words, in the form for each count found so far (k).</param>
+    public ProgressCounter(SceneObject label, PluralText wording, int total, Func<int> count)
     {
         this.label = label;
         this.count = count;
         texts = new string[total + 1];
         for (int k = 0; k <= total; k++)
-            texts[k] = format.Replace("{k}", k.ToString(System.Globalization.CultureInfo.InvariantCulture))
-                .Replace("{n}", total.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            texts[k] = wording.For(k).Replace("{k}", k.ToString(CultureInfo.InvariantCulture))
+                .Replace("{n}", total.ToString(CultureInfo.InvariantCulture));
         label.Show();
         Refresh();
     }
