@@ -64,7 +64,7 @@ public sealed class HouseAdsTests : IDisposable
                 ownAds.Advance(HeadlessGame.FrameSeconds);
                 played.Frames();
             }
-            Assert.Equal(HouseVideo.EarnedMessage, ownAds.Video!.Note);
+            Assert.Equal("Reward earned: +50 coins", ownAds.Video!.Note);
         }
         using var next = runs.Start().Frames();
         Assert.Equal(200, next.Balance());
