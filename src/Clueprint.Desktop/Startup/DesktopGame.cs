@@ -2,6 +2,7 @@ using Clueprint.Desktop.Ads.House;
 using Clueprint.Game;
 using Clueprint.Game.Ads.House;
 using Clueprint.Game.Content;
+using Clueprint.Game.Languages;
 using Clueprint.Game.Platform;
 using Clueprint.Game.Scene;
 using Clueprint.Game.Scripting;
@@ -72,7 +73,8 @@ public static unsafe class DesktopGame
             var pacer = new FramePacer();
             var urls = new SdlUrlOpener(log);
             // The house ads' file is read on a worker too, while the window opens and the content loads.
-            var ads = new PendingHouseAds(Task.Run(() => HouseAdsLayer.SdkFor(contentRoot, urls, log, options.Language)));
+            string language = options.Language ?? Language.EnglishCode;
+            var ads = new PendingHouseAds(Task.Run(() => HouseAdsLayer.SdkFor(contentRoot, urls, log, language)));
             var control = new DesktopWindowControl();
             // The window's size is wanted before the game has loaded: the small settings file is read here,
             // once for the run.
@@ -90,7 +92,7 @@ public static unsafe class DesktopGame
             // What was prepared when the game was packaged serves first; the per-user cache keeps the rest.
             string shipped = ShippedStore.Folder(contentRoot);
             var loading = Task.Run(() => CollectionFreeLoad.Run(() => GameSession.Load(contentRoot, platform,
-                prepared: PreparedContent.InFolder(CacheDirectory.Default(), shipped), language: options.Language)));
+                prepared: PreparedContent.InFolder(CacheDirectory.Default(), shipped), language: language)));
             // The window's icon is read meanwhile too, and Skia readied with it.
             using var pictures = new PictureStore(contentRoot, log, PreparedPictures.InCache(shipped));
             pictures.ReadAhead([WindowIcon.File]);

@@ -4,7 +4,7 @@ namespace Clueprint.Game.Languages;
 
 /// <summary>
 /// The content files whose texts are translated, in the order their entries stand in the template: the
-/// cases, then the shell, then the house ads.
+/// cases, then the shell, then the house ads, then the words of the game's code.
 /// </summary>
 public static class TranslatedFiles
 {
@@ -19,6 +19,7 @@ public static class TranslatedFiles
             : [];
         files.Add(ContentLoader.ShellFile);
         files.Add(HouseAdsFile);
+        files.Add(TextExtraction.WordsFile);
         return files;
     }
 }

@@ -50,7 +50,31 @@ public sealed class Translation
 
     /// <summary>The texts of <paramref name="root"/> in this language: the very nodes for English.</summary>
     public Node Translate(Node root, string file) =>
-        Language.IsEnglish ? root : TextExtraction.Rewrite(root, file, text => text.EnglishPlural is null ? Text(text.Key) : null);
+        Language.IsEnglish ? root : TextExtraction.Rewrite(root, file, Translated);
+
+    /// <summary>
+    /// A text's node in this language: a plain text's scalar, or a plural's map of this language's form names
+    /// (with <c>other</c> for the last, which every reader falls back on); null where it stays English.
+    /// </summary>
+    private Node? Translated(ContentText text)
+    {
+        if (text.EnglishPlural is null)
+        {
+            string translated = Text(text.Key);
+            return ReferenceEquals(translated, text.English) || text.Node is not ScalarNode s ? null : s with { Value = translated };
+        }
+        var forms = Plural(text.Key, text.EnglishPlural).Forms;
+        if (forms.Count != Language.Plurals.Count)
+            return null;
+        var names = Language.Plurals.Forms;
+        var entries = names.Select((name, i) => Entry(text.Node, name, forms[i])).ToList();
+        if (!names.Contains("other"))
+            entries.Add(Entry(text.Node, "other", forms[^1]));
+        return new MapNode(text.Node.File, text.Node.Line, entries.ToArray());
+    }
+
+    private static KeyValuePair<ScalarNode, Node> Entry(Node at, string key, string value) =>
+        new(new ScalarNode(at.File, at.Line, key), new ScalarNode(at.File, at.Line, value));
 
     /// <summary>The translation of one text, or its English.</summary>
     public string Text(TextKey key)

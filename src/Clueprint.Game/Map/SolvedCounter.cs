@@ -1,6 +1,5 @@
-using System.Globalization;
 using Clueprint.Game.Content;
-using Clueprint.Game.Languages;
+using Clueprint.Game.Shell;
 using Clueprint.Game.Scene;
 
 namespace Clueprint.Game.Map;
@@ -14,11 +13,8 @@ public sealed class SolvedCounter : Component, IPerFrame
     public SceneObject LevelsProgress = null!;
     public SceneObject Label = null!;
 
-    /// <summary>The line's words, by the count solved; English puts "cases" whatever the count.</summary>
-    public const string One = "{k} of {n} cases solved", Other = "{k} of {n} cases solved";
-
     private ProgressRecord progress = null!;
-    private PluralText wording = null!;
+    private GameTexts texts = null!;
     private int written = -1;
 
     protected internal override void Bind(ComponentBinder binder)
@@ -30,7 +26,7 @@ public sealed class SolvedCounter : Component, IPerFrame
     protected internal override void Start()
     {
         progress = LevelsProgress.GetComponent<ProgressRecord>()!;
-        wording = Scene.Service<Texts>().Forms("shell", One, Other);
+        texts = Scene.Service<GameTexts>();
     }
 
     /// <summary>How many cases the line says are solved.</summary>
@@ -47,7 +43,6 @@ public sealed class SolvedCounter : Component, IPerFrame
         if (solved == written)
             return;
         written = solved;
-        Label.SetText(wording.For(solved).Replace("{k}", solved.ToString(CultureInfo.InvariantCulture))
-            .Replace("{n}", CaseCatalogue.LevelCount.ToString(CultureInfo.InvariantCulture)));
+        Label.SetText(texts.Counted(TextKeys.CasesSolved, solved, CaseCatalogue.LevelCount));
     }
 }

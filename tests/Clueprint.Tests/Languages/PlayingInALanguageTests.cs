@@ -1,5 +1,6 @@
 using Clueprint.Game.Content;
 using Clueprint.Game.Languages;
+using Clueprint.Game.Scene;
 using Clueprint.Headless;
 using Clueprint.Tests.Support;
 
@@ -57,6 +58,24 @@ public class PlayingInALanguageTests : IDisposable
         game.Tap(game.Under("panelLevel13", "target1")).Frames(2);
 
         Assert.Equal(afterOneStep, game.Find(counter).Text);
+    }
+
+    [Fact]
+    public void The_words_of_the_code_come_translated_too()
+    {
+        using var game = new HeadlessGame(content.Root, language: "de").Frames();
+
+        game.Click("mapTitle/settingsButton").Frames(2);
+
+        Assert.Equal("Ton: an", game.Find("settingsPanel/card/sound").Text);
+    }
+
+    [Fact]
+    public void The_maps_count_of_cases_solved_takes_the_form_of_its_language()
+    {
+        using var game = new HeadlessGame(content.Root, language: "pl").Shape(CanvasShape.Landscape).Frames(2);
+
+        Assert.Equal("0 z 50: rozwiązanych", game.Find("mapTitle/solved/count").Text);
     }
 
     [Fact]
