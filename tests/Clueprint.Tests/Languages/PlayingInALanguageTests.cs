@@ -71,6 +71,21 @@ public class PlayingInALanguageTests : IDisposable
     }
 
     [Fact]
+    public void Code_finds_a_text_and_a_plural_of_the_scenes_language_by_its_context_and_English()
+    {
+        using var game = new HeadlessGame(content.Root, language: "pl").Frames();
+        var texts = game.Scene.Service<Texts>();
+
+        Assert.Equal("pl", texts.Language.Code);
+        Assert.Equal("{k} z {n}: kroki", texts.Plural("case13", "{k} of {n} steps", "{k} of {n} steps", 3));
+        Assert.Equal("{k} z {n}: kroków", texts.Plural("case13", "{k} of {n} steps", "{k} of {n} steps", 5));
+        // The load has told of the content's texts left in English; a text asked for later is told once.
+        Assert.Equal("A word of the code", texts.Get("shell", "A word of the code"));
+        texts.Get("shell", "A word of the code");
+        Assert.Single(game.Log.Lines, l => l.Contains("shell \"A word of the code\" has no translation"));
+    }
+
+    [Fact]
     public void The_maps_count_of_cases_solved_takes_the_form_of_its_language()
     {
         using var game = new HeadlessGame(content.Root, language: "pl").Shape(CanvasShape.Landscape).Frames(2);
