@@ -110,6 +110,36 @@ public class PlayingInALanguageTests : IDisposable
     }
 
     [Fact]
+    public void The_game_built_again_in_another_language_asks_its_source_for_no_file()
+    {
+        var source = new CountingSource();
+        var kept = new KeptNodes(source);
+        using (new HeadlessGame(content.Root, parsed: kept).Frames())
+            Assert.True(source.Asked > 50);
+        int asked = source.Asked;
+
+        using var german = new HeadlessGame(content.Root, parsed: kept, language: "de").Frames();
+
+        Assert.Equal(asked, source.Asked);
+        Assert.Equal("Fall 1: Der Kuchenfall", german.Find("panelLevel1/caseTitle").Text);
+    }
+
+    private sealed class CountingSource : IParsedContent
+    {
+        public int Asked;
+
+        public Node? Parse(byte[] bytes, string file, ContentFaults faults)
+        {
+            Interlocked.Increment(ref Asked);
+            return Node.Parse(ContentFiles.Text(bytes), file, faults);
+        }
+
+        public void Save()
+        {
+        }
+    }
+
+    [Fact]
     public void A_language_the_content_does_not_list_is_a_fault_of_the_load()
     {
         var result = ContentLoader.Load(content.Root, HeadlessGame.PlatformFor(content.Root), language: "xx");
