@@ -12,6 +12,7 @@ public sealed class Translation
 {
     private readonly Catalogue catalogue;
     private readonly HashSet<TextKey> untranslated = [];
+    private readonly HashSet<TextKey> reported = [];
     private readonly object gate = new();
 
     public Translation(Catalogue catalogue) => this.catalogue = catalogue;
@@ -63,8 +64,7 @@ public sealed class Translation
             string translated = Text(text.Key);
             return ReferenceEquals(translated, text.English) || text.Node is not ScalarNode s ? null : s with { Value = translated };
         }
-        var forms = Plural(text.Key, text.EnglishPlural).Forms;
-        if (forms.Count != Language.Plurals.Count)
+        if (TranslatedForms(text.Key, text.EnglishPlural) is not { } forms)
             return null;
         var names = Language.Plurals.Forms;
         var entries = names.Select((name, i) => Entry(text.Node, name, forms[i])).ToList();
@@ -89,17 +89,22 @@ public sealed class Translation
     }
 
     /// <summary>The forms of a text that depends on a number, or the English ones.</summary>
-    public PluralText Plural(TextKey one, string other)
+    public PluralText Plural(TextKey one, string other) =>
+        TranslatedForms(one, other) is { } forms
+            ? new PluralText(forms, Language.Plurals)
+            : new PluralText([one.English, other], PluralRule.OneForOne);
+
+    /// <summary>A plural's forms in this language, one for each of its forms in order; null where it has none.</summary>
+    private IReadOnlyList<string>? TranslatedForms(TextKey one, string other)
     {
-        if (!Language.IsEnglish)
-        {
-            if (catalogue.Find(one) is { IsTranslated: true, IdPlural: not null } entry &&
-                entry.Translations.Count == Language.Plurals.Count &&
-                Placeholders.Differ([one.English, other], entry.Translations) is null)
-                return new PluralText(entry.Translations, Language.Plurals);
-            Untranslated(one);
-        }
-        return new PluralText([one.English, other], PluralRule.OneForOne);
+        if (Language.IsEnglish)
+            return null;
+        if (catalogue.Find(one) is { IsTranslated: true, IdPlural: not null } entry &&
+            entry.Translations.Count == Language.Plurals.Count &&
+            Placeholders.Differ([one.English, other], entry.Translations) is null)
+            return entry.Translations;
+        Untranslated(one);
+        return null;
     }
 
     private void Untranslated(TextKey key)
@@ -132,6 +137,4 @@ public sealed class Translation
             untranslated.Clear();
         }
     }
-
-    private readonly HashSet<TextKey> reported = [];
 }
