@@ -73,7 +73,7 @@ public sealed class ProofTap
                 if (before < 0 || before >= Stages.Length - 1)
                     return (TapOutcome.Nothing, null);
                 return RingsSteps
-                    ? (TapOutcome.Found, StepCaption(before) ?? TapFeedback.ClueFoundCaption)
+                    ? (TapOutcome.Found, StepCaption(before) ?? script.Host.Scene.Service<GameTexts>()[TextKeys.ClueFound])
                     : (TapOutcome.Stepped, StepCaption(before));
             }
         }
