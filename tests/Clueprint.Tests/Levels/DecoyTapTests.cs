@@ -19,7 +19,7 @@ public class DecoyTapTests : CasePlay
         { 14, "sheet", "Tunes anyone could play" },
         { 14, "teddy", "Only her teddy bear" },
         { 22, "plug", "The plug is in: nothing went down" },
-        { 22, "cookie2", "Just cookies, ready to bake" },
+        { 22, "cookie2", "Just a tray of cookies" },
         { 25, "frost", "He stays indoors with his tea" },
         { 28, "saleSignTap", "Just a sign for his garage sale" },
         { 38, "clock", "Eight now; the burglar came at 3" },
