@@ -16,6 +16,7 @@ public class DecoyTapTests : CasePlay
         { 12, "clockFace", "Ten past ten: the train is due" },
         { 12, "board", "Today is 14 May" },
         { 12, "womanHandbag", "Her bag is shut" },
+        { 13, "safe", "Locked: it needs the code" },
         { 14, "sheet", "Tunes anyone could play" },
         { 14, "teddy", "Only her teddy bear" },
         { 22, "plug", "The plug is in: nothing went down" },
