@@ -5,7 +5,7 @@ namespace Clueprint.Game.Languages;
 /// <summary>
 /// Finds the texts a player reads in a parsed content file: what the catalogues translate. The rule is the
 /// one the translators' template was first made by, so the keys stay stable:
-/// a <c>text:</c> map's <c>value</c>; the string values of <see cref="TextKeys"/>; the strings of an
+/// a <c>text:</c> map's <c>value</c>; the string values of <see cref="TextFields"/>; the strings of an
 /// <c>answers:</c> list outside <c>play:</c> (play.answers names objects). Only strings with a letter count,
 /// and a lone placeholder such as "{n}" does not. A text that depends on a number is written as its plural
 /// forms, <c>{one: "…", other: "…"}</c>, in any of those places. Two maps hold nothing but texts: the whole
@@ -14,7 +14,7 @@ namespace Clueprint.Game.Languages;
 public static class TextExtraction
 {
     /// <summary>The keys whose string values are texts wherever they stand.</summary>
-    public static readonly string[] TextKeys =
+    public static readonly string[] TextFields =
         ["title", "board", "hint", "question", "task", "caption", "stepCaption", "counter", "line"];
 
     /// <summary>The file whose every value is a text: the words the game's code says.</summary>
@@ -125,7 +125,7 @@ public static class TextExtraction
                     Entries = textMap.Entries.Select(e => e.Key.Value == "value" ? new(e.Key, after) : e).ToArray(),
                 };
             }
-            if (Array.IndexOf(TextKeys, key) >= 0 && (value is ScalarNode || PluralForms(value) is not null))
+            if (Array.IndexOf(TextFields, key) >= 0 && (value is ScalarNode || PluralForms(value) is not null))
                 return Text(value, here);
             if (key == "words" && value is MapNode words)
                 return Words(words, here);
