@@ -4,6 +4,7 @@ using Clueprint.Game.Languages;
 using Clueprint.Game.Levels;
 using Clueprint.Game.Platform;
 using Clueprint.Game.Scene;
+using Clueprint.Game.Shell;
 
 namespace Clueprint.Game.Content;
 
@@ -20,6 +21,9 @@ public sealed record LoadResult(Scene.Scene? Scene, CaseCatalogue Cases, IReadOn
 public sealed class ContentLoader
 {
     public const string ShellFile = "shell.yaml";
+
+    /// <summary>The words the game's code says, apart from the scene.</summary>
+    public const string TextsFile = "texts.yaml";
     public const string CasesFolder = "cases";
     public const string CasesContainer = "cases";
 
@@ -81,6 +85,7 @@ public sealed class ContentLoader
         // Before the components bind: those that write words of their own take them from here.
         scene.AddService(new Texts(translation, platform.Log));
         var caseNodes = ReadCases();
+        scene.AddService(GameTexts.Read(ReadFile(TextsFile), faults, translation));
         var shell = ReadFile(ShellFile);
         if (shell is MapNode shellMap)
             BuildShell(shellMap);

@@ -8,7 +8,8 @@ namespace Clueprint.Game.Languages;
 /// a <c>text:</c> map's <c>value</c>; the string values of <see cref="TextKeys"/>; the strings of an
 /// <c>answers:</c> list outside <c>play:</c> (play.answers names objects). Only strings with a letter count,
 /// and a lone placeholder such as "{n}" does not. A text that depends on a number is written as its plural
-/// forms, <c>{one: "…", other: "…"}</c>, in any of those places.
+/// forms, <c>{one: "…", other: "…"}</c>, in any of those places. In texts.yaml, the words the game's code says,
+/// every value is a text, and so is every value of the house ads' <c>words:</c>.
 /// </summary>
 public static class TextExtraction
 {
@@ -40,7 +41,8 @@ public static class TextExtraction
     /// file whose texts all stay is not copied at all. Plural forms are handed to it too but stay as written.
     /// </summary>
     public static Node Rewrite(Node root, string file, Func<ContentText, string?> replace) =>
-        new Walk(ContextOf(file), replace).Node(root, TextPlace.Root, insidePlay: false);
+        new Walk(ContextOf(file), replace, EveryValueIsText: ContextOf(file) == ContextOf(ContentLoader.TextsFile))
+            .Node(root, TextPlace.Root, insidePlay: false);
 
     /// <summary>Has a letter, and is more than one placeholder standing alone ("{title}" is filled in, not read).</summary>
     public static bool IsText(string value)
@@ -62,7 +64,7 @@ public static class TextExtraction
     private static bool IsFilePath(string value) =>
         !value.Contains(' ') && Path.GetExtension(value) is ".svg" or ".png" or ".wav" or ".yaml" or ".ttf" or ".html";
 
-    private sealed class Walk(string context, Func<ContentText, string?> replace)
+    private sealed class Walk(string context, Func<ContentText, string?> replace, bool EveryValueIsText)
     {
         public Node Node(Node node, TextPlace place, bool insidePlay) => node switch
         {
@@ -105,7 +107,11 @@ public static class TextExtraction
                     Entries = textMap.Entries.Select(e => e.Key.Value == "value" ? new(e.Key, after) : e).ToArray(),
                 };
             }
-            if (Array.IndexOf(TextKeys, key) >= 0 && (value is ScalarNode || PluralForms(value) is not null))
+            // The words around the house ads are all texts, as are the game's own words in texts.yaml, each
+            // under the name the code knows it by.
+            if (key == "words" && value is MapNode words)
+                return new Walk(context, replace, EveryValueIsText: true).Map(words, here, insidePlay);
+            if ((EveryValueIsText || Array.IndexOf(TextKeys, key) >= 0) && (value is ScalarNode || PluralForms(value) is not null))
                 return Text(value, here);
             if (key == "answers" && !insidePlay && value is ListNode answers)
                 return List(answers, here, insidePlay, answers: true);

@@ -1,3 +1,4 @@
+using Clueprint.Game.Shell;
 using Clueprint.Game.Content;
 using Clueprint.Game.Languages;
 using Clueprint.Game.Economy;
@@ -92,7 +93,8 @@ public sealed class LevelScript(int level) : LevelScriptBase(level), IPerFrame
         // A missing part has been reported as a fault of the content, and the game does not start.
         if (ripple?.Look is null || ring?.Look is null || caption is null || counter is null)
             return;
-        Feedback = new TapFeedback(PanelLevel.FindChild("picture"), ripple, [ring, .. MoreRings()], caption, FoundSound, TapSound, ReducedMotion);
+        Feedback = new TapFeedback(PanelLevel.FindChild("picture"), ripple, [ring, .. MoreRings()], caption, FoundSound, TapSound, ReducedMotion,
+            Scene.Service<GameTexts>());
         clueCounter = counter;
         Counter = MakeCounter(wording, counter);
         if (Counter is null)

@@ -1,3 +1,4 @@
+using Clueprint.Game.Shell;
 using Clueprint.Game.Levels.Feedback;
 using Clueprint.Game.Scene;
 
@@ -69,7 +70,7 @@ public sealed class ProofTap
         if (Wins)
             script.WinAtOnce();
         if (Finds(script))
-            return (TapOutcome.Found, Caption ?? (Found >= 0 ? TapFeedback.ClueFoundCaption : TapFeedback.ProofFoundCaption));
+            return (TapOutcome.Found, Caption ?? script.Host.Scene.Service<GameTexts>()[Found >= 0 ? TextKeys.ClueFound : TextKeys.ProofFound]);
         return (TapOutcome.Stepped, Caption);
     }
 

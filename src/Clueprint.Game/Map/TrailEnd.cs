@@ -1,6 +1,6 @@
+using Clueprint.Game.Shell;
 using System.Globalization;
 using Clueprint.Game.Content;
-using Clueprint.Game.Languages;
 using Clueprint.Game.Scene;
 
 namespace Clueprint.Game.Map;
@@ -32,12 +32,6 @@ public sealed class TrailEnd : Component, IPerFrame
     private bool solvedBefore;
     private bool announced;
 
-    /// <summary>The words of the card while cases are left, by the count solved (k of n); English's agree.</summary>
-    public const string NotYetOne = "{k} of {n} cases solved. Solve them all to close the file on the trail.",
-        NotYetOther = NotYetOne;
-
-    private PluralText notYet = null!;
-
     protected internal override void Bind(ComponentBinder binder)
     {
         TapSound = binder.Sound("tapSound");
@@ -57,7 +51,6 @@ public sealed class TrailEnd : Component, IPerFrame
     protected internal override void Start()
     {
         progress = LevelsProgress.GetComponent<ProgressRecord>()!;
-        notYet = Scene.Service<Texts>().Forms("shell", NotYetOne, NotYetOther);
         // A player who had solved them all before this run has seen the card already.
         solvedBefore = SolvedCount() == Levels;
         Close.AddHandler(CloseClicked);
@@ -99,8 +92,7 @@ public sealed class TrailEnd : Component, IPerFrame
         Shown(Done, solved == Levels);
         Shown(NotYet, solved < Levels);
         if (solved < Levels)
-            NotYet.SetText(notYet.For(solved).Replace("{k}", solved.ToString(CultureInfo.InvariantCulture))
-                .Replace("{n}", Levels.ToString(CultureInfo.InvariantCulture)));
+            NotYet.SetText(Scene.Service<GameTexts>().Counted(TextKeys.TrailNotYet, solved, Levels));
         Card.Show();
     }
 

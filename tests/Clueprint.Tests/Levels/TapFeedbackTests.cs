@@ -64,7 +64,7 @@ public class TapFeedbackTests : IDisposable
         var ripple = In(1, "tapRipple");
         Assert.True(ripple.IsShown);
         Assert.Equal(point, ripple.Box.Centre);
-        Assert.Equal(TapFeedback.NothingThereCaption, Caption(1));
+        Assert.Equal("Nothing there. Keep looking!", Caption(1));
         Assert.False(In(1, "foundRing").IsShown);
         Assert.Equal(0, game.PlayCount("foundSound"));
         game.Seconds(2);
@@ -74,7 +74,7 @@ public class TapFeedbackTests : IDisposable
         var outer = ripple.Look!.Layers[0];
         Assert.Equal(Layer.WholeBox, outer.Inset);
         Assert.InRange(outer.Shape!.Stroke!.Value.A, 128, 255);
-        Assert.Equal(TapFeedback.NothingThereCaption, Caption(1));
+        Assert.Equal("Nothing there. Keep looking!", Caption(1));
     }
 
     /// <summary>With reduced motion the mark of a press and the ring of a find stand at once, at their own size.</summary>

@@ -4,7 +4,7 @@ using Clueprint.Game.Languages;
 namespace Clueprint.Desktop.Startup;
 
 /// <summary>Whether the language asked for with <c>--lang</c> is one the content lists.</summary>
-public static class LanguageChoice
+public static class LanguageOption
 {
     /// <summary>Null when <paramref name="code"/> is listed; else why it is refused.</summary>
     public static string? Refusal(string contentRoot, string code)

@@ -1,0 +1,93 @@
+using System.Globalization;
+using Clueprint.Game.Content;
+using Clueprint.Game.Languages;
+
+namespace Clueprint.Game.Shell;
+
+/// <summary>
+/// The words the game's own code says (the picture's captions, the settings' rows, its questions and notices),
+/// as <c>texts.yaml</c> gives them. Every key the code asks for must be there, and no other: a missing
+/// one is a load fault, so a lookup never comes back empty. A text that counts something gives its English
+/// forms (<c>one</c>, <c>other</c>); the catalogue gives the language's, and the count picks one by its rule.
+/// </summary>
+public sealed class GameTexts
+{
+    private readonly Dictionary<string, string> plain;
+    private readonly Dictionary<string, PluralText> counted;
+
+    private GameTexts(Dictionary<string, string> plain, Dictionary<string, PluralText> counted)
+    {
+        this.plain = plain;
+        this.counted = counted;
+    }
+
+    /// <summary>The text of <paramref name="key"/>.</summary>
+    public string this[string key] => plain[key];
+
+    /// <summary>The text of <paramref name="key"/> with <c>{name}</c> filled in with <paramref name="value"/>.</summary>
+    public string Filled(string key, string name, int value) =>
+        plain[key].Replace("{" + name + "}", value.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+
+    /// <summary>
+    /// The form of the counted text <paramref name="key"/> that goes with <paramref name="count"/>, with
+    /// <c>{k}</c> filled in with the count and <c>{n}</c> with <paramref name="total"/>.
+    /// </summary>
+    public string Counted(string key, int count, int total)
+    {
+        return counted[key].For(count).Replace("{k}", count.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
+            .Replace("{n}", total.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+    }
+
+    /// <summary>
+    /// Reads <c>texts.yaml</c> as <paramref name="translation"/> gives it (its plain texts translated already),
+    /// adding a fault for each key the code needs and does not find.
+    /// </summary>
+    public static GameTexts Read(Node? node, ContentFaults faults, Translation translation)
+    {
+        var plain = new Dictionary<string, string>(StringComparer.Ordinal);
+        var counted = new Dictionary<string, PluralText>(StringComparer.Ordinal);
+        if (node is not MapNode map)
+        {
+            // A missing file was reported by reading it.
+            if (node is not null)
+                faults.Add(node, "the texts must map each of the game's texts to its words");
+            return new GameTexts(plain, counted);
+        }
+        foreach (var (key, value) in map.Entries)
+        {
+            if (!TextKeys.All.Contains(key.Value))
+                faults.Add(key, $"\"{key.Value}\" is a text the game never says");
+            else if (TextKeys.Counted.Contains(key.Value))
+                ReadForms(key, value, counted, faults, translation);
+            else if (value is ScalarNode { Value.Length: > 0 } s)
+                plain[key.Value] = s.Value;
+            else
+                faults.Add(value, $"the text {key.Value} must be words");
+        }
+        foreach (string key in TextKeys.All)
+        {
+            if (!plain.ContainsKey(key) && !counted.ContainsKey(key))
+                faults.Add(map, $"the game says {key}, which the texts do not give");
+        }
+        return new GameTexts(plain, counted);
+    }
+
+    private static void ReadForms(ScalarNode key, Node value, Dictionary<string, PluralText> counted, ContentFaults faults,
+        Translation translation)
+    {
+        if (value is MapNode forms)
+        {
+            foreach (var (form, _) in forms.Entries)
+            {
+                if (form.Value is not ("one" or "other"))
+                    faults.Add(form, $"{form.Value} is not an English plural form (one, other): the catalogues give the others");
+            }
+        }
+        if (TextExtraction.PluralForms(value) is not var (one, other))
+        {
+            faults.Add(value, $"the text {key.Value} counts, so it gives its forms: {{one: …, other: …}}");
+            return;
+        }
+        counted[key.Value] = translation.Plural(new TextKey(TextExtraction.ContextOf(ContentLoader.TextsFile), one.Value), other.Value);
+    }
+}
