@@ -234,7 +234,7 @@ public sealed class LevelScript(int level) : LevelScriptBase(level), IPerFrame
                 continue;
             var (outcome, caption) = rule.Apply(this);
             if (outcome > strongest.Outcome)
-                strongest = (outcome, caption, rule.Ring ?? hit);
+                strongest = (outcome, caption, rule.RingAround(hit)!);
         }
         // A decoy speaks only where no rule did anything with the press, and not once the case is being won.
         if (strongest.Outcome == TapOutcome.Nothing && !WonLevel && DecoyLine(hit) is { } line)
