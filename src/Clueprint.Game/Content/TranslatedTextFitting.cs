@@ -5,7 +5,7 @@ namespace Clueprint.Game.Content;
 
 /// <summary>
 /// A translation runs longer or shorter than the English its boxes were drawn for. Once the scene is built in
-/// another language, each wrapped text that would run past its box in a shape is set smaller for that shape,
+/// another language, each text that would run past its box in a shape is set smaller for that shape,
 /// step by step down to <see cref="Floor"/> of its size; what still does not fit there is left for the content
 /// check to name, and for the translation to say shorter. The English needs none of it: the check holds every
 /// English text to its box.
@@ -42,9 +42,10 @@ public static class TranslatedTextFitting
         if (o.Space != Space.Screen)
             return;
         var box = o.Placement.Within(parentBox, shape);
-        // Only a look with one wrapped text: a look of several texts keeps their sizes apart.
+        // Only a look with one text, and not one that shrinks to its width by itself: a look of several texts
+        // keeps their sizes apart.
         if (o.Placement.BelongsTo(shape) && o.Look is { } look && look.Layers.Count(l => l.Text is not null) == 1 &&
-            look.Layers.First(l => l.Text is not null) is { Text: { Wrap: true } text } layer)
+            look.Layers.First(l => l.Text is not null) is { Text: { Shrink: false } text } layer)
         {
             float written = o.Placement.TextSizes?.For(shape) ?? text.Size;
             var layerBox = new RectF(box.Width * layer.Inset.X, box.Height * layer.Inset.Y, box.Width * layer.Inset.Width,
