@@ -92,7 +92,8 @@ public sealed class ContentLoader
         else if (shell is not null)
             faults.Add(shell, "the shell file must be a map with sprites, world and screen");
         AddCases(caseNodes);
-        FitWinningCards();
+        if (FitWinningCards() && !translation.Language.IsEnglish && !faults.Any)
+            TranslatedTextFitting.Fit(scene, TextFit.Read(root));
         scene.Seal();
         BindComponents();
         BindButtons();
@@ -102,21 +103,23 @@ public sealed class ContentLoader
 
     /// <summary>
     /// Each board's card on the winning panel takes the height of its own board, set in the shipped fonts: the
-    /// fonts must be there now, and are read meanwhile; each card is fitted as its board is first shown.
+    /// fonts must be there now, and are read meanwhile; each card is fitted as its board is first shown. False
+    /// when there is no winning panel or no fonts to measure with.
     /// </summary>
-    private void FitWinningCards()
+    private bool FitWinningCards()
     {
         if (scene.FindPath(WinningCards.PanelPath) is not { } panel)
-            return;
+            return false;
         foreach (string font in new[] { ContentRules.RegularFont, ContentRules.BoldFont })
         {
             if (!File.Exists(Path.Combine(root, font)))
             {
                 faults.Add(font, 0, "the file does not exist, and the winning panel's cards are measured with it");
-                return;
+                return false;
             }
         }
         scene.AddService(new WinningCards(panel, root));
+        return true;
     }
 
     private Node? ReadFile(string relative)
