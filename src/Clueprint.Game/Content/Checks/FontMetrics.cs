@@ -58,30 +58,52 @@ public sealed class FontMetrics
         var advances = new ushort[metricCount];
         for (int i = 0; i < metricCount; i++)
             advances[i] = U16(hmtx, i * 4);
-        // Fonts without a stored capital height: measure it as the usual share of the em.
-        float capHeight = unitsPerEm * 0.7f;
+        var inks = Inks(Table(font, tables, "loca"), Table(font, tables, "glyf"), U16(Table(font, tables, "maxp"), 4),
+            I16(head, 50) == 1);
+        var map = CharacterMap(cmap);
+        // Fonts without a stored capital height (the Japanese one): the top of the H, as Skia measures it.
+        float capHeight = map.TryGetValue('H', out var h) && h < inks.Length ? inks[h].Item2 : unitsPerEm * 0.7f;
         if (tables.ContainsKey("OS/2"))
         {
             var os2 = Table(font, tables, "OS/2");
             if (U16(os2, 0) >= 2 && os2.Length >= 90 && I16(os2, 88) > 0)
                 capHeight = I16(os2, 88);
         }
-        var inks = Inks(Table(font, tables, "loca"), Table(font, tables, "glyf"), U16(Table(font, tables, "maxp"), 4),
-            I16(head, 50) == 1);
-        return new FontMetrics(CharacterMap(cmap), advances, inks, unitsPerEm, ascender, -descender, lineGap, capHeight);
+        return new FontMetrics(map, advances, inks, unitsPerEm, ascender, -descender, lineGap, capHeight);
     }
 
     /// <summary>The advance width of <paramref name="text"/> at a font size of one.</summary>
     public float Width(ReadOnlySpan<char> text)
     {
-        long units = 0;
+        float units = 0;
         foreach (var rune in text.EnumerateRunes())
         {
-            int glyph = glyphs.TryGetValue(rune.Value, out var g) ? g : 0;
-            units += advances[Math.Min(glyph, advances.Length - 1)];
+            if (glyphs.TryGetValue(rune.Value, out var glyph))
+                units += Advance(glyph);
+            else if (SpaceShare(rune.Value) is float share && glyphs.TryGetValue(' ', out var space))
+                units += Advance(space) * share;
+            else
+                units += Advance(0);
         }
         return units / unitsPerEm;
     }
+
+    /// <summary>Whether the font draws <paramref name="character"/>: it has a glyph for it, or it is a space the
+    /// shaper sets with the font's own space.</summary>
+    public bool Has(int character) => glyphs.ContainsKey(character) || (SpaceShare(character) is not null && glyphs.ContainsKey(' '));
+
+    /// <summary>
+    /// How wide the shaper (HarfBuzz) sets a no-break space the font lacks, as a share of its plain space: the
+    /// no-break space as wide, the narrow one (French puts it before ! ? : ;) half as wide.
+    /// </summary>
+    private static float? SpaceShare(int character) => character switch
+    {
+        0x00A0 => 1f,
+        0x202F => 0.5f,
+        _ => null,
+    };
+
+    private ushort Advance(int glyph) => advances[Math.Min(glyph, advances.Length - 1)];
 
     /// <summary>
     /// How far the ink of <paramref name="text"/> reaches above the baseline (top) and below it (bottom, positive
@@ -92,7 +114,8 @@ public sealed class FontMetrics
         int top = 0, bottom = 0;
         foreach (var rune in text.EnumerateRunes())
         {
-            int glyph = glyphs.TryGetValue(rune.Value, out var g) ? g : 0;
+            // A no-break space the font lacks is set as its space, which has no ink.
+            int glyph = glyphs.TryGetValue(rune.Value, out var g) ? g : SpaceShare(rune.Value) is null ? 0 : int.MaxValue;
             if (glyph >= inks.Length)
                 continue;
             top = Math.Max(top, inks[glyph].Top);
