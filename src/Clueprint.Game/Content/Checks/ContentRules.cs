@@ -5,7 +5,7 @@ namespace Clueprint.Game.Content.Checks;
 
 /// <summary>
 /// The rules that judge a scene that loads: layout at the design size, a case's own texts, the close-ups, and
-/// the signs laid over a case. Unlike a load fault they do not stop the game; <c>--check</c> and the tests run
+/// the signs laid over a case, and the glyphs every language's texts need. Unlike a load fault they do not stop the game; <c>--check</c> and the tests run
 /// them, against the known-faults list.
 /// </summary>
 public static class ContentRules
@@ -36,6 +36,7 @@ public static class ContentRules
         }
         scene.ApplyShape(was);
         scene.TryService<WinningCards>()?.FitAll();
+        faults.AddRange(new GlyphRule(fontRoot).Check(scene));
         return faults;
     }
 
