@@ -1,8 +1,6 @@
 using Clueprint.Game.Scene;
 using HarfBuzzSharp;
 using SkiaSharp;
-using SkiaSharp.HarfBuzz;
-using Buffer = HarfBuzzSharp.Buffer;
 
 namespace Clueprint.Desktop.Rendering;
 
@@ -14,9 +12,6 @@ namespace Clueprint.Desktop.Rendering;
 public sealed class TextShaper(FontSet fonts, bool bold, float size) : ITextWidth
 {
     private readonly Language language = new(fonts.Language.Code);
-
-    /// <summary>HarfBuzz's shaping is not safe to run at once on one font from the worker and the frame.</summary>
-    private static readonly Lock Shaping = new();
 
     public float Size => size;
 
@@ -45,25 +40,15 @@ public sealed class TextShaper(FontSet fonts, bool bold, float size) : ITextWidt
             int end = start + (char.IsSurrogatePair(text, start) ? 2 : 1);
             while (end < text.Length && fonts.For(char.ConvertToUtf32(text, end)) == typefaces)
                 end += char.IsSurrogatePair(text, end) ? 2 : 1;
-            var font = FontOf(typefaces);
-            SKShaper.Result result;
-            using (var buffer = new Buffer())
+            var shaper = typefaces.ShaperFor(bold);
+            var (glyphs, placed, advance) = shaper.Shape(text.AsSpan(start, end - start), language);
+            float scale = size / shaper.UnitsPerEm;
+            if (!measureOnly)
             {
-                buffer.AddUtf16(text.AsSpan(start, end - start));
-                buffer.GuessSegmentProperties();
-                // The language picks its own forms where the font has them (the Japanese font's punctuation).
-                buffer.Language = language;
-                lock (Shaping)
-                    result = typefaces.ShaperFor(bold).Shape(buffer, 0, 0, font);
+                var positions = Array.ConvertAll(placed, p => new SKPoint(x + p.X * scale, -p.Y * scale));
+                runs.Add(new ShapedLine.Run(FontOf(typefaces), glyphs, positions));
             }
-            if (measureOnly)
-                font.Dispose();
-            else
-            {
-                var positions = Array.ConvertAll(result.Points, p => new SKPoint(p.X + x, p.Y));
-                runs.Add(new ShapedLine.Run(font, Array.ConvertAll(result.Codepoints, g => (ushort)g), positions));
-            }
-            x += result.Width;
+            x += advance * scale;
             start = end;
         }
         return new ShapedLine(runs, x);

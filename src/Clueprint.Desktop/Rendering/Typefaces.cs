@@ -1,6 +1,5 @@
 using Clueprint.Game.Text;
 using SkiaSharp;
-using SkiaSharp.HarfBuzz;
 
 namespace Clueprint.Desktop.Rendering;
 
@@ -10,19 +9,19 @@ namespace Clueprint.Desktop.Rendering;
 /// </summary>
 public sealed class Typefaces : IDisposable
 {
-    private readonly SKShaper regularShaper;
-    private readonly SKShaper boldShaper;
+    private readonly HarfBuzzFont regularShaper;
+    private readonly HarfBuzzFont boldShaper;
 
     /// <summary>Only asked which characters the regular has.</summary>
     private readonly SKFont lookup;
 
-    private Typefaces(SKTypeface regular, SKTypeface bold, bool thickenedBold)
+    private Typefaces(SKTypeface regular, SKTypeface bold, bool thickenedBold, HarfBuzzFont regularShaper, HarfBuzzFont boldShaper)
     {
         Regular = regular;
         Bold = bold;
         ThickenedBold = thickenedBold;
-        regularShaper = new SKShaper(regular);
-        boldShaper = bold == regular ? regularShaper : new SKShaper(bold);
+        this.regularShaper = regularShaper;
+        this.boldShaper = boldShaper;
         lookup = new SKFont(regular);
     }
 
@@ -35,7 +34,7 @@ public sealed class Typefaces : IDisposable
 
     public SKTypeface For(bool bold) => bold ? Bold : Regular;
 
-    public SKShaper ShaperFor(bool bold) => bold ? boldShaper : regularShaper;
+    public HarfBuzzFont ShaperFor(bool bold) => bold ? boldShaper : regularShaper;
 
     /// <summary>Whether the regular weight draws <paramref name="character"/> (the bold has the same characters).</summary>
     public bool Has(int character) => lookup.ContainsGlyph(character);
@@ -50,11 +49,20 @@ public sealed class Typefaces : IDisposable
         var bold = files.ThickenedBold ? regular : ReadFile(contentRoot, files.Bold, complain);
         if (regular is null && bold is null)
             return null;
-        return new Typefaces(regular ?? bold!, bold ?? regular!, files.ThickenedBold || bold is null || regular is null);
+        var regularShaper = HarfBuzzFont.FromFile(Path.Combine(contentRoot, regular is null ? files.Bold : files.Regular));
+        var boldShaper = bold is null || regular is null || files.ThickenedBold
+            ? regularShaper
+            : HarfBuzzFont.FromFile(Path.Combine(contentRoot, files.Bold));
+        return new Typefaces(regular ?? bold!, bold ?? regular!, files.ThickenedBold || bold is null || regular is null,
+            regularShaper, boldShaper);
     }
 
     /// <summary>Skia's empty default, when no font of the set reads: texts then draw nothing, but the game runs.</summary>
-    public static Typefaces Empty() => new(SKTypeface.Default, SKTypeface.Default, false);
+    public static Typefaces Empty()
+    {
+        var shaper = HarfBuzzFont.Empty();
+        return new(SKTypeface.Default, SKTypeface.Default, false, shaper, shaper);
+    }
 
     public void Dispose()
     {

@@ -6,8 +6,9 @@ namespace Clueprint.Game.Content.Checks;
 
 /// <summary>
 /// The measurements of a TrueType font that text layout needs, read straight from the font file in managed
-/// code: each character's advance width, the line spacing, the capital height and the descent. The drawing
-/// side measures the same way (glyph advances, no kerning), so a text that fits here fits on screen.
+/// code: each character's advance width and its kerning with the one before, the line spacing, the capital
+/// height and the descent. The window shapes with HarfBuzz in the font's own units, which comes to the same
+/// widths, so a text that fits here fits on screen.
 /// </summary>
 public sealed class FontMetrics
 {
@@ -15,10 +16,14 @@ public sealed class FontMetrics
     private readonly ushort[] advances;
     private readonly (short Bottom, short Top)[] inks;
     private readonly float unitsPerEm;
+    private readonly PairKerning kerning;
+    private readonly Ligatures ligatures;
 
     private FontMetrics(Dictionary<int, ushort> glyphs, ushort[] advances, (short, short)[] inks, float unitsPerEm,
-        float ascent, float descent, float lineGap, float capHeight)
+        float ascent, float descent, float lineGap, float capHeight, PairKerning kerning, Ligatures ligatures)
     {
+        this.kerning = kerning;
+        this.ligatures = ligatures;
         this.glyphs = glyphs;
         this.advances = advances;
         this.inks = inks;
@@ -69,21 +74,41 @@ public sealed class FontMetrics
             if (U16(os2, 0) >= 2 && os2.Length >= 90 && I16(os2, 88) > 0)
                 capHeight = I16(os2, 88);
         }
-        return new FontMetrics(map, advances, inks, unitsPerEm, ascender, -descender, lineGap, capHeight);
+        var kerning = tables.TryGetValue("GPOS", out var gpos) ? PairKerning.Read(font, gpos.Offset) : PairKerning.None;
+        var ligatures = tables.TryGetValue("GSUB", out var gsub) ? Ligatures.Read(font, gsub.Offset) : Ligatures.None;
+        return new FontMetrics(map, advances, inks, unitsPerEm, ascender, -descender, lineGap, capHeight, kerning, ligatures);
     }
 
     /// <summary>The advance width of <paramref name="text"/> at a font size of one.</summary>
     public float Width(ReadOnlySpan<char> text)
     {
-        float units = 0;
+        // The glyphs first, each with its share of its advance (a no-break space the font lacks is a part of
+        // its space), then ligatures formed and pairs kerned, as HarfBuzz sets them.
+        var glyphs = new List<int>(text.Length);
+        var shares = new List<float>(text.Length);
         foreach (var rune in text.EnumerateRunes())
         {
-            if (glyphs.TryGetValue(rune.Value, out var glyph))
-                units += Advance(glyph);
-            else if (SpaceShare(rune.Value) is float share && glyphs.TryGetValue(' ', out var space))
-                units += Advance(space) * share;
-            else
-                units += Advance(0);
+            float share = 1;
+            if (!this.glyphs.TryGetValue(rune.Value, out var glyph))
+            {
+                bool asSpace = SpaceShare(rune.Value) is float part && this.glyphs.TryGetValue(' ', out glyph);
+                share = asSpace ? SpaceShare(rune.Value)!.Value : 1;
+                if (!asSpace)
+                    glyph = 0;
+            }
+            glyphs.Add(glyph);
+            shares.Add(share);
+        }
+        float units = 0;
+        int previous = -1;
+        for (int i = 0; i < glyphs.Count;)
+        {
+            var (glyph, length) = ligatures.At(glyphs, i);
+            units += Advance(glyph) * shares[i];
+            if (previous >= 0)
+                units += kerning.Between(previous, glyph);
+            previous = glyph;
+            i += length;
         }
         return units / unitsPerEm;
     }

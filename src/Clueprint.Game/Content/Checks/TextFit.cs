@@ -14,10 +14,10 @@ public sealed class TextFit(FontMetrics regular, FontMetrics bold, LineBreaks br
 
     /// <summary>
     /// How a text is set in its box: its size and lines, its widest line, where its ink starts and ends, where
-    /// its first and last lines stand (their baselines), and how far apart its lines are.
+    /// its first and last lines stand (their baselines), how far apart its lines are, and the size it is set at.
     /// </summary>
     public readonly record struct Setting(ITextWidth Font, IReadOnlyList<string> Lines, float Widest, float Top, float Bottom,
-        float FirstBaseline, float LastBaseline, float LineSpacing);
+        float FirstBaseline, float LastBaseline, float LineSpacing, float Size);
 
     /// <summary>
     /// Measures with the shipped fonts under <paramref name="contentRoot"/> (the content folder) that
@@ -46,7 +46,7 @@ public sealed class TextFit(FontMetrics regular, FontMetrics bold, LineBreaks br
         float lastBaseline = firstBaseline + (lines.Count - 1) * font.Spacing * size;
         return new Setting(width, lines, lines.Max(l => width.Width(l)),
             firstBaseline - font.Ink(lines[0]).Top * size, lastBaseline + font.Ink(lines[^1]).Bottom * size,
-            firstBaseline, lastBaseline, font.Spacing * size);
+            firstBaseline, lastBaseline, font.Spacing * size, size);
     }
 
     /// <summary>A layer's box, relative to its object's top-left corner.</summary>
