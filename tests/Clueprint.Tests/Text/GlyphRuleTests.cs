@@ -1,0 +1,42 @@
+using Clueprint.Game.Content.Checks;
+using Clueprint.Headless;
+using Clueprint.Tests.Support;
+
+namespace Clueprint.Tests.Text;
+
+/// <summary>
+/// A character a language's fonts cannot draw would show as an empty box: the check names the language, the
+/// file and line, the text and the character, for the content's own texts and for each catalogue.
+/// </summary>
+public sealed class GlyphRuleTests : IDisposable
+{
+    private readonly string root = Fixtures.CopyOf(Fixtures.RealContent);
+
+    public void Dispose() => Directory.Delete(root, recursive: true);
+
+    [Fact]
+    public void Every_character_no_font_of_its_language_has_is_a_fault()
+    {
+        foreach (var po in Directory.GetFiles(Path.Combine(Fixtures.Folder("glyphs"), "lang")))
+            File.Copy(po, Path.Combine(root, "lang", Path.GetFileName(po)));
+        using var game = new HeadlessGame(Fixtures.RealContent);
+        var title = game.Scene.DrawOrder.First(o => o.Look?.Text is { Length: > 0 });
+        title.Look = title.Look!.WithText("Case ☃");
+
+        var faults = new GlyphRule(root).Check(game.Scene).Select(f => f.ToString()).ToList();
+
+        Assert.True(faults.Count == 3, string.Join(Environment.NewLine, faults));
+        Assert.Contains(faults, f => f.StartsWith(title.Origin) && f.Contains(
+            $"{title.Path}: the English (en) fonts have no glyph for U+2603 \"☃\" in \"Case ☃\""));
+        Assert.Contains("lang/ru.po:3: msgstr: the Русский (ru) fonts have no glyph for U+2603 \"☃\" in \"Кто украл торт? ☃\"", faults);
+        Assert.Contains("lang/ja.po:10: msgstr: the 日本語 (ja) fonts have no glyph for U+9B31 \"鬱\" in \"よく見て。鬱蒼とした庭\"", faults);
+    }
+
+    [Fact]
+    public void The_shipped_content_and_the_language_names_have_every_glyph()
+    {
+        using var game = new HeadlessGame(Fixtures.RealContent);
+
+        Assert.Empty(new GlyphRule(Fixtures.RealContent).Check(game.Scene));
+    }
+}
