@@ -26,7 +26,7 @@ public sealed class GameSession
         scene.AddService(new PageOpener(scene, contentRoot));
         // The banner's store pages fail as the game's own pages do: the player is told, not left guessing.
         if (scene.Platform.Ads is IOpensPages ads)
-            ads.PageNotOpened += address => scene.TryService<Dialog>()?.Tell(PageOpener.CannotOpen, address);
+            ads.PageNotOpened += address => scene.TryService<Dialog>()?.Tell(scene.Service<GameTexts>()[TextKeys.PageNotOpened], address);
         Runner = new FrameRunner(scene);
     }
 

@@ -3,6 +3,7 @@ using Clueprint.Game.Content.Checks;
 using Clueprint.Game.Levels;
 using Clueprint.Game.Platform;
 using Clueprint.Game.Scene;
+using Clueprint.Game.Shell;
 
 namespace Clueprint.Game.Content;
 
@@ -19,6 +20,9 @@ public sealed record LoadResult(Scene.Scene? Scene, CaseCatalogue Cases, IReadOn
 public sealed class ContentLoader
 {
     public const string ShellFile = "shell.yaml";
+
+    /// <summary>The words the game's code says, apart from the scene.</summary>
+    public const string TextsFile = "texts.yaml";
     public const string CasesFolder = "cases";
     public const string CasesContainer = "cases";
 
@@ -70,6 +74,7 @@ public sealed class ContentLoader
     {
         scene = new Scene.Scene(platform);
         var caseNodes = ReadCases();
+        scene.AddService(GameTexts.Read(ReadFile(TextsFile), faults));
         var shell = ReadFile(ShellFile);
         if (shell is MapNode shellMap)
             BuildShell(shellMap);

@@ -218,15 +218,17 @@ public sealed class KeyboardPlay : Component, IPerFrame, IAfterFrame
         Scene.TapFromKeyboard(point);
     }
 
-    /// <summary>Under the quit question: nothing is lost by quitting.</summary>
-    public const string QuitReassurance = "Your cases and coins are kept for next time.";
-
     private void AskToQuit()
     {
         if (dialog is null)
+        {
             Scene.Platform.Window.Quit();
-        else
-            dialog.Ask("Quit Clueprint?", "Quit", "Stay", Scene.Platform.Window.Quit, QuitReassurance);
+            return;
+        }
+        // Under the question: nothing is lost by quitting.
+        var texts = Scene.Service<GameTexts>();
+        dialog.Ask(texts[TextKeys.QuitQuestion], texts[TextKeys.Quit], texts[TextKeys.Stay], Scene.Platform.Window.Quit,
+            texts[TextKeys.QuitReassurance]);
     }
 
     /// <summary>The focus if it can still be pressed; else where the ring starts on what is shown now.</summary>

@@ -10,7 +10,7 @@ namespace Clueprint.Game.Levels;
 /// </summary>
 internal sealed class CaseRules(ComponentBinder binder, SceneObject panel)
 {
-    private static readonly string[] TapKeys = ["tap", "when", "whenFound", "stages", "hide", "show", "proof", "found", "wins", "caption", "stepCaption", "ring"];
+    private static readonly string[] TapKeys = ["tap", "when", "whenFound", "stages", "hide", "show", "proof", "found", "wins", "caption", "stepCaption", "ring", "ringSteps"];
 
     private readonly MapNode? play = binder.Play;
     private readonly HashSet<string> read = new(StringComparer.Ordinal);
@@ -159,6 +159,7 @@ internal sealed class CaseRules(ComponentBinder binder, SceneObject panel)
             Wins = Flag(map["wins"], false),
             Caption = Text(map["caption"]),
             StepCaptions = StepTexts(map["stepCaption"], stages.Length - 2),
+            RingsSteps = Flag(map["ringSteps"], false),
             Ring = map["ring"] is { } ring ? binder.ObjectIn(panel, ring) : null,
         };
     }

@@ -1,3 +1,4 @@
+using Clueprint.Game.Shell;
 using Clueprint.Game.Content;
 using Clueprint.Game.Economy;
 using Clueprint.Game.Levels.Feedback;
@@ -91,7 +92,8 @@ public sealed class LevelScript(int level) : LevelScriptBase(level), IPerFrame
         // A missing part has been reported as a fault of the content, and the game does not start.
         if (ripple?.Look is null || ring?.Look is null || caption is null || counter is null)
             return;
-        Feedback = new TapFeedback(PanelLevel.FindChild("picture"), ripple, [ring, .. MoreRings()], caption, FoundSound, TapSound, ReducedMotion);
+        Feedback = new TapFeedback(PanelLevel.FindChild("picture"), ripple, [ring, .. MoreRings()], caption, FoundSound, TapSound, ReducedMotion,
+            Scene.Service<GameTexts>());
         clueCounter = counter;
         Counter = MakeCounter(wording, counter);
         if (Counter is null)
@@ -231,7 +233,7 @@ public sealed class LevelScript(int level) : LevelScriptBase(level), IPerFrame
                 continue;
             var (outcome, caption) = rule.Apply(this);
             if (outcome > strongest.Outcome)
-                strongest = (outcome, caption, rule.Ring ?? hit);
+                strongest = (outcome, caption, rule.RingAround(hit)!);
         }
         // A decoy speaks only where no rule did anything with the press, and not once the case is being won.
         if (strongest.Outcome == TapOutcome.Nothing && !WonLevel && DecoyLine(hit) is { } line)

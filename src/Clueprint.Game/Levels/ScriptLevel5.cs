@@ -14,7 +14,6 @@ namespace Clueprint.Game.Levels;
 /// </summary>
 public sealed class ScriptLevel5() : LevelScriptBase(5)
 {
-    public const string StoreQuestion = "Open the store page in your browser?";
 
     public InterfaceButton[] Choices = [];
     public SceneObject[] Images = [];
@@ -61,7 +60,7 @@ public sealed class ScriptLevel5() : LevelScriptBase(5)
     private void OfferClicked()
     {
         TapSound.Play();
-        Scene.Service<PageOpener>().AskThenOpen(StoreQuestion, GameSettings.StorePageUrl);
+        Scene.Service<PageOpener>().AskThenOpen(Scene.Service<GameTexts>()[TextKeys.StoreQuestion], GameSettings.StorePageUrl);
     }
 
     /// <summary>The reply has been read: the winning panel comes now.</summary>

@@ -1,3 +1,4 @@
+using Clueprint.Game.Shell;
 using System.Globalization;
 using Clueprint.Game.Content;
 using Clueprint.Game.Scene;
@@ -32,7 +33,6 @@ public sealed class TrailEnd : Component, IPerFrame
     private bool announced;
 
     /// <summary>The words of the card while cases are left: {k} solved of {n}.</summary>
-    public const string NotYetFormat = "{k} of {n} cases solved. Solve them all to close the file on the trail.";
 
     protected internal override void Bind(ComponentBinder binder)
     {
@@ -94,8 +94,7 @@ public sealed class TrailEnd : Component, IPerFrame
         Shown(Done, solved == Levels);
         Shown(NotYet, solved < Levels);
         if (solved < Levels)
-            NotYet.SetText(NotYetFormat.Replace("{k}", solved.ToString(CultureInfo.InvariantCulture))
-                .Replace("{n}", Levels.ToString(CultureInfo.InvariantCulture)));
+            NotYet.SetText(Scene.Service<GameTexts>().Counted(TextKeys.TrailNotYet, solved, Levels));
         Card.Show();
     }
 

@@ -1,3 +1,4 @@
+using Clueprint.Game.Shell;
 using Clueprint.Game.Content;
 using Clueprint.Game.Persistence.Storage;
 using Clueprint.Game.Scene;
@@ -42,16 +43,17 @@ public sealed class SaveProblemNotice : Component, IPerFrame
             Notice.Hide();
             return;
         }
-        Message.SetText(TextFor(fault, store.DataDirectory));
+        Message.SetText(TextFor(fault, store.DataDirectory, Scene.Service<GameTexts>()));
         Notice.Show();
     }
 
     /// <summary>What the notice says for <paramref name="fault"/>.</summary>
-    public static string TextFor(SaveFault fault, string dataDirectory) => fault switch
+    public static string TextFor(SaveFault fault, string dataDirectory, GameTexts texts) => fault switch
     {
-        SaveFault.DiskFull => "Progress can't be saved: the disk is full",
-        SaveFault.ReadOnly => "Progress can't be saved: the save folder is read-only",
-        SaveFault.FolderCannotBeMade => $"Progress can't be saved: the save folder can't be made at {dataDirectory}",
-        _ => "Progress can't be saved: the save folder can't be written",
+        SaveFault.DiskFull => texts[TextKeys.SaveDiskFull],
+        SaveFault.ReadOnly => texts[TextKeys.SaveReadOnly],
+        // The folder is a path, not words: it goes in as it is, never through a plural or a number.
+        SaveFault.FolderCannotBeMade => texts[TextKeys.SaveFolderCannotBeMade].Replace("{folder}", dataDirectory, StringComparison.Ordinal),
+        _ => texts[TextKeys.SaveCannotWrite],
     };
 }

@@ -1,7 +1,7 @@
 namespace Clueprint.Game.Settings;
 
 /// <summary>
-/// The player's own choices: sound, motion, full screen and the window's size. Kept apart from the save files,
+/// The player's own choices: sound, motion, full screen, the window's size and the language. Kept apart from the save files,
 /// whose format is fixed.
 /// </summary>
 public sealed record PlayerSettings
@@ -25,6 +25,9 @@ public sealed record PlayerSettings
     public int WindowWidth { get; init; }
 
     public int WindowHeight { get; init; }
+
+    /// <summary>The language the player chose in the settings ("de", "pt-BR"); null until they choose one, and the system's is followed.</summary>
+    public string? Language { get; init; }
 
     /// <summary>What the sound output plays at: the volume, or nothing while the sound is off.</summary>
     public float EffectiveVolume => SoundOn ? Volume : 0;

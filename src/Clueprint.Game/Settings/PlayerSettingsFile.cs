@@ -57,6 +57,7 @@ public sealed class PlayerSettingsFile(string directory, IDebugLog log)
                 FullScreen = Bool(root, "fullScreen") ?? settings.FullScreen,
                 WindowWidth = Size(root, "windowWidth"),
                 WindowHeight = Size(root, "windowHeight"),
+                Language = LanguageCode(root, "language"),
             };
         }
         catch (JsonException)
@@ -82,6 +83,8 @@ public sealed class PlayerSettingsFile(string directory, IDebugLog log)
                 json.WriteBoolean("fullScreen", settings.FullScreen);
                 json.WriteNumber("windowWidth", settings.WindowWidth);
                 json.WriteNumber("windowHeight", settings.WindowHeight);
+                if (settings.Language is not null)
+                    json.WriteString("language", settings.Language);
                 json.WriteEndObject();
             }
             File.Move(temporary, Path, overwrite: true);
@@ -118,6 +121,11 @@ public sealed class PlayerSettingsFile(string directory, IDebugLog log)
     private static double? Number(JsonElement root, string name) =>
         root.TryGetProperty(name, out var p) && p.ValueKind == JsonValueKind.Number && p.TryGetDouble(out double d)
             ? d : null;
+
+    /// <summary>A language tag such as "de" or "pt-BR", or null for one that is missing or not a tag at all.</summary>
+    private static string? LanguageCode(JsonElement root, string name) =>
+        root.TryGetProperty(name, out var p) && p.ValueKind == JsonValueKind.String && p.GetString() is { Length: <= 16 } s &&
+        Languages.LanguageMatch.Tag(s) == s ? s : null;
 
     /// <summary>A window size, or 0 for one that is missing or beyond any screen.</summary>
     private static int Size(JsonElement root, string name) =>

@@ -9,7 +9,7 @@ namespace Clueprint.Game.Shell;
 /// </summary>
 public sealed class PageOpener(Scene.Scene scene, string contentRoot)
 {
-    public const string CannotOpen = "This page could not be opened.";
+    private GameTexts Texts => scene.Service<GameTexts>();
 
     /// <summary>The address the browser is given for an address setting.</summary>
     public string AddressOf(string setting) => PageAddress.Of(setting, contentRoot);
@@ -19,14 +19,14 @@ public sealed class PageOpener(Scene.Scene scene, string contentRoot)
     {
         string address = AddressOf(setting);
         if (!scene.Platform.Urls.Open(address))
-            scene.TryService<Dialog>()?.Tell(CannotOpen, address);
+            scene.TryService<Dialog>()?.Tell(Texts[TextKeys.PageNotOpened], address);
     }
 
     /// <summary>Asks first, then opens the page if the player agrees.</summary>
     public void AskThenOpen(string question, string setting)
     {
         if (scene.TryService<Dialog>() is { } dialog)
-            dialog.Ask(question, "Open", "Not now", () => Open(setting));
+            dialog.Ask(question, Texts[TextKeys.Open], Texts[TextKeys.NotNow], () => Open(setting));
         else
             Open(setting);
     }

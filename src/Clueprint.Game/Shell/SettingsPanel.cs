@@ -58,10 +58,11 @@ public sealed class SettingsPanel : Component, IPerFrame
         if (!Panel.IsShown || ReferenceEquals(shown, store.Current))
             return;
         shown = store.Current;
-        Sound.Host.SetText(shown.SoundOn ? "Sound: on" : "Sound: off");
-        VolumeLabel.SetText($"Volume: {MathF.Round(shown.Volume * 100)}%");
-        Motion.Host.SetText(shown.ReducedMotion ? "Reduced motion: on" : "Reduced motion: off");
-        FullScreen.Host.SetText(shown.FullScreen ? "Full screen: on" : "Full screen: off");
+        var texts = Scene.Service<GameTexts>();
+        Sound.Host.SetText(texts[shown.SoundOn ? TextKeys.SoundOn : TextKeys.SoundOff]);
+        VolumeLabel.SetText(texts.Filled(TextKeys.Volume, "percent", (int)MathF.Round(shown.Volume * 100)));
+        Motion.Host.SetText(texts[shown.ReducedMotion ? TextKeys.ReducedMotionOn : TextKeys.ReducedMotionOff]);
+        FullScreen.Host.SetText(texts[shown.FullScreen ? TextKeys.FullScreenOn : TextKeys.FullScreenOff]);
     }
 
     public void GearClicked()

@@ -45,7 +45,7 @@ public sealed class SoundNotice : Component, IPerFrame
             (soundOn, volume) = (now.SoundOn, now.Volume);
             if (panel is not { IsOpen: true })
             {
-                Message.SetText(TextFor(now));
+                Message.SetText(TextFor(now, Scene.Service<GameTexts>()));
                 Notice.Show();
                 hideAt = Scene.Time.Now + ShownSeconds;
             }
@@ -55,6 +55,8 @@ public sealed class SoundNotice : Component, IPerFrame
     }
 
     /// <summary>What the notice says for <paramref name="settings"/>.</summary>
-    public static string TextFor(PlayerSettings settings) =>
-        settings.SoundOn ? $"Sound on · volume {MathF.Round(settings.Volume * 100)}%" : "Sound off";
+    public static string TextFor(PlayerSettings settings, GameTexts texts) =>
+        settings.SoundOn
+            ? texts.Filled(TextKeys.SoundNoticeOn, "percent", (int)MathF.Round(settings.Volume * 100))
+            : texts[TextKeys.SoundNoticeOff];
 }

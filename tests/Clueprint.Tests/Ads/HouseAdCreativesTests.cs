@@ -18,8 +18,14 @@ public class HouseAdCreativesTests
         Assert.All(creatives, c => Assert.True(c.Pictures.Count >= 2, $"{c.Game} has too few pictures to move"));
     }
 
+    private const string Words = "words: {badge: Ad, action: Get it, footer: Free, countdown: Ad, earlyClose: No coins, earned: Coins}\n";
+
+    private const string Quarry = "game: quarry\n    title: Quarry\n    line: Dig.\n    background: \"#000000\"\n    accent: \"#ffffff\"\n    pictures: [pick.svg]";
+
     public static TheoryData<string, string> BrokenCreatives => new()
     {
+        { "words: {action: Get it, footer: Free, countdown: Ad, earlyClose: No coins, earned: Coins}", "the words need \"badge\"" },
+        { "words: [Ad]", "needs the map \"words\"" },
         { "game: rival\n    title: Rival\n    line: Not ours.\n    background: \"#000000\"\n    accent: \"#ffffff\"\n    pictures: [pick.svg]",
             "\"rival\" is none of our games" },
         { "game: quarry\n    title: Quarry\n    line: Dig.\n    background: \"#000000\"\n    accent: \"#ffffff\"\n    pictures: [missing.svg]",
@@ -41,7 +47,9 @@ public class HouseAdCreativesTests
         {
             Directory.CreateDirectory(Path.Combine(root, "ads"));
             File.Copy(Path.Combine(Fixtures.RealContent, "art", "emoji", "pick.svg"), Path.Combine(root, "pick.svg"));
-            File.WriteAllText(Path.Combine(root, HouseAdCreatives.File), "creatives:\n  - " + creative + "\n");
+            File.WriteAllText(Path.Combine(root, HouseAdCreatives.File), creative.StartsWith("words:", StringComparison.Ordinal)
+                ? creative + "\ncreatives:\n  - " + Quarry + "\n"
+                : Words + "creatives:\n  - " + creative + "\n");
             var faults = new List<string>();
             Assert.Empty(HouseAdCreatives.Load(root, faults));
             Assert.Contains(faults, f => f.StartsWith("ads/house-ads.yaml:", StringComparison.Ordinal) && f.Contains(fault, StringComparison.Ordinal));

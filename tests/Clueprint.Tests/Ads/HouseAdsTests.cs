@@ -64,7 +64,7 @@ public sealed class HouseAdsTests : IDisposable
                 ownAds.Advance(HeadlessGame.FrameSeconds);
                 played.Frames();
             }
-            Assert.Equal(HouseVideo.EarnedMessage, ownAds.Video!.Note);
+            Assert.Equal("Reward earned: +50 coins", ownAds.Video!.Note);
         }
         using var next = runs.Start().Frames();
         Assert.Equal(200, next.Balance());
@@ -232,7 +232,7 @@ public sealed class HouseAdsTests : IDisposable
         Assert.DoesNotContain("HandleAdOpened event received", game.Log.Lines);
         Assert.DoesNotContain("HandleAdClosed event received", game.Log.Lines);
         Assert.True(game.IsShown("dialog"));
-        Assert.Equal(Game.Shell.PageOpener.CannotOpen, game.Find("dialog/card/message").Text);
+        Assert.Equal("This page could not be opened.", game.Find("dialog/card/message").Text);
         Assert.Equal(sdk.BannerCreative!.StoreUrl, game.Find("dialog/card/detail").Text);
         game.Click("dialog/card/yes");
         Assert.False(game.IsShown("dialog"));
@@ -255,7 +255,7 @@ public sealed class HouseAdsTests : IDisposable
         late.TakePointer(PointerEventKind.Up, 100, strip.Y + 10, Width, Height);
         built.Frames();
         Assert.True(built.IsShown("dialog"));
-        Assert.Equal(Game.Shell.PageOpener.CannotOpen, built.Find("dialog/card/message").Text);
+        Assert.Equal("This page could not be opened.", built.Find("dialog/card/message").Text);
     }
 
     [Fact]

@@ -62,6 +62,42 @@ public class LoaderFaultTests
         }
     }
 
+    /// <summary>
+    /// The words the game's code says come from texts.yaml: each row changes that file in one way, and the load
+    /// must fail with a fault that names the text, so a forgotten or misspelt one never shows as a blank.
+    /// </summary>
+    public static TheoryData<string, string, string, string> TextBreaks => new()
+    {
+        { "nothingThere: \"Nothing there. Keep looking!\"\n", "", "the game says nothingThere, which the texts do not give", "a missing text" },
+        { "quit: \"Quit\"", "quitt: \"Quit\"", "\"quitt\" is a text the game never says", "a misspelt name" },
+        { "stay: \"Stay\"", "stay: \"\"", "the text stay must be words", "an empty text" },
+        { "trailNotYet:\n", "trailNotYet: \"solved\"\nformsLeftBehind:\n", "gives its forms", "a count without forms" },
+        { "  one: \"{k}", "  once: \"{k}", "once is not a plural form", "an unknown plural form" },
+    };
+
+    [Theory]
+    [MemberData(nameof(TextBreaks))]
+    public void A_fault_in_the_game_s_own_texts_is_named(string find, string replace, string message, string _)
+    {
+        string folder = Fixtures.CopyOf(Fixtures.Folder("basic"));
+        try
+        {
+            string texts = Path.Combine(folder, "texts.yaml");
+            string text = File.ReadAllText(texts);
+            Assert.Contains(find, text);
+            File.WriteAllText(texts, text.Replace(find, replace));
+
+            var result = ContentLoader.Load(folder, HeadlessGame.PlatformFor(folder), Fixtures.Kinds);
+
+            Assert.Null(result.Scene);
+            Assert.Contains(result.Faults, f => f.File == "texts.yaml" && f.Message.Contains(message));
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
     [Fact]
     public void Every_fault_is_reported_at_once_and_a_case_file_is_named_in_its_faults()
     {

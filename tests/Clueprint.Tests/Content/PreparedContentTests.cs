@@ -47,7 +47,8 @@ public sealed class PreparedContentTests : IDisposable
         Assert.True(File.Exists(StoreFile));
 
         var (second, secondPrepared) = Load();
-        int files = Directory.GetFiles(Path.Combine(content, "cases"), "*.yaml").Length + 1;
+        // The cases, the shell and the game's own texts.
+        int files = Directory.GetFiles(Path.Combine(content, "cases"), "*.yaml").Length + 2;
         Assert.Equal(files, secondPrepared.Reused);
         Assert.Equal(Dump(first), Dump(second));
     }
@@ -63,7 +64,8 @@ public sealed class PreparedContentTests : IDisposable
 
         var (result, prepared) = Load();
         Assert.Equal("A Title Changed Since", CaseTitle(result));
-        int files = Directory.GetFiles(Path.Combine(content, "cases"), "*.yaml").Length + 1;
+        // The cases, the shell and the game's own texts.
+        int files = Directory.GetFiles(Path.Combine(content, "cases"), "*.yaml").Length + 2;
         Assert.Equal(files - 1, prepared.Reused);
     }
 

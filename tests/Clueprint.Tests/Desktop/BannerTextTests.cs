@@ -49,7 +49,7 @@ public sealed class BannerTextTests : IDisposable
             Assert.True(title.X + BannerText.Width(title, regular, bold) + gap < Math.Min(badgeLeft, actionLeft),
                 $"{creative.Game}'s name runs into the right-hand texts at {windowWidth}x{windowHeight}");
             Assert.True(line.X + BannerText.Width(line, regular, bold) + gap < actionLeft,
-                $"{creative.Game}'s line runs into \"{BannerText.Action}\" at {windowWidth}x{windowHeight}");
+                $"{creative.Game}'s line runs into \"{creative.Words.Action}\" at {windowWidth}x{windowHeight}");
         }
     }
 

@@ -89,7 +89,7 @@ public class CaseCatalogueTests : CasePlay
 
         Run.Click("panelLevel5/picture/storeOffer");
         Assert.True(Run.IsShown("dialog"));
-        Assert.Equal(Game.Levels.ScriptLevel5.StoreQuestion, Run.Find("dialog/card/message").Text);
+        Assert.Equal("Open the store page in your browser?", Run.Find("dialog/card/message").Text);
         Run.Click("dialog/card/no");
         Assert.Empty(Run.Urls.Opened);
 

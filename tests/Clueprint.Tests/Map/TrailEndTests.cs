@@ -83,7 +83,7 @@ public class TrailEndTests : IDisposable
         TapMarker(game);
         Assert.True(game.IsShown("closingCard"));
         Assert.False(game.IsShown("closingCard/card/done"));
-        Assert.Equal(TrailEnd.NotYetFormat.Replace("{k}", "12").Replace("{n}", "50"), game.Find("closingCard/card/notYet").Text);
+        Assert.Equal("12 of 50 cases solved. Solve them all to close the file on the trail.", game.Find("closingCard/card/notYet").Text);
         Assert.False(game.IsShown("levels/trailEnd/solved"));
     }
 

@@ -120,6 +120,10 @@ public class PlayerSettingsTests : IDisposable
             new PlayerSettings { ReducedMotion = true, WindowHeight = 700 } },
         { "{\"volume\": 0.3, \"fullScreen\": true, \"unknown\": {\"deep\": [1]}}",
             new PlayerSettings { Volume = 0.3f, FullScreen = true } },
+        // A language is a tag or nothing: never a path or a long string passed on to the catalogues.
+        { "{\"language\": \"pt-BR\", \"volume\": 0.5}", new PlayerSettings { Language = "pt-BR", Volume = 0.5f } },
+        { "{\"language\": \"../../etc/passwd\", \"volume\": 0.5}", new PlayerSettings { Volume = 0.5f } },
+        { "{\"language\": 7, \"reducedMotion\": true}", new PlayerSettings { ReducedMotion = true } },
     };
 
     [Theory]

@@ -72,7 +72,7 @@ public class ShellExtrasTests : IDisposable
         game.Urls.Succeeds = false;
         game.Click("mapTitle/privacyPolicyButton");
         Assert.True(game.IsShown("dialog"));
-        Assert.Equal(PageOpener.CannotOpen, game.Find("dialog/card/message").Text);
+        Assert.Equal("This page could not be opened.", game.Find("dialog/card/message").Text);
         Assert.Equal(Page(GameSettings.PrivacyPolicyUrl), game.Find("dialog/card/detail").Text);
         Assert.False(game.IsShown("dialog/card/no"));
         game.Click("dialog/card/yes");
@@ -92,7 +92,7 @@ public class ShellExtrasTests : IDisposable
 
         game.Key(Game.Scene.Key.Escape);
         Assert.Equal("Quit Clueprint?", game.Find("dialog/card/message").Text);
-        Assert.Equal(Game.Keyboard.KeyboardPlay.QuitReassurance, game.Find("dialog/card/detail").Text);
+        Assert.Equal("Your cases and coins are kept for next time.", game.Find("dialog/card/detail").Text);
         var quit = game.Find("dialog/card/yes").ScreenBox;
         var stay = game.Find("dialog/card/no").ScreenBox;
         Assert.True(quit.Right < stay.X, $"Quit {quit} and Stay {stay} overlap");

@@ -13,16 +13,13 @@ public readonly record struct BannerTextLine(string Text, float X, float Baselin
 /// </summary>
 public static class BannerText
 {
-    public const string Badge = "Ad · our game";
-    public const string Action = "Get it ›";
-
     public static (BannerTextLine Title, BannerTextLine Line, BannerTextLine Badge, BannerTextLine Action) Lay(
         HouseAdCreative creative, float width, float height, SKFont regular, SKFont bold)
     {
         float pad = height * 0.12f;
         float textLeft = height + pad * 0.5f;
-        var badge = new BannerTextLine(Badge, width - pad, height * 0.36f, height * 0.26f * 0.8f, false, SKTextAlign.Right);
-        var action = new BannerTextLine(Action, width - pad, height * 0.8f, height * 0.3f, true, SKTextAlign.Right);
+        var badge = new BannerTextLine(creative.Words.Badge, width - pad, height * 0.36f, height * 0.26f * 0.8f, false, SKTextAlign.Right);
+        var action = new BannerTextLine(creative.Words.Action, width - pad, height * 0.8f, height * 0.3f, true, SKTextAlign.Right);
         float gap = pad;
         float badgeLeft = badge.X - Width(badge, regular, bold);
         float actionLeft = action.X - Width(action, regular, bold);

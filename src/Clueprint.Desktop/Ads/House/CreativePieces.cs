@@ -14,8 +14,6 @@ public sealed class CreativePieces(HouseAdCreative creative, VideoLayout layout)
     /// <summary>The glow is a smooth gradient: painted this many pixels across at most, and drawn larger.</summary>
     private const int GlowRadius = 96;
 
-    public const string Footer = "Free in the store · a game from our studio";
-
     private static readonly SKColor LineColour = new(0xF3, 0xEC, 0xDC);
 
     // The glow, the emblem, the circling pictures, then the title, the line and the footer.
@@ -76,7 +74,7 @@ public sealed class CreativePieces(HouseAdCreative creative, VideoLayout layout)
             return sprites.Text(creative.Title, layout.Title.Size, true, SKColors.White, layout.Title.MaxWidth);
         if (index == pieces.Length - 2)
             return sprites.Text(creative.Line, layout.Line.Size, false, LineColour, layout.Line.MaxWidth);
-        return sprites.Text(Footer, layout.Footer.Size, false, accent, layout.Footer.MaxWidth);
+        return sprites.Text(creative.Words.Footer, layout.Footer.Size, false, accent, layout.Footer.MaxWidth);
     }
 
     private static SKColor Colour(Rgba c) => new(c.R, c.G, c.B, c.A);

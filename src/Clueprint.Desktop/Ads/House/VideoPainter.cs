@@ -86,8 +86,8 @@ public sealed unsafe class VideoPainter(AdSprites sprites) : IDisposable
         layout = new VideoLayout(close, width, height);
         closeButton = PaintClose((int)MathF.Ceiling(close.Width));
         float noteWidth = width * 0.94f;
-        warning = sprites.Text(HouseVideo.EarlyCloseWarning, layout.NoteSize, true, NoteColour, noteWidth);
-        earned = sprites.Text(HouseVideo.EarnedMessage, layout.NoteSize, true, EarnedColour, noteWidth);
+        warning = sprites.Text(video.Words.EarlyClose, layout.NoteSize, true, NoteColour, noteWidth);
+        earned = sprites.Text(video.Words.Earned, layout.NoteSize, true, EarnedColour, noteWidth);
         var countdown = layout.Countdown;
         countdownBitmap = new SKBitmap(new SKImageInfo((int)MathF.Ceiling(countdown.Width) + 2,
             (int)MathF.Ceiling(countdown.Height * 1.45f) + 2, SKColorType.Rgba8888, SKAlphaType.Premul));
@@ -145,7 +145,7 @@ public sealed unsafe class VideoPainter(AdSprites sprites) : IDisposable
             -90, sweep, false, countdownPaint);
         sprites.DrawText(canvas, CountdownNumbers[video.SecondsLeft], centre.X, centre.Y + radius * 0.3f, radius * 0.9f, true,
             SKColors.White, SKTextAlign.Center);
-        sprites.DrawText(canvas, "Ad", centre.X, centre.Y + radius * 1.55f, radius * 0.45f, false, SKColors.White,
+        sprites.DrawText(canvas, video.Words.Countdown, centre.X, centre.Y + radius * 1.55f, radius * 0.45f, false, SKColors.White,
             SKTextAlign.Center);
         sprites.Refill(countdownTexture, countdownBitmap);
         var target = new SDL_FRect { x = box.X - 1, y = box.Y - 1, w = countdownBitmap.Width, h = countdownBitmap.Height };

@@ -5,9 +5,16 @@ using YamlDotNet.RepresentationModel;
 
 namespace Clueprint.Game.Ads.House;
 
-/// <summary>One of our own games as its house ads show it.</summary>
+/// <summary>One of our own games as its house ads show it, with the words every ad says around it.</summary>
 public sealed record HouseAdCreative(
-    string Game, string Title, string Line, string StoreUrl, Rgba Background, Rgba Accent, IReadOnlyList<string> Pictures);
+    string Game, string Title, string Line, string StoreUrl, Rgba Background, Rgba Accent, IReadOnlyList<string> Pictures,
+    HouseAdWords Words);
+
+/// <summary>
+/// The words around every ad: the banner's badge and its button, the video's footer, the mark under its
+/// countdown, and its note (what closing early costs, what was earned).
+/// </summary>
+public sealed record HouseAdWords(string Badge, string Action, string Footer, string Countdown, string EarlyClose, string Earned);
 
 /// <summary>
 /// The house ads of <c>content/ads/house-ads.yaml</c>. A creative names its store page by the game's key, so
@@ -52,9 +59,11 @@ public static class HouseAdCreatives
             faults.Add($"{File}: needs a list \"creatives\"");
             return [];
         }
+        if (ReadWords(root, faults) is not { } words)
+            return [];
         foreach (var item in items)
         {
-            if (Read(item, contentRoot, faults) is { } creative)
+            if (Read(item, contentRoot, words, faults) is { } creative)
                 creatives.Add(creative);
         }
         if (creatives.Count == 0 && faults.Count == 0)
@@ -62,7 +71,25 @@ public static class HouseAdCreatives
         return faults.Count == 0 ? creatives : [];
     }
 
-    private static HouseAdCreative? Read(YamlNode node, string contentRoot, List<string> faults)
+    private static HouseAdWords? ReadWords(YamlMappingNode root, List<string> faults)
+    {
+        if (!root.Children.TryGetValue("words", out var node) || node is not YamlMappingNode map)
+        {
+            faults.Add($"{File}: needs the map \"words\": the words around every ad");
+            return null;
+        }
+        string Word(string key)
+        {
+            if (map.Children.TryGetValue(key, out var v) && v is YamlScalarNode { Value: { Length: > 0 } s })
+                return s;
+            faults.Add($"{File}:{map.Start.Line}: the words need \"{key}\"");
+            return "";
+        }
+        var words = new HouseAdWords(Word("badge"), Word("action"), Word("footer"), Word("countdown"), Word("earlyClose"), Word("earned"));
+        return faults.Count == 0 ? words : null;
+    }
+
+    private static HouseAdCreative? Read(YamlNode node, string contentRoot, HouseAdWords words, List<string> faults)
     {
         string where = $"{File}:{node.Start.Line}";
         if (node is not YamlMappingNode map)
@@ -111,6 +138,6 @@ public static class HouseAdCreatives
             faults.Add($"{where}: the creative needs \"pictures\"");
         if (game is null || title is null || line is null || store is null || pictures.Count == 0)
             return null;
-        return new HouseAdCreative(game, title, line, store, background, accent, pictures);
+        return new HouseAdCreative(game, title, line, store, background, accent, pictures, words);
     }
 }

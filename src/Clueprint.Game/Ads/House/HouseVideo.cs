@@ -11,10 +11,6 @@ public sealed class HouseVideo(HouseRewardedAd ad, IReadOnlyList<HouseAdCreative
 {
     public const double LengthSeconds = 10;
 
-    public const string EarlyCloseWarning = "Close the video before the end: no coins";
-
-    public const string EarnedMessage = "Reward earned: +50 coins";
-
     public HouseRewardedAd Ad { get; } = ad;
 
     public double Elapsed { get; private set; }
@@ -48,7 +44,10 @@ public sealed class HouseVideo(HouseRewardedAd ad, IReadOnlyList<HouseAdCreative
     }
 
     /// <summary>The line under the buttons: what closing now would cost, or what has been earned.</summary>
-    public string Note => Earned ? EarnedMessage : EarlyCloseWarning;
+    public string Note => Earned ? Words.Earned : Words.EarlyClose;
+
+    /// <summary>The words around the video, the same for every game it shows.</summary>
+    public HouseAdWords Words => creatives[0].Words;
 
     public void Advance(double seconds) => Elapsed = Math.Min(LengthSeconds, Elapsed + seconds);
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Clueprint.Game.Scene;
+using Clueprint.Game.Shell;
 
 namespace Clueprint.Game.Levels.Feedback;
 
@@ -12,11 +13,6 @@ namespace Clueprint.Game.Levels.Feedback;
 /// </summary>
 public sealed class TapFeedback
 {
-    public const string ProofFoundCaption = "Proof found!";
-    public const string ClueFoundCaption = "Clue found!";
-    public const string SceneChangedCaption = "Something changed. Look again!";
-    public const string NothingThereCaption = "Nothing there. Keep looking!";
-
     private const double RippleSeconds = 0.45;
 
     /// <summary>How far the ring reaches past what was tapped, in canvas units, besides growing it to enclose the box.</summary>
@@ -32,6 +28,7 @@ public sealed class TapFeedback
     private readonly AudioSource foundSound;
     private readonly AudioSource stepSound;
     private readonly Func<bool> reducedMotion;
+    private readonly GameTexts texts;
 
     // Where the ripple stands relative to the picture's corner, so that it stays on what it marks when the
     // layout moves the picture.
@@ -42,8 +39,9 @@ public sealed class TapFeedback
 
     /// <param name="reducedMotion">Whether the player asked for reduced motion: then the mark and the rings stand at once.</param>
     public TapFeedback(SceneObject? picture, SceneObject ripple, IReadOnlyList<SceneObject> rings, SceneObject caption,
-        AudioSource foundSound, AudioSource stepSound, Func<bool> reducedMotion)
+        AudioSource foundSound, AudioSource stepSound, Func<bool> reducedMotion, GameTexts texts)
     {
+        this.texts = texts;
         this.reducedMotion = reducedMotion;
         this.picture = picture;
         this.caption = caption;
@@ -88,14 +86,14 @@ public sealed class TapFeedback
                 // A rule that moved the scene on from what was tapped rings the place where it stood.
                 rings.Ring(hit is { IsShown: true } ? hit : null, FromPicture(RingBox(box)), now, reducedMotion());
                 rings.Follow(Place);
-                lastFound = text ?? ProofFoundCaption;
+                lastFound = text ?? texts[TextKeys.ProofFound];
                 Say(lastFound);
                 foundSound.Play();
                 break;
             case TapOutcome.Stepped:
             case TapOutcome.RuledOut:
                 RippleAt(point, now);
-                Say(text ?? SceneChangedCaption);
+                Say(text ?? texts[TextKeys.SceneChanged]);
                 stepSound.Play();
                 break;
             default:
@@ -103,7 +101,7 @@ public sealed class TapFeedback
                 // Once something is found, an idle press must not take the proof's words away: they come back in
                 // place of whatever a decoy said since.
                 if (!foundBefore && !rings.AnyShown)
-                    Say(NothingThereCaption);
+                    Say(texts[TextKeys.NothingThere]);
                 else if (lastFound is not null)
                     Say(lastFound);
                 break;
