@@ -22,10 +22,12 @@ public sealed class GlyphRuleTests : IDisposable
         using var game = new HeadlessGame(Fixtures.RealContent);
         var title = game.Scene.DrawOrder.First(o => o.Look?.Text is { Length: > 0 });
         title.Look = title.Look!.WithText("Case ☃");
+        File.AppendAllText(Path.Combine(root, "texts.yaml"), "snowman: \"Build a ☃\"\n");
 
         var faults = new GlyphRule(root).Check(game.Scene).Select(f => f.ToString()).ToList();
 
-        Assert.True(faults.Count == 3, string.Join(Environment.NewLine, faults));
+        Assert.True(faults.Count == 4, string.Join(Environment.NewLine, faults));
+        Assert.Contains(faults, f => f.StartsWith("texts.yaml:") && f.EndsWith(": snowman: the English (en) fonts have no glyph for U+2603 \"☃\" in \"Build a ☃\""));
         Assert.Contains(faults, f => f.StartsWith(title.Origin) && f.Contains(
             $"{title.Path}: the English (en) fonts have no glyph for U+2603 \"☃\" in \"Case ☃\""));
         Assert.Contains("lang/ru.po:3: msgstr: the Русский (ru) fonts have no glyph for U+2603 \"☃\" in \"Кто украл торт? ☃\"", faults);
