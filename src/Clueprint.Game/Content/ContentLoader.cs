@@ -1,5 +1,6 @@
 using System.Numerics;
 using Clueprint.Game.Content.Checks;
+using Clueprint.Game.Languages;
 using Clueprint.Game.Levels;
 using Clueprint.Game.Platform;
 using Clueprint.Game.Scene;
@@ -47,24 +48,29 @@ public sealed class ContentLoader
     private CaseLayout? caseLayout;
 
     private readonly IParsedContent? prepared;
+    private readonly string languageCode;
+    private Translation translation = Translation.English;
 
-    private ContentLoader(string contentRoot, ComponentKinds kinds, IParsedContent? prepared)
+    private ContentLoader(string contentRoot, ComponentKinds kinds, IParsedContent? prepared, string languageCode)
     {
         root = contentRoot;
         this.kinds = kinds;
         this.prepared = prepared;
+        this.languageCode = languageCode;
         files = new ContentFileCheck(contentRoot);
         looks = new LookParser(files, faults);
     }
 
     /// <summary>
     /// Loads <c>shell.yaml</c> and <c>cases/*.yaml</c> from <paramref name="contentRoot"/>, taking the files
-    /// whose text has not changed from <paramref name="prepared"/> when given (and keeping the rest there).
+    /// whose text has not changed from <paramref name="prepared"/> when given (and keeping the rest there). The
+    /// texts are those of <paramref name="language"/> (a code of <c>lang/languages.yaml</c>): the parsed files
+    /// are shared by every language, and each load translates its own view of them.
     /// </summary>
     public static LoadResult Load(string contentRoot, GamePlatform platform, ComponentKinds? kinds = null,
-        IParsedContent? prepared = null)
+        IParsedContent? prepared = null, string language = Language.EnglishCode)
     {
-        var result = new ContentLoader(contentRoot, kinds ?? ComponentKinds.Game(), prepared).Run(platform);
+        var result = new ContentLoader(contentRoot, kinds ?? ComponentKinds.Game(), prepared, language).Run(platform);
         if (result.Ok)
             prepared?.Save();
         return result;
@@ -73,8 +79,13 @@ public sealed class ContentLoader
     private LoadResult Run(GamePlatform platform)
     {
         scene = new Scene.Scene(platform);
+        if (Translation.For(root, languageCode, platform.Log, faults) is not { } chosen)
+            return new LoadResult(null, cases, faults.All);
+        translation = chosen;
+        // Before the components bind: those that write words of their own take them from here.
+        scene.AddService(new Texts(translation, platform.Log));
         var caseNodes = ReadCases();
-        scene.AddService(GameTexts.Read(ReadFile(TextsFile), faults));
+        scene.AddService(GameTexts.Read(ReadFile(TextsFile), faults, translation.Language.Plurals.Category));
         var shell = ReadFile(ShellFile);
         if (shell is MapNode shellMap)
             BuildShell(shellMap);
@@ -85,6 +96,7 @@ public sealed class ContentLoader
         scene.Seal();
         BindComponents();
         BindButtons();
+        translation.LogUntranslated(platform.Log);
         return new LoadResult(faults.Any ? null : scene, cases, faults.All);
     }
 
@@ -115,9 +127,10 @@ public sealed class ContentLoader
             faults.Add(relative, 0, "the file does not exist");
             return null;
         }
-        return prepared is null
+        var node = prepared is null
             ? Node.Parse(File.ReadAllText(full), relative, faults)
             : prepared.Parse(File.ReadAllBytes(full), relative, faults);
+        return node is null ? null : translation.Translate(node, relative);
     }
 
     private List<CaseNode> ReadCases()
@@ -132,8 +145,9 @@ public sealed class ContentLoader
         {
             foreach (var fault in parsed.Faults)
                 faults.Add(fault.File, fault.Line, fault.Message);
-            if (parsed.Node is not { } node)
+            if (parsed.Node is not { } parsedNode)
                 continue;
+            var node = translation.Translate(parsedNode, parsedNode.File);
             if (node is not MapNode map)
             {
                 faults.Add(node, "a case file must be a map with case, title, board and objects");

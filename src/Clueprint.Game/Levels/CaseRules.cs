@@ -1,4 +1,5 @@
 using Clueprint.Game.Content;
+using Clueprint.Game.Languages;
 using Clueprint.Game.Scene;
 
 namespace Clueprint.Game.Levels;
@@ -214,10 +215,11 @@ internal sealed class CaseRules(ComponentBinder binder, SceneObject panel)
     }
 
     /// <summary>
-    /// The progress counter's wording (<c>counter</c>): a text with {k} and {n}, or false for none; null where
-    /// the case file leaves it to the default.
+    /// The progress counter's wording (<c>counter</c>): a text with {k} and {n}, its plural forms
+    /// <c>{one, other}</c>, or false for none; null where the case file leaves it to the default. Plural forms
+    /// come translated into the scene's language, as a map of its form names.
     /// </summary>
-    public (bool Off, string? Format) Counter()
+    public (bool Off, PluralText? Wording) Counter()
     {
         if (this["counter"] is not { } node)
             return (false, null);
@@ -227,11 +229,19 @@ internal sealed class CaseRules(ComponentBinder binder, SceneObject panel)
                 binder.Fault(node, "counter is a text such as \"{k} of {n} clues\", or false");
             return (!on, null);
         }
-        if (node is ScalarNode { Value.Length: > 0 } text && text.Value.Contains("{k}") && text.Value.Contains("{n}"))
-            return (false, text.Value);
-        binder.Fault(node, "counter is a text with {k} and {n}, such as \"{k} of {n} clues\", or false");
+        if (TextExtraction.IsPlural(node) && node is MapNode forms)
+        {
+            var wording = PluralText.From(forms, panel.Scene.Service<Texts>().Language.Plurals);
+            if (wording.Forms.All(Counts))
+                return (false, wording);
+        }
+        if (node is ScalarNode { Value.Length: > 0 } text && Counts(text.Value))
+            return (false, new PluralText([text.Value], PluralRule.OneForm));
+        binder.Fault(node, "counter is a text with {k} and {n}, such as \"{k} of {n} clues\", its plural forms {one: …, other: …}, or false");
         return (false, null);
     }
+
+    private static bool Counts(string text) => text.Contains("{k}") && text.Contains("{n}");
 
     private int FoundIndex(string name)
     {
