@@ -77,7 +77,7 @@ public sealed class FontSet : IDisposable
         {
             return LanguageFonts.Read(contentRoot);
         }
-        catch (InvalidDataException e)
+        catch (LanguagesFileException e)
         {
             // The content check names the fault; the game draws in the Latin fonts meanwhile.
             log.Log($"The languages file cannot be read: {e.Message}");

@@ -5,6 +5,7 @@ using Clueprint.Game.Levels;
 using Clueprint.Game.Platform;
 using Clueprint.Game.Scene;
 using Clueprint.Game.Shell;
+using Clueprint.Game.Text;
 
 namespace Clueprint.Game.Content;
 
@@ -108,7 +109,17 @@ public sealed class ContentLoader
     {
         if (scene.FindPath(WinningCards.PanelPath) is not { } panel)
             return;
-        foreach (string font in new[] { ContentRules.RegularFont, ContentRules.BoldFont })
+        LanguageText language;
+        try
+        {
+            language = LanguageFonts.Read(root).For(languageCode);
+        }
+        catch (LanguagesFileException e)
+        {
+            faults.Add(LanguageFonts.File, e.Line, e.Reason);
+            return;
+        }
+        foreach (string font in language.Fonts.Files)
         {
             if (!File.Exists(Path.Combine(root, font)))
             {
@@ -116,7 +127,7 @@ public sealed class ContentLoader
                 return;
             }
         }
-        scene.AddService(new WinningCards(panel, root));
+        scene.AddService(new WinningCards(panel, root, languageCode));
     }
 
     private Node? ReadFile(string relative)

@@ -1,6 +1,7 @@
 using Clueprint.Game.Content;
 using Clueprint.Game.Content.Checks;
 using Clueprint.Game.Scene;
+using Clueprint.Game.Text;
 
 namespace Clueprint.Game.Levels;
 
@@ -26,11 +27,14 @@ public sealed class WinningCards
     private readonly Task<TextFit> fonts;
     private readonly bool[] fitted = new bool[CaseCatalogue.LevelCount + 1];
 
-    /// <summary>Starts reading the shipped fonts under <paramref name="contentRoot"/>, which must be there.</summary>
-    public WinningCards(SceneObject panelWinning, string contentRoot)
+    /// <summary>
+    /// Starts reading the shipped fonts of the language of <paramref name="languageCode"/> under
+    /// <paramref name="contentRoot"/>, which must be there.
+    /// </summary>
+    public WinningCards(SceneObject panelWinning, string contentRoot, string languageCode = "en")
     {
         this.panelWinning = panelWinning;
-        fonts = Task.Run(() => ReadAndWarm(contentRoot));
+        fonts = Task.Run(() => ReadAndWarm(contentRoot, languageCode));
         panelWinning.Scene.LayoutChanged += Refit;
     }
 
@@ -54,9 +58,9 @@ public sealed class WinningCards
     /// Reads the fonts and sets one text with them, so that the first win does not also wait for the setting
     /// code to be compiled: that alone would cost it several milliseconds.
     /// </summary>
-    private static TextFit ReadAndWarm(string contentRoot)
+    private static TextFit ReadAndWarm(string contentRoot, string languageCode)
     {
-        var fit = TextFit.Read(contentRoot);
+        var fit = TextFit.Read(contentRoot, languageCode);
         fit.Set(new TextStyle("Case closed", 44, default, TextAlign.Center, Bold: false, Wrap: true), new RectF(0, 0, 800, 220));
         return fit;
     }
@@ -81,7 +85,7 @@ public sealed class WinningCards
         {
             return fonts.GetAwaiter().GetResult();
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or LanguagesFileException
             or ArgumentException or IndexOutOfRangeException)
         {
             return null;

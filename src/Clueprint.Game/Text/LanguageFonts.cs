@@ -29,7 +29,7 @@ public sealed class LanguageFonts
         Languages.FirstOrDefault(l => string.Equals(l.Code, code, StringComparison.OrdinalIgnoreCase)) ?? Languages[0];
 
     /// <summary>Reads the file under <paramref name="contentRoot"/>; a file that says something else than it should throws
-    /// <see cref="InvalidDataException"/> naming its line.</summary>
+    /// <see cref="LanguagesFileException"/> naming its line.</summary>
     public static LanguageFonts Read(string contentRoot)
     {
         string path = Path.Combine(contentRoot, File);
@@ -47,10 +47,10 @@ public sealed class LanguageFonts
         }
         catch (YamlException e)
         {
-            throw new InvalidDataException($"{File}:{e.Start.Line}: not valid YAML: {e.Message}");
+            throw new LanguagesFileException((int)e.Start.Line, "not valid YAML: " + e.Message);
         }
         if (stream.Documents.Count == 0 || stream.Documents[0].RootNode is not YamlMappingNode root)
-            throw new InvalidDataException($"{File}:1: the file holds no map");
+            throw new LanguagesFileException(1, "the file holds no map");
         var sets = new List<FontFiles>();
         if (Child(root, "fonts") is YamlMappingNode fonts)
         {
@@ -90,5 +90,5 @@ public sealed class LanguageFonts
 
     private static string? Text(YamlNode node, string key) => (Child(node, key) as YamlScalarNode)?.Value;
 
-    private static InvalidDataException Fault(YamlNode node, string message) => new($"{File}:{node.Start.Line}: {message}");
+    private static LanguagesFileException Fault(YamlNode node, string message) => new((int)node.Start.Line, message);
 }

@@ -6,7 +6,8 @@ namespace Clueprint.Tests.Text;
 
 /// <summary>
 /// A character a language's fonts cannot draw would show as an empty box: the check names the language, the
-/// file and line, the text and the character, for the content's own texts and for each catalogue.
+/// file and line (a catalogue's entry by its msgid's line), the text and the character, for the content's own
+/// texts, the code's words and each catalogue not yet ready; a ready language's scene is held to its fonts.
 /// </summary>
 public sealed class GlyphRuleTests : IDisposable
 {
@@ -30,8 +31,21 @@ public sealed class GlyphRuleTests : IDisposable
         Assert.Contains(faults, f => f.StartsWith("texts.yaml:") && f.EndsWith(": snowman: the English (en) fonts have no glyph for U+2603 \"☃\" in \"Build a ☃\""));
         Assert.Contains(faults, f => f.StartsWith(title.Origin) && f.Contains(
             $"{title.Path}: the English (en) fonts have no glyph for U+2603 \"☃\" in \"Case ☃\""));
-        Assert.Contains("lang/ru.po:3: msgstr: the Русский (ru) fonts have no glyph for U+2603 \"☃\" in \"Кто украл торт? ☃\"", faults);
-        Assert.Contains("lang/ja.po:10: msgstr: the 日本語 (ja) fonts have no glyph for U+9B31 \"鬱\" in \"よく見て。鬱蒼とした庭\"", faults);
+        Assert.Contains("lang/ru.po:2: msgstr: the Русский (ru) fonts have no glyph for U+2603 \"☃\" in \"Кто украл торт? ☃\"", faults);
+        Assert.Contains("lang/ja.po:9: msgstr: the 日本語 (ja) fonts have no glyph for U+9B31 \"鬱\" in \"よく見て。鬱蒼とした庭\"", faults);
+    }
+
+    [Fact]
+    public void A_scene_built_in_a_language_is_held_to_that_languages_fonts()
+    {
+        using var game = new HeadlessGame(Fixtures.RealContent);
+        var title = game.Scene.DrawOrder.First(o => o.Look?.Text is { Length: > 0 });
+        title.Look = title.Look!.WithText("Дело № 1 — «Ключ»");
+
+        Assert.Empty(new GlyphRule(Fixtures.RealContent, "ru").Check(game.Scene));
+        // Quicksand has no Cyrillic, and the Japanese font no guillemets.
+        Assert.Contains(new GlyphRule(Fixtures.RealContent, "en").Check(game.Scene), f => f.Message.Contains("U+0414 \"Д\""));
+        Assert.Contains(new GlyphRule(Fixtures.RealContent, "ja").Check(game.Scene), f => f.Message.Contains("(ja) fonts have no glyph for U+00AB \"«\""));
     }
 
     [Fact]

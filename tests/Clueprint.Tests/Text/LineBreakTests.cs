@@ -74,7 +74,7 @@ public class LineBreakTests
     [InlineData("languages: [{code: ja, breaks: words}]", "say spaces or characters")]
     public void A_languages_file_that_names_what_is_not_there_is_refused(string yaml, string says)
     {
-        var e = Assert.Throws<InvalidDataException>(() => LanguageFonts.Parse(yaml));
+        var e = Assert.Throws<LanguagesFileException>(() => LanguageFonts.Parse(yaml));
         Assert.Contains(says, e.Message);
     }
 }

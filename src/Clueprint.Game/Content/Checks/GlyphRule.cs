@@ -1,4 +1,5 @@
 using System.Text;
+using Clueprint.Game.Languages;
 using Clueprint.Game.Text;
 using YamlDotNet.Core;
 using YamlDotNet.RepresentationModel;
@@ -6,56 +7,62 @@ using YamlDotNet.RepresentationModel;
 namespace Clueprint.Game.Content.Checks;
 
 /// <summary>
-/// Every character a language shows must be in its own fonts, or the window would draw an empty box: the
-/// content's texts (the scenes' and <c>texts.yaml</c>'s) in the fonts of the language they are written in (the
-/// first of <c>lang/languages.yaml</c>),
-/// and each other language's translations (<c>lang/CODE.po</c>) in that language's fonts.
+/// Every character a language shows must be in its own fonts, or the window would draw an empty box. The
+/// scene's texts are held to the fonts of the language it was built in. The English run also holds the code's
+/// words (<c>texts.yaml</c>) to the English fonts, each language's name to some font set (the Settings list
+/// shows them all), and the catalogues of the languages not ready yet (<c>lang/CODE.po</c>, every msgstr) to
+/// their languages' fonts, as a ready language's scene is judged in its own run.
 /// </summary>
-public sealed class GlyphRule(string contentRoot)
+public sealed class GlyphRule(string contentRoot, string languageCode = Language.EnglishCode)
 {
+    /// <summary>The words the game's code says, which no scene holds until they are said.</summary>
+    private const string CodeTextsFile = "texts.yaml";
+
     private readonly Dictionary<string, FontMetrics> read = [];
 
     public IEnumerable<RuleFault> Check(Scene.Scene scene)
     {
         var languages = LanguageFonts.Read(contentRoot);
-        var source = languages.Languages[0];
+        var shown = languages.For(languageCode);
         foreach (var o in scene.DrawOrder)
         {
             foreach (var layer in o.Look?.Layers ?? [])
             {
                 if (layer.Text is not { Value.Length: > 0 } text)
                     continue;
-                foreach (var missing in Missing(text.Value, Font(source.Fonts.For(text.Bold))))
-                    yield return RuleFault.About(o, Message(source, text.Value, missing));
+                foreach (var missing in Missing(text.Value, Font(shown.Fonts.For(text.Bold))))
+                    yield return RuleFault.About(o, Message(shown, text.Value, missing));
             }
         }
+        if (languageCode != Language.EnglishCode)
+            yield break;
         foreach (var (line, key, text) in CodeTexts())
         {
-            foreach (var missing in Missing(text, Font(source.Fonts.Regular)).Union(Missing(text, Font(source.Fonts.Bold))))
-                yield return new RuleFault(CodeTextsFile, line, key, Message(source, text, missing), "");
+            foreach (var missing in MissingInEither(text, shown.Fonts))
+                yield return new RuleFault(CodeTextsFile, line, key, Message(shown, text, missing), "");
         }
-        foreach (var language in languages.Languages.Skip(1))
+        var list = LanguageList.Read(contentRoot, new ContentFaults());
+        foreach (var language in list.All.Where(l => !l.Ready))
         {
-            string file = Catalogue.PathOf(language.Code);
-            foreach (var (line, text) in Catalogue.Translations(Path.Combine(contentRoot, file)))
+            var fonts = languages.For(language.Code);
+            var catalogue = Catalogue.Read(contentRoot, language, new ContentFaults());
+            foreach (var entry in catalogue.Entries.Where(e => !e.IsHeader))
             {
-                // A translation may be set in either weight, so both must have it.
-                var missing = Missing(text, Font(language.Fonts.Regular)).Union(Missing(text, Font(language.Fonts.Bold)));
-                foreach (var rune in missing)
-                    yield return new RuleFault(file, line, "msgstr", Message(language, text, rune), "");
+                foreach (string text in entry.Translations)
+                {
+                    // A translation may be set in either weight, so both must have it.
+                    foreach (var missing in MissingInEither(text, fonts.Fonts))
+                        yield return new RuleFault(language.CatalogueFile, entry.Line, "msgstr", Message(fonts, text, missing), "");
+                }
             }
         }
         foreach (var language in languages.Languages)
         {
-            // The Settings list names each language in its own script, in whichever set has its characters.
             if (Missing(language.Name, Font(language.Fonts.Regular)).FirstOrDefault() is { Value: > 0 } rune
                 && !languages.Sets.Any(s => Font(s.Regular).Has(rune.Value)))
                 yield return new RuleFault(LanguageFonts.File, 0, language.Code, Message(language, language.Name, rune), "");
         }
     }
-
-    /// <summary>The words the game's code says, which no scene holds until they are said.</summary>
-    private const string CodeTextsFile = "texts.yaml";
 
     /// <summary>Every text of <c>texts.yaml</c> (a counted one's forms too), with its line and key.</summary>
     private IEnumerable<(int Line, string Key, string Text)> CodeTexts()
@@ -85,6 +92,9 @@ public sealed class GlyphRule(string contentRoot)
 
     private static string Message(LanguageText language, string text, Rune missing) =>
         $"the {language.Name} ({language.Code}) fonts have no glyph for U+{missing.Value:X4} \"{missing}\" in {TextFit.Quote(text)}";
+
+    private IEnumerable<Rune> MissingInEither(string text, FontFiles fonts) =>
+        Missing(text, Font(fonts.Regular)).Union(Missing(text, Font(fonts.Bold)));
 
     private static IEnumerable<Rune> Missing(string text, FontMetrics font) =>
         text.EnumerateRunes().Where(r => r.Value >= 0x20 && !font.Has(r.Value)).Distinct();

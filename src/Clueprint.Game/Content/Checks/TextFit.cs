@@ -19,12 +19,17 @@ public sealed class TextFit(FontMetrics regular, FontMetrics bold, LineBreaks br
     public readonly record struct Setting(ITextWidth Font, IReadOnlyList<string> Lines, float Widest, float Top, float Bottom,
         float FirstBaseline, float LastBaseline, float LineSpacing, float Size);
 
+    /// <summary>Measures in the fonts of the language of <paramref name="languageCode"/>, as <c>lang/languages.yaml</c> names them.</summary>
+    public static TextFit Read(string contentRoot, string languageCode) =>
+        Read(contentRoot, LanguageFonts.Read(contentRoot).For(languageCode));
+
     /// <summary>
     /// Measures with the shipped fonts under <paramref name="contentRoot"/> (the content folder) that
     /// <paramref name="language"/> is set in, breaking lines its way; English when none is given.
     /// </summary>
     public static TextFit Read(string contentRoot, LanguageText? language = null)
     {
+
         var text = language ?? LanguageText.English;
         var regular = FontMetrics.Read(Path.Combine(contentRoot, text.Fonts.Regular));
         var bold = text.Fonts.ThickenedBold ? regular : FontMetrics.Read(Path.Combine(contentRoot, text.Fonts.Bold));
