@@ -93,7 +93,8 @@ public sealed class ContentLoader
         else if (shell is not null)
             faults.Add(shell, "the shell file must be a map with sprites, world and screen");
         AddCases(caseNodes);
-        FitWinningCards();
+        if (FitWinningCards() && !translation.Language.IsEnglish && !faults.Any)
+            TranslatedTextFitting.Fit(scene, TextFit.Read(root));
         scene.Seal();
         BindComponents();
         BindButtons();
@@ -103,12 +104,13 @@ public sealed class ContentLoader
 
     /// <summary>
     /// Each board's card on the winning panel takes the height of its own board, set in the shipped fonts: the
-    /// fonts must be there now, and are read meanwhile; each card is fitted as its board is first shown.
+    /// fonts must be there now, and are read meanwhile; each card is fitted as its board is first shown. False
+    /// when there is no winning panel or no fonts to measure with.
     /// </summary>
-    private void FitWinningCards()
+    private bool FitWinningCards()
     {
         if (scene.FindPath(WinningCards.PanelPath) is not { } panel)
-            return;
+            return false;
         LanguageText language;
         try
         {
@@ -117,17 +119,18 @@ public sealed class ContentLoader
         catch (LanguagesFileException e)
         {
             faults.Add(LanguageFonts.File, e.Line, e.Reason);
-            return;
+            return false;
         }
         foreach (string font in language.Fonts.Files)
         {
             if (!File.Exists(Path.Combine(root, font)))
             {
                 faults.Add(font, 0, "the file does not exist, and the winning panel's cards are measured with it");
-                return;
+                return false;
             }
         }
         scene.AddService(new WinningCards(panel, root, languageCode));
+        return true;
     }
 
     private Node? ReadFile(string relative)

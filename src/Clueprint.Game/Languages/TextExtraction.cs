@@ -131,6 +131,9 @@ public static class TextExtraction
                 return Words(words, here);
             if (key == "answers" && !insidePlay && value is ListNode answers)
                 return List(answers, here, insidePlay, answers: true);
+            // A staged proof says one caption per step: a list of texts.
+            if (Array.IndexOf(TextFields, key) >= 0 && value is ListNode steps && steps.Items.All(i => i is ScalarNode))
+                return List(steps, here, insidePlay, answers: true);
             return Node(value, here, insidePlay || key == "play");
         }
 
