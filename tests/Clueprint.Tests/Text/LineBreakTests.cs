@@ -48,6 +48,14 @@ public class LineBreakTests
         Assert.Equal(lines, TextWrap.Lines(text, new OneEach(), width, wrap: true, breaks));
     }
 
+    [Theory]
+    [InlineData("C'est qui\u202F? Anna", LineBreaks.Spaces, new[] { "C'est", "qui\u202F?", "Anna" })]
+    [InlineData("彼は「鍵」を、Annaに", LineBreaks.Characters, new[] { "彼", "は", "「鍵」", "を、", "Anna", "に" })]
+    public void The_check_judges_each_piece_no_line_may_split(string text, LineBreaks breaks, string[] pieces)
+    {
+        Assert.Equal(pieces, TextWrap.Unbreakable(text, breaks));
+    }
+
     [Fact]
     public void Without_wrapping_a_japanese_text_stays_on_its_lines()
     {

@@ -16,12 +16,15 @@ public sealed class ShapedWidthTests
 {
     private const float Rounding = 0.01f;
 
-    [Fact]
-    public void Every_content_text_sets_no_wider_on_screen_and_on_no_more_lines_than_the_check_says()
+    [Theory]
+    [InlineData("en")]
+    [InlineData("de")]
+    [InlineData("pl")]
+    public void Every_content_text_sets_no_wider_on_screen_and_on_no_more_lines_than_the_check_says(string language)
     {
-        using var game = new Clueprint.Headless.HeadlessGame(Fixtures.RealContent);
-        using var fonts = new FontSet(Fixtures.RealContent, new RecordingLog(), "en");
-        var fit = TextFit.Read(Fixtures.RealContent);
+        using var game = new Clueprint.Headless.HeadlessGame(Fixtures.RealContent, language: language);
+        using var fonts = new FontSet(Fixtures.RealContent, new RecordingLog(), language);
+        var fit = TextFit.Read(Fixtures.RealContent, language);
         int compared = 0;
         foreach (var o in game.Scene.DrawOrder)
         {
