@@ -115,21 +115,60 @@ public class TapFeedbackTests : IDisposable
         Assert.True(activity.IsIdle);
     }
 
-    /// <summary>An idle press after the proof is found marks where it landed and takes nothing of the proof away.</summary>
+    /// <summary>
+    /// An idle press after the proof is found still answers: for a moment it says there is nothing more and
+    /// to answer now, then the find's words come back. The ring stays throughout, and the mark where it landed.
+    /// </summary>
     [Theory]
     [InlineData(1, "target")]
     [InlineData(9, "target1")]
-    public void An_empty_press_after_the_proof_keeps_its_ring_and_caption(int level, string proof)
+    public void An_empty_press_after_the_proof_says_so_then_gives_the_finds_words_back(int level, string proof)
     {
         game.OpenCase(level);
         game.Tap(In(level, proof));
         string? said = Caption(level);
         var ring = In(level, "foundRing").Box;
         game.TapAt(Empty(level)).Seconds(1);
+        Assert.Equal("Nothing more there. Now answer!", Caption(level));
         Assert.True(In(level, "foundRing").IsShown);
         Assert.Equal(ring, In(level, "foundRing").Box);
+        game.Seconds(0.6);
         Assert.Equal(said, Caption(level));
+        Assert.True(In(level, "foundRing").IsShown);
+        Assert.Equal(ring, In(level, "foundRing").Box);
         Assert.True(In(level, "tapRipple").IsShown);
+    }
+
+    /// <summary>
+    /// In case 23, with one clue of five found, an idle press says there is nothing else there while clues
+    /// remain; a second idle press before the first's moment is over gets its own full moment.
+    /// </summary>
+    [Fact]
+    public void An_empty_press_while_clues_remain_says_nothing_else_is_there_for_a_moment()
+    {
+        game.OpenCase(23);
+        game.Tap(In(23, "target1"));
+        string? said = Caption(23);
+        game.TapAt(Empty(23)).Seconds(1);
+        Assert.Equal("Nothing else there. Keep looking!", Caption(23));
+        game.TapAt(Empty(23)).Seconds(1);
+        Assert.Equal("Nothing else there. Keep looking!", Caption(23));
+        Assert.True(In(23, "foundRing").IsShown);
+        game.Seconds(0.6);
+        Assert.Equal(said, Caption(23));
+        Assert.Equal("1 of 5 clues", In(23, "clueCounter").Text);
+    }
+
+    /// <summary>A find made during the moment keeps its own words: the moment ending does not put older ones back.</summary>
+    [Fact]
+    public void A_find_during_the_moment_keeps_its_words_after_it()
+    {
+        game.OpenCase(23);
+        game.Tap(In(23, "target1")).TapAt(Empty(23)).Seconds(0.5);
+        game.Tap(In(23, "target3"));
+        string? said = Caption(23);
+        game.Seconds(2);
+        Assert.Equal(said, Caption(23));
     }
 
     /// <summary>
@@ -144,7 +183,7 @@ public class TapFeedbackTests : IDisposable
         string? found = Caption(50);
         game.Tap(In(50, "sheetTap")).Seconds(0.5);
         Assert.Equal("Only an old sheet over a chair", Caption(50));
-        game.TapAt(Empty(50)).Seconds(0.5);
+        game.TapAt(Empty(50)).Seconds(2);
         Assert.Equal(found, Caption(50));
     }
 

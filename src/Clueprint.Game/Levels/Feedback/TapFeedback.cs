@@ -7,8 +7,9 @@ namespace Clueprint.Game.Levels.Feedback;
 /// <summary>
 /// How a case answers every press on its picture: a found proof gets a gold ring around what was found, a short
 /// caption and the found sound; a change of the scene gets a caption and a soft tick; a decoy says why it is not
-/// the proof; a press that does nothing leaves a mark where it landed and, until something is found, says so.
-/// Every found thing keeps its ring until the case is left; a caption lasts until a press says something new.
+/// the proof; a press that does nothing leaves a mark where it landed and says so: once something is found, for a
+/// moment, before the find's words come back. Every found thing keeps its ring until the case is left; a caption
+/// lasts until a press says something new.
 /// The parts are the case panel's <c>tapRipple</c>, <c>foundRing</c> (and <c>foundRing2</c>, …) and <c>tapCaption</c>.
 /// </summary>
 public sealed class TapFeedback
@@ -30,11 +31,17 @@ public sealed class TapFeedback
     private readonly Func<bool> reducedMotion;
     private readonly GameTexts texts;
 
-    // Where the ripple stands relative to the picture's corner, so that it stays on what it marks when the
-    // layout moves the picture.
-    // What the last find said, brought back by an idle press after it.
+    /// <summary>How long a press on nothing, once something is found, says so before the find's words come back.</summary>
+    public const double NothingMoreSeconds = 1.5;
+
+    // What the last find said, brought back a moment after an idle press.
     private string? lastFound;
 
+    // When the find's words come back after an idle press; NaN while nothing waits to come back.
+    private double restoreAt = double.NaN;
+
+    // Where the ripple stands relative to the picture's corner, so that it stays on what it marks when the
+    // layout moves the picture.
     private RectF? rippleOffset;
 
     /// <param name="reducedMotion">Whether the player asked for reduced motion: then the mark and the rings stand at once.</param>
@@ -66,6 +73,7 @@ public sealed class TapFeedback
     public void Clear()
     {
         lastFound = null;
+        restoreAt = double.NaN;
         rings.Clear();
         ripple.Stop();
         caption.Hide();
@@ -73,12 +81,15 @@ public sealed class TapFeedback
 
     /// <summary>
     /// Answers one press that did <paramref name="outcome"/>, at <paramref name="point"/>, on <paramref name="hit"/>
-    /// (or on nothing); <paramref name="foundBefore"/> when the visit has found the proof or a part of it.
+    /// (or on nothing); <paramref name="foundBefore"/> when the visit has found the proof or a part of it,
+    /// <paramref name="proofComplete"/> when it has found all of the proof.
     /// </summary>
-    public void Answer(TapOutcome outcome, string? text, SceneObject? hit, Vector2 point, double now, bool foundBefore)
+    /// <returns>Whether the caption now waits to give the find's words back (see <see cref="RestoreFoundIfDue"/>).</returns>
+    public bool Answer(TapOutcome outcome, string? text, SceneObject? hit, Vector2 point, double now, bool foundBefore, bool proofComplete)
     {
         // The mark of the last press goes; what was found keeps its ring.
         ripple.Stop();
+        restoreAt = double.NaN;
         switch (outcome)
         {
             case TapOutcome.Found:
@@ -98,14 +109,32 @@ public sealed class TapFeedback
                 break;
             default:
                 RippleAt(point, now);
-                // Once something is found, an idle press must not take the proof's words away: they come back in
-                // place of whatever a decoy said since.
                 if (!foundBefore && !rings.AnyShown)
+                {
                     Say(texts[TextKeys.NothingThere]);
-                else if (lastFound is not null)
-                    Say(lastFound);
+                    break;
+                }
+                // Once something is found an idle press still answers, then the find's words come back in place
+                // of whatever a decoy said since: the player keeps what the proof said.
+                Say(texts[proofComplete ? TextKeys.NothingMoreProofFound : TextKeys.NothingElseThere]);
+                if (lastFound is not null)
+                {
+                    restoreAt = now + NothingMoreSeconds;
+                    return true;
+                }
                 break;
         }
+        return false;
+    }
+
+    /// <summary>Gives the find's words back once an idle press has had its moment, unless a press since said something new.</summary>
+    public void RestoreFoundIfDue(double now)
+    {
+        // A tiny tolerance, as the timed steps have, so the words come back on the frame the wait ends.
+        if (double.IsNaN(restoreAt) || now + 1e-7 < restoreAt || lastFound is null)
+            return;
+        restoreAt = double.NaN;
+        Say(lastFound);
     }
 
     /// <summary>Moves whatever is playing on to <paramref name="now"/>.</summary>
