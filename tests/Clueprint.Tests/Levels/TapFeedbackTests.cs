@@ -227,33 +227,33 @@ public class TapFeedbackTests : IDisposable
     [Fact]
     public void A_decoy_says_why_it_is_not_the_proof()
     {
-        string folder = Fixtures.CopyOf(Fixtures.RealContent);
-        try
-        {
-            string file = Path.Combine(folder, "cases", "case01.yaml");
-            string text = File.ReadAllText(file)
-                .Replace("  reset: {hide: [targetShow]}\n", "  reset: {hide: [targetShow]}\n  decoys: {cat: \"Clean whiskers: no cream here\"}\n")
-                .Replace("{name: cat, rect: [40, 420, 240, 240], picture: art/emoji/cat.svg}", "{name: cat, rect: [40, 420, 240, 240], collider: box, picture: art/emoji/cat.svg}");
-            File.WriteAllText(file, text);
-            using var decoyGame = new HeadlessGame(folder).Frames();
-            decoyGame.OpenCase(1);
-            int ticks = decoyGame.PlayCount("tapSound");
+        game.OpenCase(1);
+        int ticks = game.PlayCount("tapSound");
 
-            decoyGame.Tap(decoyGame.Under("panelLevel1", "cat"));
+        game.Tap(In(1, "cat"));
 
-            var caption = decoyGame.Under("panelLevel1", "tapCaption");
-            Assert.True(caption.IsShown);
-            Assert.Equal("Clean whiskers: no cream here", caption.Text);
-            Assert.Equal(ticks + 1, decoyGame.PlayCount("tapSound"));
-            Assert.True(decoyGame.Under("panelLevel1", "tapRipple").IsShown);
-            Assert.False(decoyGame.Under("panelLevel1", "foundRing").IsShown);
-            decoyGame.Click("panelLevel1/B");
-            Assert.True(decoyGame.Under("panelLevel1", "showYourProof").IsShown);
-        }
-        finally
-        {
-            Directory.Delete(folder, true);
-        }
+        Assert.Equal("Clean whiskers: no cream here", Caption(1));
+        Assert.Equal(ticks + 1, game.PlayCount("tapSound"));
+        Assert.True(In(1, "tapRipple").IsShown);
+        Assert.False(In(1, "foundRing").IsShown);
+        game.Click("panelLevel1/B");
+        Assert.True(In(1, "showYourProof").IsShown);
+    }
+
+    /// <summary>What the play-testers tapped and took for ignored: each now says why it is not the proof.</summary>
+    [Theory]
+    [InlineData(2, "snowSticker", "An old sticker from a snowy trip")]
+    [InlineData(23, "crow", "A crow, watching from the roof")]
+    [InlineData(27, "printTap", "A child's hand, in wet paint: whose?")]
+    [InlineData(39, "labelsTap", "Face down: no word to read")]
+    [InlineData(47, "bigStumpWood", "Only five rings on the big stump")]
+    [InlineData(48, "socketTap", "The clock's plug: the power is on")]
+    public void A_look_alike_says_why_it_is_not_the_proof(int level, string lookAlike, string line)
+    {
+        game.OpenCase(level);
+        game.Tap(In(level, lookAlike));
+        Assert.Equal(line, Caption(level));
+        Assert.False(game.Find($"scriptLevel{level}").GetComponent<LevelScript>()!.ProofClicked);
     }
 
     [Fact]
