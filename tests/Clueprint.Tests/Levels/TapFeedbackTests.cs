@@ -256,6 +256,21 @@ public class TapFeedbackTests : IDisposable
         Assert.False(game.Find($"scriptLevel{level}").GetComponent<LevelScript>()!.ProofClicked);
     }
 
+    /// <summary>A proof at the foot of the picture keeps its ring inside the picture's frame, still around it.</summary>
+    [Theory]
+    [InlineData(2, "target")]
+    [InlineData(4, "target1")]
+    public void The_ring_around_a_proof_at_the_pictures_edge_stays_inside_the_picture(int level, string proof)
+    {
+        game.OpenCase(level);
+        game.Tap(In(level, proof)).Seconds(1);
+        var ring = In(level, "foundRing").Box;
+        var frame = In(level, "picture").ScreenBox;
+        Assert.True(ring.X >= frame.X && ring.Y >= frame.Y && ring.Right <= frame.Right && ring.Bottom <= frame.Bottom,
+            $"the ring {ring} spills past the picture {frame}");
+        Assert.True(ring.Contains(In(level, proof).ScreenBox.Centre));
+    }
+
     [Fact]
     public void A_press_on_an_answer_leaves_the_ring_on_the_proof_that_explains_the_win()
     {

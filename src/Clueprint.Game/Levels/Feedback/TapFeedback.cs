@@ -95,7 +95,7 @@ public sealed class TapFeedback
             case TapOutcome.Found:
                 var box = hit?.ScreenBox ?? new RectF(point.X - 60, point.Y - 60, 120, 120);
                 // A rule that moved the scene on from what was tapped rings the place where it stood.
-                rings.Ring(hit is { IsShown: true } ? hit : null, FromPicture(RingBox(box)), now, reducedMotion());
+                rings.Ring(hit is { IsShown: true } ? hit : null, FromPicture(InsidePicture(RingBox(box))), now, reducedMotion());
                 rings.Follow(Place);
                 lastFound = text ?? texts[TextKeys.ProofFound];
                 Say(lastFound);
@@ -182,6 +182,26 @@ public sealed class TapFeedback
         ripple.Start(now);
         if (reducedMotion())
             ripple.Finish();
+    }
+
+    /// <summary>
+    /// A ring around something at the picture's edge would spill over its frame onto the paper: it slides back
+    /// inside, still around what it marks.
+    /// </summary>
+    private RectF InsidePicture(RectF ring)
+    {
+        if (picture is null)
+            return ring;
+        var frame = picture.ScreenBox;
+        return ring with { X = Slide(ring.X, ring.Width, frame.X, frame.Right), Y = Slide(ring.Y, ring.Height, frame.Y, frame.Bottom) };
+    }
+
+    /// <summary>Moves a span of <paramref name="size"/> starting at <paramref name="start"/> inside [low, high] where it fits.</summary>
+    private static float Slide(float start, float size, float low, float high)
+    {
+        if (size >= high - low)
+            return low + (high - low - size) / 2;
+        return Math.Clamp(start, low, high - size);
     }
 
     /// <summary>Where the found ring stands around a found box: an oval through its corners, a little past them.</summary>
