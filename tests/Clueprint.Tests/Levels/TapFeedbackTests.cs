@@ -243,6 +243,7 @@ public class TapFeedbackTests : IDisposable
     /// <summary>What the play-testers tapped and took for ignored: each now says why it is not the proof.</summary>
     [Theory]
     [InlineData(2, "snowSticker", "An old sticker from a snowy trip")]
+    [InlineData(20, "rodTagTap", "The new rod's own price tag")]
     [InlineData(23, "crow", "A crow, watching from the roof")]
     [InlineData(27, "printTap", "A child's hand, in wet paint: whose?")]
     [InlineData(39, "labelsTap", "Face down: no word to read")]
