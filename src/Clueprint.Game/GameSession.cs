@@ -44,12 +44,13 @@ public sealed class GameSession
 
     /// <summary>
     /// Builds the game from <paramref name="contentRoot"/>, with the files already parsed in
-    /// <paramref name="prepared"/> when given; a faulty content throws with every fault.
+    /// <paramref name="prepared"/> when given, in the language <paramref name="language"/>; a faulty content
+    /// throws with every fault. Another language is another load from the same parsed files.
     /// </summary>
     public static GameSession Load(string contentRoot, GamePlatform platform, ComponentKinds? kinds = null,
-        IParsedContent? prepared = null)
+        IParsedContent? prepared = null, string language = Languages.Language.EnglishCode)
     {
-        var result = ContentLoader.Load(contentRoot, platform, kinds, prepared);
+        var result = ContentLoader.Load(contentRoot, platform, kinds, prepared, language);
         if (result.Scene is null)
             throw new ContentException(result.Faults);
         return new GameSession(result.Scene, result.Cases, contentRoot);

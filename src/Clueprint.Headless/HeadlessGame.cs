@@ -23,8 +23,9 @@ public sealed class HeadlessGame : IDisposable
     /// <param name="storage">Stands in for the disk the save files go to (a test's faulty disk), if given.</param>
     /// <param name="ads">Another ads SDK than the scripted one, such as the desktop's house ads.</param>
     /// <param name="parsed">Where the content's nodes come from; by default the files parsed once for the process.</param>
+    /// <param name="language">The language to play in, a code of the content's languages.yaml.</param>
     public HeadlessGame(string? contentRoot = null, string? dataDirectory = null, ComponentKinds? kinds = null,
-        ISaveStorage? storage = null, IAdsSdk? ads = null, IParsedContent? parsed = null)
+        ISaveStorage? storage = null, IAdsSdk? ads = null, IParsedContent? parsed = null, string language = "en")
     {
         ownsDataDirectory = dataDirectory is null;
         DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("clueprint-test-").FullName;
@@ -37,7 +38,7 @@ public sealed class HeadlessGame : IDisposable
         };
         try
         {
-            Session = GameSession.Load(contentRoot ?? GameSession.DefaultContentRoot, platform, kinds, parsed ?? ParsedOnce.Shared);
+            Session = GameSession.Load(contentRoot ?? GameSession.DefaultContentRoot, platform, kinds, parsed ?? ParsedOnce.Shared, language);
         }
         catch
         {

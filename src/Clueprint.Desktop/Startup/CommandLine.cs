@@ -50,10 +50,14 @@ public static partial class CommandLine
                 o.Shape = v switch { "portrait" => CanvasShape.Portrait, "landscape" => CanvasShape.Landscape, _ => null };
                 return o.Shape is null ? $"--shape must be portrait or landscape, not \"{v}\"" : null;
             }) { RunsTheGame = true },
+        new("--lang", "CODE", "play in the language CODE (en, de, fr, es, pt-BR, it, pl, ru, ja; default: en)",
+            (o, v) => { o.Language = v; return null; }) { RunsTheGame = true },
         new("--check", null, "check the game content, list its faults, and exit (0: sound, 1: faulty)",
             (o, _) => { o.Check = true; return null; }),
         new("--prepare-store", "DIR", "prepare the content once into the new folder DIR, to ship beside it, and exit",
             (o, v) => { o.PrepareStore = v; return null; }),
+        new("--extract-texts", "FILE", "write the content's English texts to FILE as the translators' template (POT), and exit",
+            (o, v) => { o.ExtractTexts = v; return null; }),
         new("--timings", null, "print when each step of the start was done, on standard error",
             (o, _) => { o.Timings = true; return null; }),
         new("--version", null, "show the game's version and exit",

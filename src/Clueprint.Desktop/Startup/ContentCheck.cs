@@ -1,6 +1,7 @@
 using Clueprint.Game.Ads.House;
 using Clueprint.Game.Content;
 using Clueprint.Game.Content.Checks;
+using Clueprint.Game.Languages;
 using Clueprint.Game.Platform;
 
 namespace Clueprint.Desktop.Startup;
@@ -10,7 +11,8 @@ public static class ContentCheck
 {
     /// <summary>
     /// Prints "Content OK: N cases" or every fault as <c>file:line: message</c>; returns the exit status. A
-    /// scene that loads is judged by the layout and close-up rules too, against the known-faults list.
+    /// scene that loads is judged by the layout and close-up rules too, against the known-faults list; so is
+    /// every ready language, after its catalogue is held against the content's texts.
     /// </summary>
     public static int Run(string contentRoot, string dataDirectory, TextWriter output)
     {
@@ -36,7 +38,10 @@ public static class ContentCheck
             output.WriteLine(fault.ToString());
         foreach (var key in gone)
             output.WriteLine($"{KnownFaults.FileName}: fixed, remove it from the list: {key}");
-        if (newFaults.Count > 0 || gone.Count > 0)
+        var languageFaults = LanguagesCheck.Run(contentRoot, code => ContentLoader.Load(contentRoot, platform, language: code), known);
+        foreach (var fault in languageFaults)
+            output.WriteLine(fault);
+        if (newFaults.Count > 0 || gone.Count > 0 || languageFaults.Count > 0)
             return ExitCode.Failed;
         string stillKnown = known.Keys.Count == 0 ? "" : $" ({known.Keys.Count} known layout faults still to fix, see {KnownFaults.FileName})";
         output.WriteLine($"Content OK: {result.Cases.Written.Count()} cases{stillKnown}");

@@ -29,11 +29,17 @@ public sealed class Options
     /// <summary>The canvas's shape whatever the window's; null to follow the window's shape.</summary>
     public CanvasShape? Shape { get; set; }
 
+    /// <summary>The language to play in, a code of the content's lang/languages.yaml; null when not given.</summary>
+    public string? Language { get; set; }
+
     /// <summary>Check the content and exit, without opening a window.</summary>
     public bool Check { get; set; }
 
     /// <summary>A new folder to prepare the content into, to ship beside it; null to run the game.</summary>
     public string? PrepareStore { get; set; }
+
+    /// <summary>A file to write the content's texts to as a gettext template; null to run the game.</summary>
+    public string? ExtractTexts { get; set; }
 
     /// <summary>Print when each step of the start was done.</summary>
     public bool Timings { get; set; }

@@ -30,8 +30,15 @@ public static class Program
         string contentRoot = GameSession.DefaultContentRoot;
         if (options.PrepareStore is { } store)
             return StorePreparation.Run(contentRoot, store, Console.Out, Console.Error);
+        if (options.ExtractTexts is { } template)
+            return TextExtractionRun.Run(contentRoot, template, Console.Out, Console.Error);
         if (options.Check)
             return ContentCheck.Run(contentRoot, options.DataDirectory ?? DataDirectory.Default(), Console.Out);
+        if (options.Language is { } code && LanguageOption.Refusal(contentRoot, code) is { } refused)
+        {
+            Console.Error.WriteLine("clueprint: " + refused);
+            return ExitCode.Usage;
+        }
         return DesktopGame.Run(options, contentRoot);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Clueprint.Game.Content.Checks;
+using Clueprint.Game.Languages;
 using Clueprint.Game.Levels;
 using Clueprint.Game.Platform;
 using Clueprint.Game.Scene;
@@ -47,24 +48,29 @@ public sealed class ContentLoader
     private CaseLayout? caseLayout;
 
     private readonly IParsedContent? prepared;
+    private readonly string languageCode;
+    private Translation translation = Translation.English;
 
-    private ContentLoader(string contentRoot, ComponentKinds kinds, IParsedContent? prepared)
+    private ContentLoader(string contentRoot, ComponentKinds kinds, IParsedContent? prepared, string languageCode)
     {
         root = contentRoot;
         this.kinds = kinds;
         this.prepared = prepared;
+        this.languageCode = languageCode;
         files = new ContentFileCheck(contentRoot);
         looks = new LookParser(files, faults);
     }
 
     /// <summary>
     /// Loads <c>shell.yaml</c> and <c>cases/*.yaml</c> from <paramref name="contentRoot"/>, taking the files
-    /// whose text has not changed from <paramref name="prepared"/> when given (and keeping the rest there).
+    /// whose text has not changed from <paramref name="prepared"/> when given (and keeping the rest there). The
+    /// texts are those of <paramref name="language"/> (a code of <c>lang/languages.yaml</c>): the parsed files
+    /// are shared by every language, and each load translates its own view of them.
     /// </summary>
     public static LoadResult Load(string contentRoot, GamePlatform platform, ComponentKinds? kinds = null,
-        IParsedContent? prepared = null)
+        IParsedContent? prepared = null, string language = Language.EnglishCode)
     {
-        var result = new ContentLoader(contentRoot, kinds ?? ComponentKinds.Game(), prepared).Run(platform);
+        var result = new ContentLoader(contentRoot, kinds ?? ComponentKinds.Game(), prepared, language).Run(platform);
         if (result.Ok)
             prepared?.Save();
         return result;
@@ -73,38 +79,47 @@ public sealed class ContentLoader
     private LoadResult Run(GamePlatform platform)
     {
         scene = new Scene.Scene(platform);
+        if (Translation.For(root, languageCode, platform.Log, faults) is not { } chosen)
+            return new LoadResult(null, cases, faults.All);
+        translation = chosen;
+        // Before the components bind: those that write words of their own take them from here.
+        scene.AddService(new Texts(translation, platform.Log));
         var caseNodes = ReadCases();
-        scene.AddService(GameTexts.Read(ReadFile(TextsFile), faults));
+        scene.AddService(GameTexts.Read(ReadFile(TextsFile), faults, translation.Language.Plurals.Category));
         var shell = ReadFile(ShellFile);
         if (shell is MapNode shellMap)
             BuildShell(shellMap);
         else if (shell is not null)
             faults.Add(shell, "the shell file must be a map with sprites, world and screen");
         AddCases(caseNodes);
-        FitWinningCards();
+        if (FitWinningCards() && !translation.Language.IsEnglish && !faults.Any)
+            TranslatedTextFitting.Fit(scene, TextFit.Read(root));
         scene.Seal();
         BindComponents();
         BindButtons();
+        translation.LogUntranslated(platform.Log);
         return new LoadResult(faults.Any ? null : scene, cases, faults.All);
     }
 
     /// <summary>
     /// Each board's card on the winning panel takes the height of its own board, set in the shipped fonts: the
-    /// fonts must be there now, and are read meanwhile; each card is fitted as its board is first shown.
+    /// fonts must be there now, and are read meanwhile; each card is fitted as its board is first shown. False
+    /// when there is no winning panel or no fonts to measure with.
     /// </summary>
-    private void FitWinningCards()
+    private bool FitWinningCards()
     {
         if (scene.FindPath(WinningCards.PanelPath) is not { } panel)
-            return;
+            return false;
         foreach (string font in new[] { ContentRules.RegularFont, ContentRules.BoldFont })
         {
             if (!File.Exists(Path.Combine(root, font)))
             {
                 faults.Add(font, 0, "the file does not exist, and the winning panel's cards are measured with it");
-                return;
+                return false;
             }
         }
         scene.AddService(new WinningCards(panel, root));
+        return true;
     }
 
     private Node? ReadFile(string relative)
@@ -115,9 +130,10 @@ public sealed class ContentLoader
             faults.Add(relative, 0, "the file does not exist");
             return null;
         }
-        return prepared is null
+        var node = prepared is null
             ? Node.Parse(File.ReadAllText(full), relative, faults)
             : prepared.Parse(File.ReadAllBytes(full), relative, faults);
+        return node is null ? null : translation.Translate(node, relative);
     }
 
     private List<CaseNode> ReadCases()
@@ -132,8 +148,9 @@ public sealed class ContentLoader
         {
             foreach (var fault in parsed.Faults)
                 faults.Add(fault.File, fault.Line, fault.Message);
-            if (parsed.Node is not { } node)
+            if (parsed.Node is not { } parsedNode)
                 continue;
+            var node = translation.Translate(parsedNode, parsedNode.File);
             if (node is not MapNode map)
             {
                 faults.Add(node, "a case file must be a map with case, title, board and objects");

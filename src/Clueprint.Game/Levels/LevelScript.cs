@@ -1,5 +1,6 @@
 using Clueprint.Game.Shell;
 using Clueprint.Game.Content;
+using Clueprint.Game.Languages;
 using Clueprint.Game.Economy;
 using Clueprint.Game.Levels.Feedback;
 using Clueprint.Game.Scene;
@@ -119,11 +120,14 @@ public sealed class LevelScript(int level) : LevelScriptBase(level), IPerFrame
     /// Counts the named parts where the proof has several, else the stages of the first rule that moves the
     /// scene through three or more; none where there is only one thing to find, or the case file says false.
     /// </summary>
-    private ProgressCounter? MakeCounter((bool Off, string? Format) wording, SceneObject label)
+    private ProgressCounter? MakeCounter((bool Off, PluralText? Wording) wording, SceneObject label)
     {
         if (wording.Off)
             return null;
-        string format = wording.Format ?? ProgressCounter.DefaultFormat;
+        var texts = Scene.Service<GameTexts>();
+        var format = wording.Wording is { } own
+            ? ProgressCounter.Words(own)
+            : (k, n) => texts.Counted(TextKeys.ClueCounter, k, n);
         if (FoundFlags.Length >= 2)
             return new ProgressCounter(label, format, FoundFlags.Length, () => Array.FindAll(FoundFlags, static f => f).Length);
         if (Array.Find(taps, static t => t.Stages.Length >= 3) is { } staged)
@@ -240,7 +244,7 @@ public sealed class LevelScript(int level) : LevelScriptBase(level), IPerFrame
                 continue;
             var (outcome, caption) = rule.Apply(this);
             if (outcome > strongest.Outcome)
-                strongest = (outcome, caption, rule.Ring ?? hit);
+                strongest = (outcome, caption, rule.RingAround(hit)!);
         }
         // A decoy speaks only where no rule did anything with the press, and not once the case is being won.
         if (strongest.Outcome == TapOutcome.Nothing && !WonLevel && DecoyLine(hit) is { } line)

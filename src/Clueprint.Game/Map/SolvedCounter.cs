@@ -1,4 +1,5 @@
 using Clueprint.Game.Content;
+using Clueprint.Game.Shell;
 using Clueprint.Game.Scene;
 
 namespace Clueprint.Game.Map;
@@ -13,6 +14,7 @@ public sealed class SolvedCounter : Component, IPerFrame
     public SceneObject Label = null!;
 
     private ProgressRecord progress = null!;
+    private GameTexts texts = null!;
     private int written = -1;
 
     protected internal override void Bind(ComponentBinder binder)
@@ -21,7 +23,11 @@ public sealed class SolvedCounter : Component, IPerFrame
         Label = binder.Object("label");
     }
 
-    protected internal override void Start() => progress = LevelsProgress.GetComponent<ProgressRecord>()!;
+    protected internal override void Start()
+    {
+        progress = LevelsProgress.GetComponent<ProgressRecord>()!;
+        texts = Scene.Service<GameTexts>();
+    }
 
     /// <summary>How many cases the line says are solved.</summary>
     public int Shown => written;
@@ -37,6 +43,6 @@ public sealed class SolvedCounter : Component, IPerFrame
         if (solved == written)
             return;
         written = solved;
-        Label.SetText(solved == 1 ? $"1 of {CaseCatalogue.LevelCount} cases solved" : $"{solved} of {CaseCatalogue.LevelCount} cases solved");
+        Label.SetText(texts.Counted(TextKeys.CasesSolved, solved, CaseCatalogue.LevelCount));
     }
 }

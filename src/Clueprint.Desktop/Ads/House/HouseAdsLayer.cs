@@ -1,5 +1,7 @@
 using Clueprint.Game.Ads.House;
 using Clueprint.Game.Ads;
+using Clueprint.Game.Content;
+using Clueprint.Game.Languages;
 using Clueprint.Game.Platform;
 using Clueprint.Game.Scene;
 
@@ -13,11 +15,17 @@ public sealed class HouseAdsLayer(HouseAdsSdk sdk, HouseAdsPainter painter) : ID
     /// <summary>Something of the ads moves on this frame, so the frame must be drawn.</summary>
     public bool Moves => Sdk.Moves;
 
-    /// <summary>The SDK of the house ads in <paramref name="contentRoot"/>; without them every load fails and says why.</summary>
-    public static HouseAdsSdk SdkFor(string contentRoot, IUrlOpener urls, IDebugLog log)
+    /// <summary>
+    /// The SDK of the house ads in <paramref name="contentRoot"/>, in the language <paramref name="language"/>;
+    /// without them every load fails and says why.
+    /// </summary>
+    public static HouseAdsSdk SdkFor(string contentRoot, IUrlOpener urls, IDebugLog log, string language = Language.EnglishCode)
     {
         var faults = new List<string>();
-        var creatives = HouseAdCreatives.Load(contentRoot, faults);
+        // What is wrong with the catalogue itself the content's load tells; the ads only say what they lack.
+        var translation = Translation.For(contentRoot, language, new Unheard(), new ContentFaults()) ?? Translation.English;
+        var creatives = HouseAdCreatives.Load(contentRoot, faults, translation);
+        translation.LogUntranslated(log);
         foreach (var fault in faults)
             log.Log(fault);
         return new HouseAdsSdk(creatives, creatives.Count == 0 ? "No house ads in the game's content" : null, urls);
@@ -37,4 +45,11 @@ public sealed class HouseAdsLayer(HouseAdsSdk sdk, HouseAdsPainter painter) : ID
     }
 
     public void Dispose() => painter.Dispose();
+
+    private sealed class Unheard : IDebugLog
+    {
+        public void Log(string line)
+        {
+        }
+    }
 }

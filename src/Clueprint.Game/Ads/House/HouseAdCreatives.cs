@@ -1,4 +1,5 @@
 using Clueprint.Game.Content;
+using Clueprint.Game.Languages;
 using Clueprint.Game.Scene;
 using Clueprint.Game.Shell;
 using YamlDotNet.RepresentationModel;
@@ -24,6 +25,9 @@ public static class HouseAdCreatives
 {
     public const string File = "ads/house-ads.yaml";
 
+    /// <summary>Where the catalogues keep the house ads' texts.</summary>
+    private static string Context => TextExtraction.ContextOf(File);
+
     /// <summary>The store page of each of our games, by the key the creatives use.</summary>
     public static readonly IReadOnlyDictionary<string, string> StorePages = new Dictionary<string, string>(StringComparer.Ordinal)
     {
@@ -32,8 +36,11 @@ public static class HouseAdCreatives
         ["lantern"] = GameSettings.LanternStoreUrl,
     };
 
-    /// <summary>The creatives, or none and every fault found (a missing file, field or picture, a bad colour).</summary>
-    public static IReadOnlyList<HouseAdCreative> Load(string contentRoot, List<string> faults)
+    /// <summary>
+    /// The creatives, their titles and lines in the language of <paramref name="translation"/> (English when
+    /// not given), or none and every fault found (a missing file, field or picture, a bad colour).
+    /// </summary>
+    public static IReadOnlyList<HouseAdCreative> Load(string contentRoot, List<string> faults, Translation? translation = null)
     {
         string? path = ContentFiles.FullPath(contentRoot, File);
         if (path is null || !System.IO.File.Exists(path))
@@ -59,11 +66,12 @@ public static class HouseAdCreatives
             faults.Add($"{File}: needs a list \"creatives\"");
             return [];
         }
-        if (ReadWords(root, faults) is not { } words)
+        translation ??= Translation.English;
+        if (ReadWords(root, faults, translation) is not { } words)
             return [];
         foreach (var item in items)
         {
-            if (Read(item, contentRoot, words, faults) is { } creative)
+            if (Read(item, contentRoot, words, faults, translation) is { } creative)
                 creatives.Add(creative);
         }
         if (creatives.Count == 0 && faults.Count == 0)
@@ -71,7 +79,7 @@ public static class HouseAdCreatives
         return faults.Count == 0 ? creatives : [];
     }
 
-    private static HouseAdWords? ReadWords(YamlMappingNode root, List<string> faults)
+    private static HouseAdWords? ReadWords(YamlMappingNode root, List<string> faults, Translation translation)
     {
         if (!root.Children.TryGetValue("words", out var node) || node is not YamlMappingNode map)
         {
@@ -81,7 +89,7 @@ public static class HouseAdCreatives
         string Word(string key)
         {
             if (map.Children.TryGetValue(key, out var v) && v is YamlScalarNode { Value: { Length: > 0 } s })
-                return s;
+                return translation.Text(new TextKey(Context, s));
             faults.Add($"{File}:{map.Start.Line}: the words need \"{key}\"");
             return "";
         }
@@ -89,7 +97,8 @@ public static class HouseAdCreatives
         return faults.Count == 0 ? words : null;
     }
 
-    private static HouseAdCreative? Read(YamlNode node, string contentRoot, HouseAdWords words, List<string> faults)
+    private static HouseAdCreative? Read(YamlNode node, string contentRoot, HouseAdWords words, List<string> faults,
+        Translation translation)
     {
         string where = $"{File}:{node.Start.Line}";
         if (node is not YamlMappingNode map)
@@ -104,6 +113,8 @@ public static class HouseAdCreatives
             faults.Add($"{where}: the creative needs \"{key}\"");
             return null;
         }
+        string? Translated(string? english) =>
+            english is null ? null : translation.Text(new TextKey(Context, english));
         Rgba Colour(string key)
         {
             if (Text(key) is not { } s)
@@ -113,7 +124,7 @@ public static class HouseAdCreatives
             faults.Add($"{where}: \"{key}\" is not a colour: {s}");
             return default;
         }
-        string? game = Text("game"), title = Text("title"), line = Text("line");
+        string? game = Text("game"), title = Translated(Text("title")), line = Translated(Text("line"));
         var background = Colour("background");
         var accent = Colour("accent");
         string? store = null;

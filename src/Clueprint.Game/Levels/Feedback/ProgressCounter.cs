@@ -1,3 +1,5 @@
+using System.Globalization;
+using Clueprint.Game.Languages;
 using Clueprint.Game.Scene;
 
 namespace Clueprint.Game.Levels.Feedback;
@@ -8,25 +10,28 @@ namespace Clueprint.Game.Levels.Feedback;
 /// </summary>
 public sealed class ProgressCounter
 {
-    public const string DefaultFormat = "{k} of {n} clues";
-
     private readonly SceneObject label;
     private readonly Func<int> count;
     private readonly string[] texts;
 
-    public ProgressCounter(SceneObject label, string format, int total, Func<int> count)
+    /// <param name="words">The words for k found of n, filled in.</param>
+    public ProgressCounter(SceneObject label, Func<int, int, string> words, int total, Func<int> count)
     {
         this.label = label;
         this.count = count;
         texts = new string[total + 1];
         for (int k = 0; k <= total; k++)
-            texts[k] = format.Replace("{k}", k.ToString(System.Globalization.CultureInfo.InvariantCulture))
-                .Replace("{n}", total.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            texts[k] = words(k, total);
         label.Show();
         Refresh();
     }
 
     public int Total => texts.Length - 1;
+
+    /// <summary>A case file's own words, in the form for k: {k} and {n} filled in.</summary>
+    public static Func<int, int, string> Words(PluralText wording) => (k, n) =>
+        wording.For(k).Replace("{k}", k.ToString(CultureInfo.InvariantCulture))
+            .Replace("{n}", n.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>Shows the count as it stands now.</summary>
     public void Refresh() => label.SetText(texts[Math.Clamp(count(), 0, Total)]);
