@@ -10,7 +10,7 @@ namespace Clueprint.Tests.Levels;
 /// </summary>
 public class CloseUpSwitchTests : CasePlay
 {
-    /// <summary>The cases whose taps open two or more close-ups, one of them by a tap that finds the proof.</summary>
+    /// <summary>The cases whose taps open two or more close-ups, at least one of them by a tap that finds the proof.</summary>
     public static TheoryData<int> CasesWithSeveralCloseUps()
     {
         using var game = new Clueprint.Headless.HeadlessGame();
@@ -20,7 +20,7 @@ public class CloseUpSwitchTests : CasePlay
             if (game.Find($"scriptLevel{level}").GetComponent<LevelScript>() is not { } script)
                 continue;
             var opening = script.Taps.Where(t => Plain(t) && CloseUp(t) is not null).ToList();
-            if (opening.Count >= 2 && opening.Any(t => t.Finds(script)) && opening.Any(t => !t.Finds(script)))
+            if (opening.Select(CloseUp).Distinct().Count() >= 2 && opening.Any(t => t.Finds(script)))
                 cases.Add(level);
         }
         return cases;
@@ -38,16 +38,19 @@ public class CloseUpSwitchTests : CasePlay
     {
         Run.OpenCase(level);
         var script = Script(level);
-        var proof = script.Taps.First(t => Plain(t) && CloseUp(t) is not null && t.Finds(script));
-        foreach (var other in script.Taps.Where(t => Plain(t) && CloseUp(t) is { } c && c != CloseUp(proof) && !t.Finds(script)))
+        var opening = script.Taps.Where(t => Plain(t) && CloseUp(t) is not null).ToList();
+        foreach (var proof in opening.Where(t => t.Finds(script)))
         {
-            TapIn(level, other.Target!);
-            Assert.True(CloseUp(other)!.IsShown, $"{other.Target} opened no close-up");
-            TapIn(level, proof.Target!);
-            Assert.True(CloseUp(proof)!.IsShown, $"with {CloseUp(other)!.Name} open, {proof.Target} did not show {CloseUp(proof)!.Name}");
-            Assert.False(CloseUp(other)!.IsShown);
-            LeaveToMap(level);
-            Run.OpenCase(level);
+            foreach (var other in opening.Where(t => CloseUp(t) != CloseUp(proof)))
+            {
+                TapIn(level, other.Target!);
+                Assert.True(CloseUp(other)!.IsShown, $"{other.Target} opened no close-up");
+                TapIn(level, proof.Target!);
+                Assert.True(CloseUp(proof)!.IsShown, $"with {CloseUp(other)!.Name} open, {proof.Target} did not show {CloseUp(proof)!.Name}");
+                Assert.False(CloseUp(other)!.IsShown);
+                LeaveToMap(level);
+                Run.OpenCase(level);
+            }
         }
     }
 }
