@@ -208,7 +208,7 @@ public sealed class LevelScript(int level) : LevelScriptBase(level), IPerFrame
         if (outcome == TapOutcome.Nothing && !onPicture)
             return;
         // Timed, so that a host resting between frames wakes to give the find's words back.
-        if (Feedback.Answer(outcome, caption, ringed, point, Time.Now, foundBefore, ProofComplete()))
+        if (Feedback.Answer(outcome, caption, ringed, point, Time.Now, foundBefore, ProofComplete(), WonLevel))
             StartTimedStep(TapFeedback.NothingMoreSeconds, restoreFound ??= () => Feedback.RestoreFoundIfDue(Time.Now));
         Counter?.Refresh();
     }

@@ -159,6 +159,21 @@ public class TapFeedbackTests : IDisposable
         Assert.Equal("1 of 5 clues", In(23, "clueCounter").Text);
     }
 
+    /// <summary>Once the case is won, an idle press asks for nothing: the find's words stay, explaining the win.</summary>
+    [Theory]
+    [InlineData(1, "target", "B")]
+    [InlineData(31, "target1", null)]   // won by the proof tap itself
+    public void An_empty_press_after_the_win_keeps_the_finds_words(int level, string proof, string? right)
+    {
+        game.OpenCase(level);
+        game.Tap(In(level, proof));
+        if (right is not null)
+            game.Click($"panelLevel{level}/{right}");
+        string? said = Caption(level);
+        game.TapAt(Empty(level)).Seconds(0.5);
+        Assert.Equal(said, Caption(level));
+    }
+
     /// <summary>A find made during the moment keeps its own words: the moment ending does not put older ones back.</summary>
     [Fact]
     public void A_find_during_the_moment_keeps_its_words_after_it()

@@ -82,10 +82,11 @@ public sealed class TapFeedback
     /// <summary>
     /// Answers one press that did <paramref name="outcome"/>, at <paramref name="point"/>, on <paramref name="hit"/>
     /// (or on nothing); <paramref name="foundBefore"/> when the visit has found the proof or a part of it,
-    /// <paramref name="proofComplete"/> when it has found all of the proof.
+    /// <paramref name="proofComplete"/> when it has found all of the proof, <paramref name="winning"/> once the case
+    /// is being won.
     /// </summary>
     /// <returns>Whether the caption now waits to give the find's words back (see <see cref="RestoreFoundIfDue"/>).</returns>
-    public bool Answer(TapOutcome outcome, string? text, SceneObject? hit, Vector2 point, double now, bool foundBefore, bool proofComplete)
+    public bool Answer(TapOutcome outcome, string? text, SceneObject? hit, Vector2 point, double now, bool foundBefore, bool proofComplete, bool winning)
     {
         // The mark of the last press goes; what was found keeps its ring.
         ripple.Stop();
@@ -109,6 +110,9 @@ public sealed class TapFeedback
                 break;
             default:
                 RippleAt(point, now);
+                // The case is won: nothing is left to ask of the player, and the find's words explain the win.
+                if (winning)
+                    break;
                 if (!foundBefore && !rings.AnyShown)
                 {
                     Say(texts[TextKeys.NothingThere]);
