@@ -281,8 +281,10 @@ public class TapFeedbackTests : IDisposable
         game.OpenCase(level);
         game.Tap(In(level, proof)).Seconds(1);
         var ring = In(level, "foundRing").Box;
+        // The ring's stroke, 16 wide, is drawn across its box's edge: half of it must stay on the picture too.
+        float stroke = 8;
         var frame = In(level, "picture").ScreenBox;
-        Assert.True(ring.X >= frame.X && ring.Y >= frame.Y && ring.Right <= frame.Right && ring.Bottom <= frame.Bottom,
+        Assert.True(ring.X - stroke >= frame.X && ring.Y - stroke >= frame.Y && ring.Right + stroke <= frame.Right && ring.Bottom + stroke <= frame.Bottom,
             $"the ring {ring} spills past the picture {frame}");
         Assert.True(ring.Contains(In(level, proof).ScreenBox.Centre));
     }

@@ -19,6 +19,9 @@ public sealed class TapFeedback
     /// <summary>How far the ring reaches past what was tapped, in canvas units, besides growing it to enclose the box.</summary>
     private const float RingMargin = 14;
 
+    /// <summary>How far inside the picture's edge a ring's box keeps: half its stroke and half the frame's.</summary>
+    private const float RingInset = 12;
+
     /// <summary>How strongly the mark of a press on nothing stays drawn once its ripple has spread.</summary>
     private const float RestingMark = 0.6f;
 
@@ -196,7 +199,9 @@ public sealed class TapFeedback
     {
         if (picture is null)
             return ring;
-        var frame = picture.ScreenBox;
+        var box = picture.ScreenBox;
+        // The ring's stroke is drawn across its box's edge, and the picture's frame across the picture's.
+        var frame = new RectF(box.X + RingInset, box.Y + RingInset, box.Width - 2 * RingInset, box.Height - 2 * RingInset);
         return ring with { X = Slide(ring.X, ring.Width, frame.X, frame.Right), Y = Slide(ring.Y, ring.Height, frame.Y, frame.Bottom) };
     }
 
