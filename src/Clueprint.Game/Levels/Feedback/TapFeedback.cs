@@ -1,4 +1,5 @@
 using System.Numerics;
+using Clueprint.Game.Content.Checks;
 using Clueprint.Game.Scene;
 using Clueprint.Game.Shell;
 
@@ -49,7 +50,8 @@ public sealed class TapFeedback
         this.stepSound = stepSound;
         // A ripple spreads and fades to a mark that stays until the next press; a ring grows out of what was found.
         this.ripple = new LookAnimation(ripple, LookFrames.Between(ripple.Look!, 10, 0.3f, 1f, 1f, RestingMark), RippleSeconds, hideAtEnd: false);
-        this.rings = new FoundRings(rings);
+        this.rings = new FoundRings(rings, picture is null ? [] :
+            [.. picture.Descendants().Where(o => CloseUps.IsCloseUp(o.Name) || CloseUps.IsCard(o.Name))]);
     }
 
     public SceneObject Caption => caption;
