@@ -336,6 +336,28 @@ public class TapFeedbackTests : IDisposable
         }
     }
 
+    /// <summary>Case 5's office answers like any picture: each note on its board and a press on nothing.</summary>
+    [Theory]
+    [InlineData("note1", "Case 1 – closed, with a tick")]
+    [InlineData("note4", "Case 4 – closed, with a tick")]
+    [InlineData("photo", "The next case: still a question mark")]
+    [InlineData(null, "Nothing there. Keep looking!")]
+    public void A_press_on_case_5_s_office_leaves_its_mark_and_a_line(string? thing, string line)
+    {
+        game.OpenCase(5);
+        if (thing is null)
+            game.TapAt(Empty(5));
+        else
+            game.Tap(In(5, thing));
+        Assert.True(In(5, "tapRipple").IsShown);
+        Assert.Equal(line, Caption(5));
+        // The office said its line; any star is still the answer, and its card covers the office.
+        game.Click("panelLevel5/four");
+        Assert.True(In(5, "fourImage").IsShown);
+        game.TapAt(Empty(5));
+        Assert.Equal(line, Caption(5));
+    }
+
     private List<SceneObject> ShownRings(int level) => game.Find($"panelLevel{level}").Children
         .Where(o => o.Name.StartsWith("foundRing", StringComparison.Ordinal) && o.IsShown).ToList();
 

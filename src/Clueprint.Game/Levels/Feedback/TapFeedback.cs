@@ -117,6 +117,17 @@ public sealed class TapFeedback
         rings.Animate(now);
     }
 
+    /// <summary>
+    /// Without a counter beside it, the caption sits in the middle of the band that it shares with the counter's
+    /// place: under the picture in portrait, in the column beside it in landscape.
+    /// </summary>
+    public void CentreCaption(SceneObject? counter)
+    {
+        var box = caption.Box;
+        float right = counter is null ? box.Right : MathF.Max(box.Right, counter.Box.Right);
+        caption.Box = box with { X = (box.X + right) / 2 - box.Width / 2 };
+    }
+
     private void Say(string text)
     {
         caption.SetText(text);
