@@ -52,8 +52,11 @@ public static class TranslatedTextFitting
                 box.Height * layer.Inset.Height);
             // In portrait a case's question also ends above the paper's first ruled line, a little above its box.
             bool question = o.Name == CaseLayout.QuestionName && shape == CanvasShape.Portrait;
+            // A button's label also keeps clear of the button's rounded ends.
+            bool button = LayoutRule.IsDrawnButton(o);
             bool Fits(TextStyle t) => fit.Fits(t, layerBox) &&
-                (!question || box.Y + fit.Set(t, layerBox).Bottom <= CaseTextRule.QuestionRuleY - CaseTextRule.QuestionRuleGap);
+                (!question || box.Y + fit.Set(t, layerBox).Bottom <= CaseTextRule.QuestionRuleY - CaseTextRule.QuestionRuleGap) &&
+                (!button || LayoutRule.LabelKeepsClear(fit, box.Width, box.Height, t, layerBox));
             if (!Fits(text with { Size = written }))
             {
                 float size = written * Step;
