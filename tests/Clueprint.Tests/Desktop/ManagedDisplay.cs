@@ -46,9 +46,14 @@ internal sealed class ManagedDisplay : IDisposable
         var start = Quiet("xdotool", args);
         start.Environment["DISPLAY"] = Name;
         using var run = Process.Start(start)!;
-        string output = run.StandardOutput.ReadToEnd();
-        run.WaitForExit();
-        return output.Trim();
+        var output = run.StandardOutput.ReadToEndAsync();
+        // A window that never comes would keep "search --sync" waiting for ever.
+        if (!run.WaitForExit(TimeSpan.FromMinutes(1)))
+        {
+            run.Kill();
+            Assert.Fail($"xdotool {string.Join(' ', args)} did not end within a minute");
+        }
+        return output.Result.Trim();
     }
 
     /// <summary>
