@@ -79,11 +79,11 @@ public sealed class ScriptLevel5() : LevelScriptBase(5), IPerFrame
         {
             if (decoy.Object == hit)
             {
-                Feedback.Answer(TapOutcome.RuledOut, decoy.Line, hit, point, Time.Now, foundBefore: false);
+                Feedback.Answer(TapOutcome.RuledOut, decoy.Line, hit, point, Time.Now, foundBefore: false, proofComplete: false, winning: false);
                 return;
             }
         }
-        Feedback.Answer(TapOutcome.Nothing, null, hit, point, Time.Now, foundBefore: false);
+        Feedback.Answer(TapOutcome.Nothing, null, hit, point, Time.Now, foundBefore: false, proofComplete: false, winning: false);
     }
 
     /// <summary>The layout moved the picture: the mark goes back onto what it marked.</summary>
