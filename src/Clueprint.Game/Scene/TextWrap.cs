@@ -11,23 +11,31 @@ public interface ITextWidth
 /// <summary>
 /// Breaks a text into the lines that fit a width: at line breaks, where the language lets a line break (see
 /// <see cref="LineBreaks"/>), and inside a piece too long for a line. The drawing and the content check share
-/// it, so both see the same lines.
+/// it, so both see the same lines. Under character breaks a translation may mark its phrases with zero-width
+/// spaces: then a line breaks only between phrases (a word or a particle is never split from its phrase), and
+/// the marks themselves are never drawn.
 /// </summary>
 public static class TextWrap
 {
+    /// <summary>The mark between two phrases of a Japanese text where a line may break.</summary>
+    public const char PhraseMark = '\u200B';
+
+    private const string PhraseMarkText = "\u200B";
+
     /// <summary>The lines of <paramref name="text"/>; without wrapping only at line breaks.</summary>
     public static List<string> Lines(string text, ITextWidth font, float width, bool wrap, LineBreaks breaks = LineBreaks.Spaces)
     {
         var lines = new List<string>();
-        foreach (var paragraph in text.Replace("\r\n", "\n").Split('\n'))
+        foreach (var marked in text.Replace("\r\n", "\n").Split('\n'))
         {
+            string paragraph = marked.Replace(PhraseMarkText, "", StringComparison.Ordinal);
             if (!wrap || font.Width(paragraph) <= width)
             {
                 lines.Add(paragraph);
                 continue;
             }
             string line = "";
-            foreach (var (piece, joiner) in Pieces(paragraph, breaks))
+            foreach (var (piece, joiner) in Pieces(marked, breaks))
             {
                 string candidate = line.Length == 0 ? piece : line + joiner + piece;
                 if (font.Width(candidate) <= width)
@@ -55,17 +63,30 @@ public static class TextWrap
     public static IEnumerable<string> Unbreakable(string text, LineBreaks breaks) =>
         text.Replace("\r\n", "\n").Split('\n').SelectMany(p => Pieces(p, breaks)).Select(p => p.Piece);
 
+    /// <summary>A text as it is drawn: without the marks between its phrases.</summary>
+    public static string Drawn(string text) =>
+        text.Contains(PhraseMark, StringComparison.Ordinal) ? text.Replace(PhraseMarkText, "", StringComparison.Ordinal) : text;
+
     /// <summary>
     /// The pieces a paragraph breaks into, each with what joins it to the one before on the same line: a space
     /// between words, nothing between the pieces of one Japanese run.
     /// </summary>
     private static IEnumerable<(string Piece, string Joiner)> Pieces(string paragraph, LineBreaks breaks)
     {
-        foreach (var word in paragraph.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        foreach (var marked in paragraph.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
+            string word = marked.Replace(PhraseMarkText, "", StringComparison.Ordinal);
             if (breaks == LineBreaks.Spaces)
             {
                 yield return (word, " ");
+                continue;
+            }
+            if (marked.Contains(PhraseMark, StringComparison.Ordinal))
+            {
+                // The translator marked the phrases: a line breaks between them, and only there.
+                var phrases = marked.Split(PhraseMark, StringSplitOptions.RemoveEmptyEntries);
+                for (int p = 0; p < phrases.Length; p++)
+                    yield return (phrases[p], p == 0 ? " " : "");
                 continue;
             }
             int start = 0;

@@ -37,6 +37,13 @@ public class LineBreakTests
         // …and names and numbers in Latin letters stay whole.
         { "Annaさんは12時に来た", LineBreaks.Characters, 6, ["Annaさん", "は12時に来", "た"] },
         { "Ben と Sam", LineBreaks.Characters, 4, ["Ben", "と", "Sam"] },
+        // A translation that marks its phrases breaks only between them, and the marks are never drawn: the
+        // particle stays with its word, the word is never split.
+        { "真珠の\u200Bネックレスを\u200B見つけた", LineBreaks.Characters, 7, ["真珠の", "ネックレスを", "見つけた"] },
+        { "テッド\u200Bおじさん", LineBreaks.Characters, 5, ["テッド", "おじさん"] },
+        { "だれ\u200Bですか？", LineBreaks.Characters, 9, ["だれですか？"] },
+        // A phrase wider than the line is the only thing split.
+        { "ブローチ\u200Bだ", LineBreaks.Characters, 3, ["ブロー", "チだ"] },
         // A line break in the text is always kept; without wrapping nothing else breaks.
         { "一行目\n二行目", LineBreaks.Characters, 10, ["一行目", "二行目"] },
     };

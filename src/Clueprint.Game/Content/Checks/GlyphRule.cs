@@ -103,7 +103,8 @@ public sealed class GlyphRule(string contentRoot, string languageCode = Language
         Missing(text, Font(fonts.Regular)).Union(Missing(text, Font(fonts.Bold)));
 
     private static IEnumerable<Rune> Missing(string text, FontMetrics font) =>
-        text.EnumerateRunes().Where(r => r.Value >= 0x20 && !font.Has(r.Value)).Distinct();
+        // The marks between a translation's phrases are never drawn.
+        text.EnumerateRunes().Where(r => r.Value >= 0x20 && r.Value != Scene.TextWrap.PhraseMark && !font.Has(r.Value)).Distinct();
 
     private FontMetrics Font(string file)
     {
