@@ -71,12 +71,13 @@ public static unsafe class DesktopGame
         {
             var pacer = new FramePacer();
             var urls = new SdlUrlOpener(log);
-            // The house ads' file is read on a worker too, while the window opens and the content loads.
-            var ads = new PendingHouseAds(Task.Run(() => HouseAdsLayer.SdkFor(contentRoot, urls, log, options.Language)));
-            var control = new DesktopWindowControl();
-            // The window's size is wanted before the game has loaded: the small settings file is read here,
-            // once for the run.
+            // The window's size and the language are wanted before the game has loaded: the small settings file
+            // is read here, once for the run.
             var remembered = new PlayerSettingsFile(folders.Settings, log).Read();
+            string language = LanguageOption.ForRun(contentRoot, options.Language, remembered.Language);
+            // The house ads' file is read on a worker too, while the window opens and the content loads.
+            var ads = new PendingHouseAds(Task.Run(() => HouseAdsLayer.SdkFor(contentRoot, urls, log, language)));
+            var control = new DesktopWindowControl();
             var platform = new GamePlatform(audio, urls, log, pacer, dataDirectory)
             {
                 Ads = ads,
@@ -90,7 +91,7 @@ public static unsafe class DesktopGame
             // What was prepared when the game was packaged serves first; the per-user cache keeps the rest.
             string shipped = ShippedStore.Folder(contentRoot);
             var loading = Task.Run(() => CollectionFreeLoad.Run(() => GameSession.Load(contentRoot, platform,
-                prepared: PreparedContent.InFolder(CacheDirectory.Default(), shipped), language: options.Language)));
+                prepared: PreparedContent.InFolder(CacheDirectory.Default(), shipped), language: language)));
             // The window's icon is read meanwhile too, and Skia readied with it.
             using var pictures = new PictureStore(contentRoot, log, PreparedPictures.InCache(shipped));
             pictures.ReadAhead([WindowIcon.File]);
@@ -180,6 +181,12 @@ public static unsafe class DesktopGame
         using var signals = new QuitSignals();
         using var ads = new HouseAdsLayer(adsSdk, new HouseAdsPainter(window, pictures, fonts));
         var input = new InputPump(window, session, signals, control, adsSdk);
+        // The ads' words follow the game's language: read on the switch's worker, taken in its frame.
+        session.Language.Alongside(code =>
+        {
+            var creatives = HouseAdsLayer.CreativesFor(contentRoot, log, code);
+            return () => adsSdk.UseCreatives(creatives);
+        });
         var lookAhead = new CaseLookAhead(session.Scene, window, renderer, textures);
         var loop = new FrameLoop(window, session, input, renderer, pacer, ads, lookAhead)
         {

@@ -25,13 +25,13 @@ public sealed class ProofTap
     public bool Wins { get; init; }
 
     /// <summary>What the player is told when the rule does its work (null: the game's default for what it did).</summary>
-    public string? Caption { get; init; }
+    public string? Caption { get; internal set; }
 
     /// <summary>
     /// What a stages rule says on the steps before its last stage: one text for every step, or one per step in
     /// turn (empty: the default).
     /// </summary>
-    public string[] StepCaptions { get; init; } = [];
+    public string[] StepCaptions { get; internal set; } = [];
 
     /// <summary>What the step from stage <paramref name="from"/> to the next says (null: the default).</summary>
     public string? StepCaption(int from) => StepCaptions.Length == 0 ? null : StepCaptions[Math.Min(from, StepCaptions.Length - 1)];

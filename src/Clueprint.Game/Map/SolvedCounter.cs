@@ -9,7 +9,7 @@ namespace Clueprint.Game.Map;
 /// The map's "12 of 50 cases solved" line, beside the trail in the landscape layout's header column: counts
 /// the cases the progress has completed and writes the line only when that number changes.
 /// </summary>
-public sealed class SolvedCounter : Component, IPerFrame
+public sealed class SolvedCounter : Component, IPerFrame, ITakesWords
 {
     public SceneObject LevelsProgress = null!;
     public SceneObject Label = null!;
@@ -31,6 +31,14 @@ public sealed class SolvedCounter : Component, IPerFrame
     {
         progress = LevelsProgress.GetComponent<ProgressRecord>()!;
         wording = Scene.Service<Texts>().Forms("shell", One, Other);
+    }
+
+    void ITakesWords.TakeWordsFrom(Component counterpart)
+    {
+        if (!Started)
+            return;
+        wording = Scene.Service<Texts>().Forms("shell", One, Other);
+        written = -1;
     }
 
     /// <summary>How many cases the line says are solved.</summary>

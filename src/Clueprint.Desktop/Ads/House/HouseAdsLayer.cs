@@ -21,13 +21,20 @@ public sealed class HouseAdsLayer(HouseAdsSdk sdk, HouseAdsPainter painter) : ID
     /// </summary>
     public static HouseAdsSdk SdkFor(string contentRoot, IUrlOpener urls, IDebugLog log, string language = Language.EnglishCode)
     {
+        var creatives = CreativesFor(contentRoot, log, language);
+        return new HouseAdsSdk(creatives, creatives.Count == 0 ? "No house ads in the game's content" : null, urls);
+    }
+
+    /// <summary>The house ads of <paramref name="contentRoot"/> in the language <paramref name="language"/>; their faults are logged.</summary>
+    public static IReadOnlyList<HouseAdCreative> CreativesFor(string contentRoot, IDebugLog log, string language)
+    {
         var faults = new List<string>();
         var translation = Translation.For(contentRoot, language, log, new ContentFaults()) ?? Translation.English;
         var creatives = HouseAdCreatives.Load(contentRoot, faults, translation);
         translation.LogUntranslated(log);
         foreach (var fault in faults)
             log.Log(fault);
-        return new HouseAdsSdk(creatives, creatives.Count == 0 ? "No house ads in the game's content" : null, urls);
+        return creatives;
     }
 
     public void Advance(double seconds) => Sdk.Advance(seconds);

@@ -18,7 +18,7 @@ public sealed class ProgressCounter
 
     private readonly SceneObject label;
     private readonly Func<int> count;
-    private readonly string[] texts;
+    private string[] texts;
 
     /// <param name="wording">The words, in the form for each count found so far (k).</param>
     public ProgressCounter(SceneObject label, PluralText wording, int total, Func<int> count)
@@ -34,6 +34,14 @@ public sealed class ProgressCounter
     }
 
     public int Total => texts.Length - 1;
+
+    /// <summary>Counts in the words of <paramref name="other"/> (the same counter in another language) from now on.</summary>
+    public void TakeWordsFrom(ProgressCounter other)
+    {
+        texts = other.texts;
+        if (label.IsShown)
+            Refresh();
+    }
 
     /// <summary>Shows the count as it stands now.</summary>
     public void Refresh() => label.SetText(texts[Math.Clamp(count(), 0, Total)]);

@@ -28,7 +28,7 @@ public sealed class TapFeedback
     private readonly AudioSource foundSound;
     private readonly AudioSource stepSound;
     private readonly Func<bool> reducedMotion;
-    private readonly GameTexts texts;
+    private GameTexts texts;
 
     // Where the ripple stands relative to the picture's corner, so that it stays on what it marks when the
     // layout moves the picture.
@@ -53,6 +53,9 @@ public sealed class TapFeedback
     }
 
     public SceneObject Caption => caption;
+
+    /// <summary>Says the game's default captions in another language from now on.</summary>
+    public void UseTexts(GameTexts words) => texts = words;
 
     public SceneObject Ripple => ripple.Target;
 
