@@ -124,8 +124,9 @@ public sealed class GameSession
             videoWanted = false;
             Scene.DrawOrder.SelectMany(o => o.Components).OfType<Economy.VideoButton>().FirstOrDefault()?.VideoPlay();
         }
-        Language.OnFrame(Scene.Platform.Log);
         Runner.RunFrame(seconds);
+        // After the frame's work, so that a switch built at once is drawn in the frame that asked for it.
+        Language.OnFrame(Scene.Platform.Log);
         Saves.Checkpoint(Scene.Time.Now);
     }
 

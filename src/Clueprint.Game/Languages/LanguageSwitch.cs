@@ -66,7 +66,7 @@ public sealed class LanguageSwitch
         pending = onWorker ? Task.Run(Work) : Task.FromResult(Work());
     }
 
-    /// <summary>In each frame, before the game's own work: carries the words of a finished build over.</summary>
+    /// <summary>At the end of each frame: carries the words of a finished build over.</summary>
     public void OnFrame(IDebugLog log)
     {
         if (pending is not { IsCompleted: true } done)
