@@ -29,8 +29,12 @@ public sealed class HeadlessGame : IDisposable
     /// The language to play in, a code of the content's languages.yaml; by default the one chosen in the settings
     /// file, if it is ready, else English (a headless game hears no system's language).
     /// </param>
+    /// <param name="switchOnWorker">
+    /// Builds a language switch on a worker, as the desktop does, rather than at once (for timing its frames).
+    /// </param>
     public HeadlessGame(string? contentRoot = null, string? dataDirectory = null, ComponentKinds? kinds = null,
-        ISaveStorage? storage = null, IAdsSdk? ads = null, IParsedContent? parsed = null, string? language = null)
+        ISaveStorage? storage = null, IAdsSdk? ads = null, IParsedContent? parsed = null, string? language = null,
+        bool switchOnWorker = false)
     {
         ownsDataDirectory = dataDirectory is null;
         DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("clueprint-test-").FullName;
@@ -48,7 +52,7 @@ public sealed class HeadlessGame : IDisposable
         try
         {
             Session = GameSession.Load(root, platform, kinds, parsed ?? ParsedOnce.Shared,
-                language ?? LanguageChoice.For(null, settings.Language, [], ready), switchOnWorker: false);
+                language ?? LanguageChoice.For(null, settings.Language, [], ready), switchOnWorker);
         }
         catch
         {

@@ -15,11 +15,11 @@ public sealed class LanguageSwitch
     private readonly Func<string, LoadResult> build;
     private readonly bool onWorker;
     private readonly List<Func<string, Action>> alongside = [];
-    private Task<Built>? pending;
+    private Task<Build>? pending;
     private string? switchingTo;
     private string? queued;
 
-    private sealed record Built(string Code, LoadResult Result, List<Action> Then);
+    private sealed record Build(string Code, LoadResult Result, List<Action> Then);
 
     /// <param name="build">Builds the scene in a language, from the content already parsed.</param>
     /// <param name="onWorker">
@@ -35,6 +35,9 @@ public sealed class LanguageSwitch
 
     /// <summary>The language the game speaks, or is switching to.</summary>
     public string Wanted => queued ?? switchingTo ?? live.Language;
+
+    /// <summary>The scene in the new language is built, and the next frame carries its words over.</summary>
+    public bool Built => pending is { IsCompleted: true };
 
     /// <summary>True from a switch asked for until its words are in the live scene.</summary>
     public bool Busy => pending is not null;
@@ -62,7 +65,7 @@ public sealed class LanguageSwitch
     {
         switchingTo = code;
         var steps = alongside.ToArray();
-        Built Work() => new(code, build(code), [.. steps.Select(prepare => prepare(code))]);
+        Build Work() => new(code, build(code), [.. steps.Select(prepare => prepare(code))]);
         pending = onWorker ? Task.Run(Work) : Task.FromResult(Work());
     }
 
@@ -75,10 +78,10 @@ public sealed class LanguageSwitch
         switchingTo = null;
         if (done.IsFaulted)
             log.Log($"The game could not switch language: {done.Exception!.InnerException?.Message}");
-        else if (done.Result is { Result.Scene: { } fresh } built)
+        else if (done.Result is { Result.Scene: { } fresh } finished)
         {
             LanguageCarrier.Carry(live, fresh);
-            foreach (var then in built.Then)
+            foreach (var then in finished.Then)
                 then();
         }
         else
