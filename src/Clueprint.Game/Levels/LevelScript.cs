@@ -80,6 +80,9 @@ public sealed class LevelScript(int level) : LevelScriptBase(level), IPerFrame
         for (int i = 0; i < Decoys.Length && i < other.Decoys.Length; i++)
             Decoys[i] = Decoys[i] with { Line = other.Decoys[i].Line };
         Feedback?.UseTexts(Scene.Service<GameTexts>());
+        // The signs pop up through looks made from their words, so they are made again from the new ones.
+        if (notRightArrival is not null)
+            (notRightArrival, showYourProofArrival) = (new SignArrival(NotRight, ReducedMotion), new SignArrival(ShowYourProof, ReducedMotion));
         if (Counter is not null && other.Counter is not null)
             Counter.TakeWordsFrom(other.Counter);
     }

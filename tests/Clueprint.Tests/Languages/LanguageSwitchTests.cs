@@ -106,6 +106,9 @@ public class LanguageSwitchTests : IDisposable
         game.Click("panelLevel13/mainMenu").Frames(2);
         game.OpenCase(1).Frames(2);
         Assert.Equal("Fall 1: Der Kuchenfall", game.Find("panelLevel1/caseTitle").Text);
+        game.Click("panelLevel1/A").Seconds(0.5);
+        Assert.True(game.IsShown("panelLevel1/showYourProof"));
+        Assert.Equal("Erst den Beweis finden!", game.Find("panelLevel1/showYourProof").Text);
         var picture = game.Find("panelLevel1/picture").ScreenBox;
         game.TapAt(new Vector2(picture.X + 12, picture.Y + 12)).Frames();
         Assert.Equal("Da ist nichts. Such weiter!", game.Find("panelLevel1/tapCaption").Text);
