@@ -2,6 +2,7 @@ using Clueprint.Desktop.Ads.House;
 using Clueprint.Game;
 using Clueprint.Game.Ads.House;
 using Clueprint.Game.Content;
+using Clueprint.Game.Languages;
 using Clueprint.Game.Platform;
 using Clueprint.Game.Scene;
 using Clueprint.Game.Scripting;
@@ -90,8 +91,10 @@ public static unsafe class DesktopGame
             // content is known to be sound: a faulty content still shows no window at all.
             // What was prepared when the game was packaged serves first; the per-user cache keeps the rest.
             string shipped = ShippedStore.Folder(contentRoot);
+            // The nodes stay kept for the run: the game built again in another language takes them as they are.
+            var parsed = new KeptNodes(PreparedContent.InFolder(CacheDirectory.Default(), shipped));
             var loading = Task.Run(() => CollectionFreeLoad.Run(() => GameSession.Load(contentRoot, platform,
-                prepared: PreparedContent.InFolder(CacheDirectory.Default(), shipped), language: language)));
+                prepared: parsed, language: language)));
             // The window's icon is read meanwhile too, and Skia readied with it.
             using var pictures = new PictureStore(contentRoot, log, PreparedPictures.InCache(shipped));
             pictures.ReadAhead([WindowIcon.File]);

@@ -34,7 +34,7 @@ public static class Program
             return TextExtractionRun.Run(contentRoot, template, Console.Out, Console.Error);
         if (options.Check)
             return ContentCheck.Run(contentRoot, options.DataDirectory ?? DataDirectory.Default(), Console.Out);
-        if (options.Language is { } language && LanguageOption.Refusal(contentRoot, language) is { } refused)
+        if (options.Language is { } code && LanguageOption.Refusal(contentRoot, code) is { } refused)
         {
             Console.Error.WriteLine("clueprint: " + refused);
             return ExitCode.Usage;

@@ -87,14 +87,15 @@ public sealed class ContentLoader
         // The settings' language list; faults of the file are the check's to tell.
         scene.AddService(LanguageList.Read(root, new ContentFaults()));
         var caseNodes = ReadCases();
-        scene.AddService(GameTexts.Read(ReadFile(TextsFile), faults, translation));
+        scene.AddService(GameTexts.Read(ReadFile(TextsFile), faults, translation.Language.Plurals.Category));
         var shell = ReadFile(ShellFile);
         if (shell is MapNode shellMap)
             BuildShell(shellMap);
         else if (shell is not null)
             faults.Add(shell, "the shell file must be a map with sprites, world and screen");
         AddCases(caseNodes);
-        FitWinningCards();
+        if (FitWinningCards() && !translation.Language.IsEnglish && !faults.Any)
+            TranslatedTextFitting.Fit(scene, TextFit.Read(root));
         scene.Seal();
         BindComponents();
         BindButtons();
@@ -116,21 +117,23 @@ public sealed class ContentLoader
 
     /// <summary>
     /// Each board's card on the winning panel takes the height of its own board, set in the shipped fonts: the
-    /// fonts must be there now, and are read meanwhile; each card is fitted as its board is first shown.
+    /// fonts must be there now, and are read meanwhile; each card is fitted as its board is first shown. False
+    /// when there is no winning panel or no fonts to measure with.
     /// </summary>
-    private void FitWinningCards()
+    private bool FitWinningCards()
     {
         if (scene.FindPath(WinningCards.PanelPath) is not { } panel)
-            return;
+            return false;
         foreach (string font in new[] { ContentRules.RegularFont, ContentRules.BoldFont })
         {
             if (!File.Exists(Path.Combine(root, font)))
             {
                 faults.Add(font, 0, "the file does not exist, and the winning panel's cards are measured with it");
-                return;
+                return false;
             }
         }
         scene.AddService(new WinningCards(panel, root));
+        return true;
     }
 
     private Node? ReadFile(string relative)

@@ -21,6 +21,19 @@ public static class LanguageCarrier
         live.ChangeLanguage(fresh.Language);
     }
 
+    /// <summary>
+    /// The new words at the sizes they were fitted at in their language (a longer translation is set smaller
+    /// than the English), for the shape the live scene is laid out in.
+    /// </summary>
+    private static Look WithSizes(SceneObject live, SceneObject fresh, Look carried)
+    {
+        var sizes = fresh.Placement.TextSizes;
+        live.Placement = live.Placement with { TextSizes = sizes };
+        // The built scene is laid out in portrait: without sizes of its own, a text keeps its size in both shapes.
+        float? size = sizes?.For(live.Scene.Shape) ?? fresh.Look?.TextSize;
+        return size is { } s ? carried.WithTextSize(s) : carried;
+    }
+
     private static void CarryObject(SceneObject live, SceneObject fresh)
     {
         if (live.Name != fresh.Name)
@@ -29,7 +42,7 @@ public static class LanguageCarrier
         {
             // An object whose text the code has since written keeps it: its component writes it anew.
             if (look.HasTexts(before) && !look.HasTexts(after))
-                live.Look = look.WithTexts(after);
+                live.Look = WithSizes(live, fresh, look.WithTexts(after));
             live.ContentTexts = after;
         }
         var components = live.Components;

@@ -22,6 +22,12 @@ public sealed class PluralRule
     /// <summary>The index of the form that <paramref name="n"/> takes.</summary>
     public int FormFor(int n) => form(Math.Abs(n));
 
+    /// <summary>The CLDR name of the form that <paramref name="n"/> takes ("one", "few", …).</summary>
+    public string Category(int n) => Forms[FormFor(n)];
+
+    /// <summary>The names a plural text may give its forms by.</summary>
+    public static readonly string[] Categories = ["zero", "one", "two", "few", "many", "other"];
+
     /// <summary>English, German, Italian, Spanish: one for 1.</summary>
     public static readonly PluralRule OneForOne = new(["one", "other"], n => n == 1 ? 0 : 1);
 

@@ -5,17 +5,20 @@ namespace Clueprint.Game.Languages;
 /// <summary>
 /// Finds the texts a player reads in a parsed content file: what the catalogues translate. The rule is the
 /// one the translators' template was first made by, so the keys stay stable:
-/// a <c>text:</c> map's <c>value</c>; the string values of <see cref="TextKeys"/>; the strings of an
+/// a <c>text:</c> map's <c>value</c>; the string values of <see cref="TextFields"/>; the strings of an
 /// <c>answers:</c> list outside <c>play:</c> (play.answers names objects). Only strings with a letter count,
 /// and a lone placeholder such as "{n}" does not. A text that depends on a number is written as its plural
-/// forms, <c>{one: "…", other: "…"}</c>, in any of those places. In texts.yaml, the words the game's code says,
-/// every value is a text, and so is every value of the house ads' <c>words:</c>.
+/// forms, <c>{one: "…", other: "…"}</c>, in any of those places. Two maps hold nothing but texts: the whole
+/// of <c>texts.yaml</c> (the words of the game's code) and the house ads' <c>words</c>.
 /// </summary>
 public static class TextExtraction
 {
     /// <summary>The keys whose string values are texts wherever they stand.</summary>
-    public static readonly string[] TextKeys =
+    public static readonly string[] TextFields =
         ["title", "board", "hint", "question", "task", "caption", "stepCaption", "counter", "line"];
+
+    /// <summary>The file whose every value is a text: the words the game's code says.</summary>
+    public const string WordsFile = "texts.yaml";
 
     /// <summary>Keys that only hold objects: the path naming where a text is used leaves them out.</summary>
     private static readonly string[] ListKeys = ["children", "objects", "world", "screen"];
@@ -36,13 +39,17 @@ public static class TextExtraction
     }
 
     /// <summary>
-    /// <paramref name="root"/> with each plain text replaced by what <paramref name="replace"/> gives for it
+    /// <paramref name="root"/> with each text replaced by the node <paramref name="replace"/> gives for it
     /// (null keeps it). The parts holding no replaced text are the very nodes of <paramref name="root"/>, so a
-    /// file whose texts all stay is not copied at all. Plural forms are handed to it too but stay as written.
+    /// file whose texts all stay is not copied at all.
     /// </summary>
-    public static Node Rewrite(Node root, string file, Func<ContentText, string?> replace) =>
-        new Walk(ContextOf(file), replace, EveryValueIsText: ContextOf(file) == ContextOf(ContentLoader.TextsFile))
-            .Node(root, TextPlace.Root, insidePlay: false);
+    public static Node Rewrite(Node root, string file, Func<ContentText, Node?> replace)
+    {
+        var walk = new Walk(ContextOf(file), replace);
+        return file == WordsFile && root is MapNode words
+            ? walk.Words(words, TextPlace.Root)
+            : walk.Node(root, TextPlace.Root, insidePlay: false);
+    }
 
     /// <summary>Has a letter, and is more than one placeholder standing alone ("{title}" is filled in, not read).</summary>
     public static bool IsText(string value)
@@ -51,6 +58,11 @@ public static class TextExtraction
             return false;
         return !(value.StartsWith('{') && value.EndsWith('}') && value.IndexOf('}') == value.Length - 1);
     }
+
+    /// <summary>A plural text in any language: a map of form names (one, few, many, other …) with an <c>other</c>.</summary>
+    public static bool IsPlural(Node node) =>
+        node is MapNode { Entries.Count: > 0 } map && map.Has("other") &&
+        map.Entries.All(e => Array.IndexOf(PluralRule.Categories, e.Key.Value) >= 0);
 
     /// <summary>The English forms of a plural text, <c>{one: "…", other: "…"}</c>; null for anything else.</summary>
     public static (ScalarNode One, ScalarNode Other)? PluralForms(Node node) =>
@@ -64,8 +76,11 @@ public static class TextExtraction
     private static bool IsFilePath(string value) =>
         !value.Contains(' ') && Path.GetExtension(value) is ".svg" or ".png" or ".wav" or ".yaml" or ".ttf" or ".html";
 
-    private sealed class Walk(string context, Func<ContentText, string?> replace, bool EveryValueIsText)
+    private sealed class Walk(string context, Func<ContentText, Node?> replace)
     {
+        /// <summary>A map whose every value is a text.</summary>
+        public MapNode Words(MapNode map, TextPlace place) => Entries(map, (key, value) => Text(value, place.Then(key)));
+
         public Node Node(Node node, TextPlace place, bool insidePlay) => node switch
         {
             MapNode map => Map(map, place, insidePlay),
@@ -73,13 +88,16 @@ public static class TextExtraction
             _ => node,
         };
 
-        private MapNode Map(MapNode map, TextPlace place, bool insidePlay)
+        private MapNode Map(MapNode map, TextPlace place, bool insidePlay) =>
+            Entries(map, (key, value) => Entry(key, value, place, insidePlay));
+
+        private static MapNode Entries(MapNode map, Func<string, Node, Node> each)
         {
             KeyValuePair<ScalarNode, Node>[]? changed = null;
             for (int i = 0; i < map.Entries.Count; i++)
             {
                 var (key, value) = map.Entries[i];
-                var after = Entry(key.Value, value, place, insidePlay);
+                var after = each(key.Value, value);
                 if (changed is null && !ReferenceEquals(after, value))
                 {
                     changed = new KeyValuePair<ScalarNode, Node>[map.Entries.Count];
@@ -107,14 +125,15 @@ public static class TextExtraction
                     Entries = textMap.Entries.Select(e => e.Key.Value == "value" ? new(e.Key, after) : e).ToArray(),
                 };
             }
-            // The words around the house ads are all texts, as are the game's own words in texts.yaml, each
-            // under the name the code knows it by.
-            if (key == "words" && value is MapNode words)
-                return new Walk(context, replace, EveryValueIsText: true).Map(words, here, insidePlay);
-            if ((EveryValueIsText || Array.IndexOf(TextKeys, key) >= 0) && (value is ScalarNode || PluralForms(value) is not null))
+            if (Array.IndexOf(TextFields, key) >= 0 && (value is ScalarNode || PluralForms(value) is not null))
                 return Text(value, here);
+            if (key == "words" && value is MapNode words)
+                return Words(words, here);
             if (key == "answers" && !insidePlay && value is ListNode answers)
                 return List(answers, here, insidePlay, answers: true);
+            // A staged proof says one caption per step: a list of texts.
+            if (Array.IndexOf(TextFields, key) >= 0 && value is ListNode steps && steps.Items.All(i => i is ScalarNode))
+                return List(steps, here, insidePlay, answers: true);
             return Node(value, here, insidePlay || key == "play");
         }
 
@@ -143,14 +162,10 @@ public static class TextExtraction
         private Node Text(Node node, TextPlace place)
         {
             if (PluralForms(node) is var (one, other))
-            {
-                replace(new ContentText(context, one.Value, other.Value, node, place));
-                return node;
-            }
+                return replace(new ContentText(context, one.Value, other.Value, node, place)) ?? node;
             if (node is not ScalarNode scalar || !IsText(scalar.Value))
                 return node;
-            string? replaced = replace(new ContentText(context, scalar.Value, null, node, place));
-            return replaced is null || replaced == scalar.Value ? node : scalar with { Value = replaced };
+            return replace(new ContentText(context, scalar.Value, null, node, place)) ?? node;
         }
     }
 }

@@ -4,7 +4,7 @@ namespace Clueprint.Game.Languages;
 
 /// <summary>
 /// The content files whose texts are translated, in the order their entries stand in the template: the
-/// cases, then the shell, the game's own words (texts.yaml), then the house ads.
+/// cases, then the shell, then the house ads, then the words of the game's code.
 /// </summary>
 public static class TranslatedFiles
 {
@@ -18,8 +18,8 @@ public static class TranslatedFiles
                 .Select(f => ContentLoader.CasesFolder + "/" + Path.GetFileName(f)).ToList()
             : [];
         files.Add(ContentLoader.ShellFile);
-        files.Add(ContentLoader.TextsFile);
         files.Add(HouseAdsFile);
+        files.Add(TextExtraction.WordsFile);
         return files;
     }
 }

@@ -12,6 +12,7 @@ public sealed class Translation
 {
     private readonly Catalogue catalogue;
     private readonly HashSet<TextKey> untranslated = [];
+    private readonly HashSet<TextKey> reported = [];
     private readonly object gate = new();
 
     public Translation(Catalogue catalogue) => this.catalogue = catalogue;
@@ -50,7 +51,30 @@ public sealed class Translation
 
     /// <summary>The texts of <paramref name="root"/> in this language: the very nodes for English.</summary>
     public Node Translate(Node root, string file) =>
-        Language.IsEnglish ? root : TextExtraction.Rewrite(root, file, text => text.EnglishPlural is null ? Text(text.Key) : null);
+        Language.IsEnglish ? root : TextExtraction.Rewrite(root, file, Translated);
+
+    /// <summary>
+    /// A text's node in this language: a plain text's scalar, or a plural's map of this language's form names
+    /// (with <c>other</c> for the last, which every reader falls back on); null where it stays English.
+    /// </summary>
+    private Node? Translated(ContentText text)
+    {
+        if (text.EnglishPlural is null)
+        {
+            string translated = Text(text.Key);
+            return ReferenceEquals(translated, text.English) || text.Node is not ScalarNode s ? null : s with { Value = translated };
+        }
+        if (TranslatedForms(text.Key, text.EnglishPlural) is not { } forms)
+            return null;
+        var names = Language.Plurals.Forms;
+        var entries = names.Select((name, i) => Entry(text.Node, name, forms[i])).ToList();
+        if (!names.Contains("other"))
+            entries.Add(Entry(text.Node, "other", forms[^1]));
+        return new MapNode(text.Node.File, text.Node.Line, entries.ToArray());
+    }
+
+    private static KeyValuePair<ScalarNode, Node> Entry(Node at, string key, string value) =>
+        new(new ScalarNode(at.File, at.Line, key), new ScalarNode(at.File, at.Line, value));
 
     /// <summary>The translation of one text, or its English.</summary>
     public string Text(TextKey key)
@@ -65,17 +89,22 @@ public sealed class Translation
     }
 
     /// <summary>The forms of a text that depends on a number, or the English ones.</summary>
-    public PluralText Plural(TextKey one, string other)
+    public PluralText Plural(TextKey one, string other) =>
+        TranslatedForms(one, other) is { } forms
+            ? new PluralText(forms, Language.Plurals)
+            : new PluralText([one.English, other], PluralRule.OneForOne);
+
+    /// <summary>A plural's forms in this language, one for each of its forms in order; null where it has none.</summary>
+    private IReadOnlyList<string>? TranslatedForms(TextKey one, string other)
     {
-        if (!Language.IsEnglish)
-        {
-            if (catalogue.Find(one) is { IsTranslated: true, IdPlural: not null } entry &&
-                entry.Translations.Count == Language.Plurals.Count &&
-                Placeholders.Differ([one.English, other], entry.Translations) is null)
-                return new PluralText(entry.Translations, Language.Plurals);
-            Untranslated(one);
-        }
-        return new PluralText([one.English, other], PluralRule.OneForOne);
+        if (Language.IsEnglish)
+            return null;
+        if (catalogue.Find(one) is { IsTranslated: true, IdPlural: not null } entry &&
+            entry.Translations.Count == Language.Plurals.Count &&
+            Placeholders.Differ([one.English, other], entry.Translations) is null)
+            return entry.Translations;
+        Untranslated(one);
+        return null;
     }
 
     private void Untranslated(TextKey key)
@@ -108,6 +137,4 @@ public sealed class Translation
             untranslated.Clear();
         }
     }
-
-    private readonly HashSet<TextKey> reported = [];
 }

@@ -11,7 +11,7 @@ namespace Clueprint.Game.Levels;
 /// </summary>
 internal sealed class CaseRules(ComponentBinder binder, SceneObject panel)
 {
-    private static readonly string[] TapKeys = ["tap", "when", "whenFound", "stages", "hide", "show", "proof", "found", "wins", "caption", "stepCaption", "ring"];
+    private static readonly string[] TapKeys = ["tap", "when", "whenFound", "stages", "hide", "show", "proof", "found", "wins", "caption", "stepCaption", "ring", "ringSteps"];
 
     private readonly MapNode? play = binder.Play;
     private readonly HashSet<string> read = new(StringComparer.Ordinal);
@@ -160,6 +160,7 @@ internal sealed class CaseRules(ComponentBinder binder, SceneObject panel)
             Wins = Flag(map["wins"], false),
             Caption = Text(map["caption"]),
             StepCaptions = StepTexts(map["stepCaption"], stages.Length - 2),
+            RingsSteps = Flag(map["ringSteps"], false),
             Ring = map["ring"] is { } ring ? binder.ObjectIn(panel, ring) : null,
         };
     }
@@ -216,7 +217,7 @@ internal sealed class CaseRules(ComponentBinder binder, SceneObject panel)
     /// <summary>
     /// The progress counter's wording (<c>counter</c>): a text with {k} and {n}, its plural forms
     /// <c>{one, other}</c>, or false for none; null where the case file leaves it to the default. Plural forms
-    /// are looked up in the scene's language here; a plain text is translated already.
+    /// come translated into the scene's language, as a map of its form names.
     /// </summary>
     public (bool Off, PluralText? Wording) Counter()
     {
@@ -228,8 +229,12 @@ internal sealed class CaseRules(ComponentBinder binder, SceneObject panel)
                 binder.Fault(node, "counter is a text such as \"{k} of {n} clues\", or false");
             return (!on, null);
         }
-        if (TextExtraction.PluralForms(node) is var (one, other) && Counts(one.Value) && Counts(other.Value))
-            return (false, panel.Scene.Service<Texts>().Forms(TextExtraction.ContextOf(node.File), one.Value, other.Value));
+        if (TextExtraction.IsPlural(node) && node is MapNode forms)
+        {
+            var wording = PluralText.From(forms, panel.Scene.Service<Texts>().Language.Plurals);
+            if (wording.Forms.All(Counts))
+                return (false, wording);
+        }
         if (node is ScalarNode { Value.Length: > 0 } text && Counts(text.Value))
             return (false, new PluralText([text.Value], PluralRule.OneForm));
         binder.Fault(node, "counter is a text with {k} and {n}, such as \"{k} of {n} clues\", its plural forms {one: …, other: …}, or false");

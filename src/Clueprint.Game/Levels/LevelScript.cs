@@ -152,7 +152,10 @@ public sealed class LevelScript(int level) : LevelScriptBase(level), IPerFrame
     {
         if (wording.Off)
             return null;
-        var format = wording.Wording ?? Scene.Service<Texts>().Forms(ProgressCounter.DefaultContext, ProgressCounter.DefaultOne, ProgressCounter.DefaultOther);
+        var texts = Scene.Service<GameTexts>();
+        var format = wording.Wording is { } own
+            ? ProgressCounter.Words(own)
+            : (k, n) => texts.Counted(TextKeys.ClueCounter, k, n);
         if (FoundFlags.Length >= 2)
             return new ProgressCounter(label, format, FoundFlags.Length, () => Array.FindAll(FoundFlags, static f => f).Length);
         if (Array.Find(taps, static t => t.Stages.Length >= 3) is { } staged)
@@ -263,7 +266,7 @@ public sealed class LevelScript(int level) : LevelScriptBase(level), IPerFrame
                 continue;
             var (outcome, caption) = rule.Apply(this);
             if (outcome > strongest.Outcome)
-                strongest = (outcome, caption, rule.Ring ?? hit);
+                strongest = (outcome, caption, rule.RingAround(hit)!);
         }
         // A decoy speaks only where no rule did anything with the press, and not once the case is being won.
         if (strongest.Outcome == TapOutcome.Nothing && !WonLevel && DecoyLine(hit) is { } line)

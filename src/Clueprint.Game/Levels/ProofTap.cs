@@ -33,6 +33,12 @@ public sealed class ProofTap
     /// </summary>
     public string[] StepCaptions { get; internal set; } = [];
 
+    /// <summary>
+    /// Whether each step before the last stage counts as a clue found: it rings where the tapped thing stands,
+    /// and the ring stays there through the later stages, so a counted step shows which ones are done.
+    /// </summary>
+    public bool RingsSteps { get; init; }
+
     /// <summary>What the step from stage <paramref name="from"/> to the next says (null: the default).</summary>
     public string? StepCaption(int from) => StepCaptions.Length == 0 ? null : StepCaptions[Math.Min(from, StepCaptions.Length - 1)];
 
@@ -41,6 +47,12 @@ public sealed class ProofTap
     /// ring would mark wherever the press happened to land.
     /// </summary>
     public SceneObject? Ring { get; init; }
+
+    /// <summary>
+    /// What the found ring of this press goes around: the rule's own ring while it is in sight, else what the
+    /// press hit (a staged rule's ring stands in its last stage; its steps ring what they opened).
+    /// </summary>
+    public SceneObject? RingAround(SceneObject? hit) => Ring is { IsShown: true } || hit is null ? Ring : hit;
 
     /// <summary>Whether the rule's conditions hold for a press that hit <paramref name="hitName"/> (null: before the hit test).</summary>
     public bool Applies(LevelScript script, string? hitName)
@@ -57,7 +69,13 @@ public sealed class ProofTap
         {
             int before = ShownStage();
             if (!AdvancedToLast())
-                return before >= 0 && before < Stages.Length - 1 ? (TapOutcome.Stepped, StepCaption(before)) : (TapOutcome.Nothing, null);
+            {
+                if (before < 0 || before >= Stages.Length - 1)
+                    return (TapOutcome.Nothing, null);
+                return RingsSteps
+                    ? (TapOutcome.Found, StepCaption(before) ?? script.Host.Scene.Service<GameTexts>()[TextKeys.ClueFound])
+                    : (TapOutcome.Stepped, StepCaption(before));
+            }
         }
         foreach (var o in Hides)
             o.Hide();

@@ -1,6 +1,6 @@
-using System.Globalization;
 using Clueprint.Game.Content;
 using Clueprint.Game.Languages;
+using Clueprint.Game.Shell;
 using Clueprint.Game.Scene;
 
 namespace Clueprint.Game.Map;
@@ -14,11 +14,8 @@ public sealed class SolvedCounter : Component, IPerFrame, ITakesWords
     public SceneObject LevelsProgress = null!;
     public SceneObject Label = null!;
 
-    /// <summary>The line's words, by the count solved; English puts "cases" whatever the count.</summary>
-    public const string One = "{k} of {n} cases solved", Other = "{k} of {n} cases solved";
-
     private ProgressRecord progress = null!;
-    private PluralText wording = null!;
+    private GameTexts texts = null!;
     private int written = -1;
 
     protected internal override void Bind(ComponentBinder binder)
@@ -30,14 +27,14 @@ public sealed class SolvedCounter : Component, IPerFrame, ITakesWords
     protected internal override void Start()
     {
         progress = LevelsProgress.GetComponent<ProgressRecord>()!;
-        wording = Scene.Service<Texts>().Forms("shell", One, Other);
+        texts = Scene.Service<GameTexts>();
     }
 
     void ITakesWords.TakeWordsFrom(Component counterpart)
     {
         if (!Started)
             return;
-        wording = Scene.Service<Texts>().Forms("shell", One, Other);
+        texts = Scene.Service<GameTexts>();
         written = -1;
     }
 
@@ -55,7 +52,6 @@ public sealed class SolvedCounter : Component, IPerFrame, ITakesWords
         if (solved == written)
             return;
         written = solved;
-        Label.SetText(wording.For(solved).Replace("{k}", solved.ToString(CultureInfo.InvariantCulture))
-            .Replace("{n}", CaseCatalogue.LevelCount.ToString(CultureInfo.InvariantCulture)));
+        Label.SetText(texts.Counted(TextKeys.CasesSolved, solved, CaseCatalogue.LevelCount));
     }
 }

@@ -32,6 +32,8 @@ public sealed class TrailEnd : Component, IPerFrame
     private bool solvedBefore;
     private bool announced;
 
+    /// <summary>The words of the card while cases are left: {k} solved of {n}.</summary>
+
     protected internal override void Bind(ComponentBinder binder)
     {
         TapSound = binder.Sound("tapSound");

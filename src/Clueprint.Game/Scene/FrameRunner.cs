@@ -98,16 +98,23 @@ public sealed class FrameRunner
             scene.Keyboard.Add(key);
         // What keyboard play asked for last frame comes first, as if the player had done it then.
         var asked = scene.KeyboardActions;
+        bool pressEnded = false;
         foreach (var point in asked.Taps)
         {
             Apply(new PointerEvent(PointerEventKind.Down, point));
             Apply(new PointerEvent(PointerEventKind.Up, point));
+            pressEnded = true;
         }
         asked.Taps.Clear();
         clicks.AddRange(asked.Clicks);
         asked.Clicks.Clear();
-        while (events.TryDequeue(out var e))
+        // A frame sees one press, where it went down: what comes after its release (the mouse moving on, the
+        // next click) waits for the next frame, so a quick click is neither lost nor taken where the pointer went.
+        while (!pressEnded && events.TryDequeue(out var e))
+        {
+            pressEnded = e.Kind == PointerEventKind.Up && scene.Pointer.WentDown;
             Apply(e);
+        }
     }
 
     private void Apply(PointerEvent e)

@@ -1,25 +1,30 @@
 using System.Globalization;
 using Clueprint.Game.Content;
-using Clueprint.Game.Languages;
 
 namespace Clueprint.Game.Shell;
 
 /// <summary>
 /// The words the game's own code says (the picture's captions, the settings' rows, its questions and notices),
 /// as <c>texts.yaml</c> gives them. Every key the code asks for must be there, and no other: a missing
-/// one is a load fault, so a lookup never comes back empty. A text that counts something gives its English
-/// forms (<c>one</c>, <c>other</c>); the catalogue gives the language's, and the count picks one by its rule.
+/// one is a load fault, so a lookup never comes back empty. A text that counts something gives its forms
+/// (<c>one</c>, <c>few</c>, <c>many</c>, <c>other</c>) and the count picks one by the language's plural rule.
 /// </summary>
 public sealed class GameTexts
 {
     private readonly Dictionary<string, string> plain;
-    private readonly Dictionary<string, PluralText> counted;
+    private readonly Dictionary<string, Dictionary<string, string>> counted;
+    private readonly Func<int, string> pluralCategory;
 
-    private GameTexts(Dictionary<string, string> plain, Dictionary<string, PluralText> counted)
+    private GameTexts(Dictionary<string, string> plain, Dictionary<string, Dictionary<string, string>> counted,
+        Func<int, string> pluralCategory)
     {
         this.plain = plain;
         this.counted = counted;
+        this.pluralCategory = pluralCategory;
     }
+
+    /// <summary>The English plural rule: "one" for 1, "other" for the rest.</summary>
+    public static string EnglishPlural(int count) => count == 1 ? "one" : "other";
 
     /// <summary>The text of <paramref name="key"/>.</summary>
     public string this[string key] => plain[key];
@@ -38,31 +43,30 @@ public sealed class GameTexts
     /// </summary>
     public string Counted(string key, int count, int total)
     {
-        return counted[key].For(count).Replace("{k}", count.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
+        var forms = counted[key];
+        string form = forms.TryGetValue(pluralCategory(count), out var f) ? f : forms["other"];
+        return form.Replace("{k}", count.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
             .Replace("{n}", total.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
     }
 
-    /// <summary>
-    /// Reads <c>texts.yaml</c> as <paramref name="translation"/> gives it (its plain texts translated already),
-    /// adding a fault for each key the code needs and does not find.
-    /// </summary>
-    public static GameTexts Read(Node? node, ContentFaults faults, Translation translation)
+    /// <summary>Reads <c>texts.yaml</c>, adding a fault for each key the code needs and does not find.</summary>
+    public static GameTexts Read(Node? node, ContentFaults faults, Func<int, string>? pluralCategory = null)
     {
         var plain = new Dictionary<string, string>(StringComparer.Ordinal);
-        var counted = new Dictionary<string, PluralText>(StringComparer.Ordinal);
+        var counted = new Dictionary<string, Dictionary<string, string>>(StringComparer.Ordinal);
         if (node is not MapNode map)
         {
             // A missing file was reported by reading it.
             if (node is not null)
                 faults.Add(node, "the texts must map each of the game's texts to its words");
-            return new GameTexts(plain, counted);
+            return new GameTexts(plain, counted, pluralCategory ?? EnglishPlural);
         }
         foreach (var (key, value) in map.Entries)
         {
             if (!TextKeys.All.Contains(key.Value))
                 faults.Add(key, $"\"{key.Value}\" is a text the game never says");
             else if (TextKeys.Counted.Contains(key.Value))
-                ReadForms(key, value, counted, faults, translation);
+                ReadForms(key, value, counted, faults);
             else if (value is ScalarNode { Value.Length: > 0 } s)
                 plain[key.Value] = s.Value;
             else
@@ -73,25 +77,25 @@ public sealed class GameTexts
             if (!plain.ContainsKey(key) && !counted.ContainsKey(key))
                 faults.Add(map, $"the game says {key}, which the texts do not give");
         }
-        return new GameTexts(plain, counted);
+        return new GameTexts(plain, counted, pluralCategory ?? EnglishPlural);
     }
 
-    private static void ReadForms(ScalarNode key, Node value, Dictionary<string, PluralText> counted, ContentFaults faults,
-        Translation translation)
+    private static void ReadForms(ScalarNode key, Node value, Dictionary<string, Dictionary<string, string>> counted,
+        ContentFaults faults)
     {
-        if (value is MapNode forms)
-        {
-            foreach (var (form, _) in forms.Entries)
-            {
-                if (form.Value is not ("one" or "other"))
-                    faults.Add(form, $"{form.Value} is not an English plural form (one, other): the catalogues give the others");
-            }
-        }
-        if (TextExtraction.PluralForms(value) is not var (one, other))
+        if (value is not MapNode forms || forms["other"] is not ScalarNode { Value.Length: > 0 })
         {
             faults.Add(value, $"the text {key.Value} counts, so it gives its forms: {{one: …, other: …}}");
             return;
         }
-        counted[key.Value] = translation.Plural(new TextKey(TextExtraction.ContextOf(ContentLoader.TextsFile), one.Value), other.Value);
+        var read = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var (form, words) in forms.Entries)
+        {
+            if (form.Value is not ("zero" or "one" or "two" or "few" or "many" or "other"))
+                faults.Add(form, $"{form.Value} is not a plural form (one, few, many, other)");
+            else if (words is ScalarNode s)
+                read[form.Value] = s.Value;
+        }
+        counted[key.Value] = read;
     }
 }

@@ -32,15 +32,17 @@ public static class TextKeys
     public const string SaveFolderCannotBeMade = "saveFolderCannotBeMade";
     public const string SaveCannotWrite = "saveCannotWrite";
     public const string TrailNotYet = "trailNotYet";
+    public const string ClueCounter = "clueCounter";
+    public const string CasesSolved = "casesSolved";
 
     /// <summary>The texts that count something and so give a form per plural category.</summary>
-    public static readonly IReadOnlySet<string> Counted = new HashSet<string>(StringComparer.Ordinal) { TrailNotYet };
+    public static readonly IReadOnlySet<string> Counted = new HashSet<string>(StringComparer.Ordinal) { TrailNotYet, ClueCounter, CasesSolved };
 
     public static readonly IReadOnlySet<string> All = new HashSet<string>(StringComparer.Ordinal)
     {
         ProofFound, ClueFound, SceneChanged, NothingThere, StoreQuestion, QuitQuestion, Quit, Stay, QuitReassurance,
         PageNotOpened, Open, NotNow, SoundOn, SoundOff, Volume, ReducedMotionOn, ReducedMotionOff, FullScreenOn,
         FullScreenOff, Language, SoundNoticeOn, SoundNoticeOff, SaveDiskFull, SaveReadOnly, SaveFolderCannotBeMade,
-        SaveCannotWrite, TrailNotYet,
+        SaveCannotWrite, TrailNotYet, ClueCounter, CasesSolved,
     };
 }

@@ -72,7 +72,7 @@ public class LoaderFaultTests
         { "quit: \"Quit\"", "quitt: \"Quit\"", "\"quitt\" is a text the game never says", "a misspelt name" },
         { "stay: \"Stay\"", "stay: \"\"", "the text stay must be words", "an empty text" },
         { "trailNotYet:\n", "trailNotYet: \"solved\"\nformsLeftBehind:\n", "gives its forms", "a count without forms" },
-        { "  one: \"{k}", "  once: \"{k}", "once is not an English plural form", "an unknown plural form" },
+        { "  one: \"{k}", "  once: \"{k}", "once is not a plural form", "an unknown plural form" },
     };
 
     [Theory]

@@ -28,6 +28,9 @@ public sealed class CommandLineTests
         { ["--check", "--prepare-store", "store"], "--prepare-store only prepares the content: it cannot be combined with --check" },
         { ["--shape", "round"], "--shape must be portrait or landscape, not \"round\"" },
         { ["--check", "--shape", "landscape"], "--check only checks the content: it cannot be combined with --shape" },
+        { ["--lang"], "--lang needs a value" },
+        { ["--check", "--lang", "de"], "--check only checks the content: it cannot be combined with --lang" },
+        { ["--extract-texts"], "--extract-texts needs a value" },
     };
 
     [Theory]
@@ -40,6 +43,27 @@ public sealed class CommandLineTests
         Assert.Contains(reason, run.Errors);
         Assert.Contains("Usage: clueprint", run.Errors);
         Assert.Equal("", run.Output);
+    }
+
+    [Fact]
+    public void A_language_the_content_does_not_list_is_refused_with_status_2()
+    {
+        var run = DesktopProgram.Run(["--lang", "tlh", "--frames", "1"]);
+
+        Assert.True(run.ExitCode == 2, run.ToString());
+        Assert.Contains("--lang tlh: the game has no such language (it has en, de, fr, es, pt-BR, it, pl, ru, ja)", run.Errors);
+    }
+
+    [Fact]
+    public void Extract_texts_writes_the_template_that_is_committed()
+    {
+        string pot = Path.Combine(Directory.CreateTempSubdirectory("clueprint-pot-").FullName, "clueprint.pot");
+
+        var run = DesktopProgram.Run(["--extract-texts", pot]);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Equal(File.ReadAllText(Path.Combine(DesktopProgram.ContentFolder, "lang", "clueprint.pot")), File.ReadAllText(pot));
+        Directory.Delete(Path.GetDirectoryName(pot)!, recursive: true);
     }
 
     /// <summary>macOS may add its process serial number to a first start: the game ignores it, and only it.</summary>
@@ -63,7 +87,7 @@ public sealed class CommandLineTests
         var run = DesktopProgram.Run([help]);
 
         Assert.True(run.ExitCode == 0, run.ToString());
-        foreach (var option in new[] { "--data-dir DIR", "--frames N", "--screenshot FILE", "--dump-scene FILE", "--check", "--version", "-h, --help" })
+        foreach (var option in new[] { "--data-dir DIR", "--frames N", "--screenshot FILE", "--dump-scene FILE", "--check", "--lang CODE", "--extract-texts FILE", "--version", "-h, --help" })
             Assert.Contains(option, run.Output);
     }
 

@@ -140,6 +140,48 @@ public class LanguageSwitchTests : IDisposable
         Assert.Equal("Case 1: The Cake Crime", game.Find("panelLevel1/caseTitle").Text);
     }
 
+    private const string LongQuestion =
+        "Jemand hat heute Nachmittag ein großes Stück vom Geburtstagskuchen stibitzt, während alle draußen im Garten spielten. Wer war es wohl?";
+
+    /// <summary>A translation longer than its box is set smaller, switched to live as in a game started in German; and back again.</summary>
+    [Theory]
+    [InlineData(CanvasShape.Portrait)]
+    [InlineData(CanvasShape.Landscape)]
+    public void A_longer_translation_switched_to_takes_the_size_it_was_fitted_at(CanvasShape shape)
+    {
+        using var longer = new LanguageContent(("lang/de.po", $$"""
+            msgid ""
+            msgstr ""
+            "Content-Type: text/plain; charset=UTF-8\n"
+            "Plural-Forms: nplurals=2; plural=(n != 1);\n"
+
+            msgctxt "case01"
+            msgid "Someone sneaked a slice of the birthday cake. Who was it?"
+            msgstr "{{LongQuestion}}"
+            """));
+        using var started = new HeadlessGame(longer.Root, language: "de").Shape(shape).Frames();
+        using var game = new HeadlessGame(longer.Root, data).Shape(shape).Frames();
+        float english = game.Find("panelLevel1/question").Look!.TextSize!.Value;
+
+        OpenList(game);
+        Choose(game, "Deutsch");
+
+        var question = game.Find("panelLevel1/question");
+        Assert.Equal(LongQuestion, question.Text);
+        Assert.Equal(started.Find("panelLevel1/question").Look!.TextSize, question.Look!.TextSize);
+        Assert.True(question.Look.TextSize < english);
+        // Turned to the other shape, it takes that shape's fitted size, as the game started in German does.
+        var other = shape == CanvasShape.Portrait ? CanvasShape.Landscape : CanvasShape.Portrait;
+        game.Shape(other).Frames();
+        started.Shape(other).Frames();
+        Assert.Equal(started.Find("panelLevel1/question").Look!.TextSize, game.Find("panelLevel1/question").Look!.TextSize);
+        game.Shape(shape).Frames();
+
+        game.Click("settingsPanel/card/language").Frames();
+        Choose(game, "English");
+        Assert.Equal(english, game.Find("panelLevel1/question").Look!.TextSize);
+    }
+
     [Fact]
     public void The_keyboard_opens_the_list_Escape_closes_it_alone_and_the_ring_goes_back_to_the_row()
     {

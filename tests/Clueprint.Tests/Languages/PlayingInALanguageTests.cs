@@ -1,5 +1,6 @@
 using Clueprint.Game.Content;
 using Clueprint.Game.Languages;
+using Clueprint.Game.Scene;
 using Clueprint.Headless;
 using Clueprint.Tests.Support;
 
@@ -60,6 +61,39 @@ public class PlayingInALanguageTests : IDisposable
     }
 
     [Fact]
+    public void The_words_of_the_code_come_translated_too()
+    {
+        using var game = new HeadlessGame(content.Root, language: "de").Frames();
+
+        game.Click("mapTitle/settingsButton").Frames(2);
+
+        Assert.Equal("Ton: an", game.Find("settingsPanel/card/sound").Text);
+    }
+
+    [Fact]
+    public void Code_finds_a_text_and_a_plural_of_the_scenes_language_by_its_context_and_English()
+    {
+        using var game = new HeadlessGame(content.Root, language: "pl").Frames();
+        var texts = game.Scene.Service<Texts>();
+
+        Assert.Equal("pl", texts.Language.Code);
+        Assert.Equal("{k} z {n}: kroki", texts.Plural("case13", "{k} of {n} steps", "{k} of {n} steps", 3));
+        Assert.Equal("{k} z {n}: kroków", texts.Plural("case13", "{k} of {n} steps", "{k} of {n} steps", 5));
+        // The load has told of the content's texts left in English; a text asked for later is told once.
+        Assert.Equal("A word of the code", texts.Get("shell", "A word of the code"));
+        texts.Get("shell", "A word of the code");
+        Assert.Single(game.Log.Lines, l => l.Contains("shell \"A word of the code\" has no translation"));
+    }
+
+    [Fact]
+    public void The_maps_count_of_cases_solved_takes_the_form_of_its_language()
+    {
+        using var game = new HeadlessGame(content.Root, language: "pl").Shape(CanvasShape.Landscape).Frames(2);
+
+        Assert.Equal("0 z 50: rozwiązanych", game.Find("mapTitle/solved/count").Text);
+    }
+
+    [Fact]
     public void Another_language_is_built_from_the_files_parsed_once_and_leaves_them_English()
     {
         var parsed = new ParsedOnce();
@@ -73,6 +107,36 @@ public class PlayingInALanguageTests : IDisposable
 
         Assert.Equal(files, parsed.Count);
         Assert.Equal("Case 1: The Cake Crime", again.Find("panelLevel1/caseTitle").Text);
+    }
+
+    [Fact]
+    public void The_game_built_again_in_another_language_asks_its_source_for_no_file()
+    {
+        var source = new CountingSource();
+        var kept = new KeptNodes(source);
+        using (new HeadlessGame(content.Root, parsed: kept).Frames())
+            Assert.True(source.Asked > 50);
+        int asked = source.Asked;
+
+        using var german = new HeadlessGame(content.Root, parsed: kept, language: "de").Frames();
+
+        Assert.Equal(asked, source.Asked);
+        Assert.Equal("Fall 1: Der Kuchenfall", german.Find("panelLevel1/caseTitle").Text);
+    }
+
+    private sealed class CountingSource : IParsedContent
+    {
+        public int Asked;
+
+        public Node? Parse(byte[] bytes, string file, ContentFaults faults)
+        {
+            Interlocked.Increment(ref Asked);
+            return Node.Parse(ContentFiles.Text(bytes), file, faults);
+        }
+
+        public void Save()
+        {
+        }
     }
 
     [Fact]

@@ -28,6 +28,7 @@ public class TextExtractionTests
         { "creatives:\n  - {title: Quarry, line: Dig deep., background: \"#3b2a14\"}", ["Quarry", "Dig deep."], "colours are not texts" },
         { "title: Hat\nplay:\n  taps:\n    - {tap: t1, caption: Hat!}\n    - {tap: t2, caption: Hat!}", ["Hat", "Hat!"], "one entry per distinct text" },
         { "play:\n  counter: \"{k} of {n} steps\"\n  taps:\n    - {tap: t, stepCaption: \"The lid opens\"}", ["{k} of {n} steps", "The lid opens"], "counter and a single step caption" },
+        { "play:\n  taps:\n    - {tap: t, stepCaption: [\"The drawer opens\", \"A key!\"]}", ["The drawer opens", "A key!"], "a list of step captions" },
     };
 
     [Theory]

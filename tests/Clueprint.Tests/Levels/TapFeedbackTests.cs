@@ -257,18 +257,57 @@ public class TapFeedbackTests : IDisposable
     }
 
     [Fact]
-    public void A_stage_step_says_the_scene_changed_and_reaching_the_last_finds_the_proof()
+    public void A_stage_step_says_what_it_opened_and_reaching_the_last_finds_the_proof()
     {
         game.OpenCase(17);
         game.Tap(Shown(17, "target1"));
         Assert.Equal("The carton is open!", Caption(17));
-        Assert.False(In(17, "foundRing").IsShown);
+        Assert.False(game.Find("scriptLevel17").GetComponent<LevelScript>()!.ProofClicked);
         Assert.Equal("1 of 2 steps", In(17, "clueCounter").Text);
         game.Tap(Shown(17, "target1"));
         Assert.Equal("Seeds and a trowel inside!", Caption(17));
-        Assert.True(In(17, "foundRing").IsShown);
+        Assert.True(game.Find("scriptLevel17").GetComponent<LevelScript>()!.ProofClicked);
         Assert.Equal("2 of 2 steps", In(17, "clueCounter").Text);
     }
+
+    /// <summary>The staged cases that count their steps: how many steps come before the last stage, and what the
+    /// last stage still shows where they were taken.</summary>
+    public static TheoryData<int, int, string[]> StepsAndWhatStaysThere => new()
+    {
+        { 13, 3, ["main5/drawerFront", "main5/boxBase"] },
+        { 17, 1, ["main3/cartonFront"] },
+    };
+
+    /// <summary>
+    /// Each counted step rings where it was taken, and the rings stay there through the later stages (over
+    /// what still stands there) until the case is left, so "2 of 4" shows which two.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(StepsAndWhatStaysThere))]
+    public void Every_step_of_a_staged_case_keeps_its_ring_where_it_was_taken_until_the_case_is_left(int level, int steps, string[] stayingThere)
+    {
+        game.OpenCase(level);
+        for (int step = 1; step <= steps; step++)
+        {
+            game.Tap(Shown(level, "target1")).TapAt(Empty(level));
+            Assert.Equal(step, ShownRings(level).Count);
+        }
+        game.Tap(Shown(level, "target1")).Seconds(1);
+        var rings = ShownRings(level);
+        Assert.Equal(steps + 1, rings.Count);
+        foreach (string path in stayingThere)
+        {
+            var there = game.Find($"panelLevel{level}/picture/{path}");
+            Assert.True(there.IsShown, path);
+            Assert.Contains(rings, r => r.Box.Contains(there.ScreenBox.Centre));
+        }
+        game.Click($"panelLevel{level}/mainMenu").Frames(2);
+        game.OpenCase(level);
+        Assert.Empty(ShownRings(level));
+    }
+
+    private List<SceneObject> ShownRings(int level) => game.Find($"panelLevel{level}").Children
+        .Where(o => o.Name.StartsWith("foundRing", StringComparison.Ordinal) && o.IsShown).ToList();
 
     [Fact]
     public void Each_step_of_case_13_says_what_it_opened()

@@ -29,7 +29,8 @@ public sealed class HouseAdsLayer(HouseAdsSdk sdk, HouseAdsPainter painter) : ID
     public static IReadOnlyList<HouseAdCreative> CreativesFor(string contentRoot, IDebugLog log, string language)
     {
         var faults = new List<string>();
-        var translation = Translation.For(contentRoot, language, log, new ContentFaults()) ?? Translation.English;
+        // What is wrong with the catalogue itself the content's load tells; the ads only say what they lack.
+        var translation = Translation.For(contentRoot, language, new Unheard(), new ContentFaults()) ?? Translation.English;
         var creatives = HouseAdCreatives.Load(contentRoot, faults, translation);
         translation.LogUntranslated(log);
         foreach (var fault in faults)
@@ -51,4 +52,11 @@ public sealed class HouseAdsLayer(HouseAdsSdk sdk, HouseAdsPainter painter) : ID
     }
 
     public void Dispose() => painter.Dispose();
+
+    private sealed class Unheard : IDebugLog
+    {
+        public void Log(string line)
+        {
+        }
+    }
 }

@@ -25,6 +25,9 @@ public static class HouseAdCreatives
 {
     public const string File = "ads/house-ads.yaml";
 
+    /// <summary>Where the catalogues keep the house ads' texts.</summary>
+    private static string Context => TextExtraction.ContextOf(File);
+
     /// <summary>The store page of each of our games, by the key the creatives use.</summary>
     public static readonly IReadOnlyDictionary<string, string> StorePages = new Dictionary<string, string>(StringComparer.Ordinal)
     {
@@ -63,11 +66,12 @@ public static class HouseAdCreatives
             faults.Add($"{File}: needs a list \"creatives\"");
             return [];
         }
-        if (ReadWords(root, faults, translation ?? Translation.English) is not { } words)
+        translation ??= Translation.English;
+        if (ReadWords(root, faults, translation) is not { } words)
             return [];
         foreach (var item in items)
         {
-            if (Read(item, contentRoot, words, faults, translation ?? Translation.English) is { } creative)
+            if (Read(item, contentRoot, words, faults, translation) is { } creative)
                 creatives.Add(creative);
         }
         if (creatives.Count == 0 && faults.Count == 0)
@@ -85,7 +89,7 @@ public static class HouseAdCreatives
         string Word(string key)
         {
             if (map.Children.TryGetValue(key, out var v) && v is YamlScalarNode { Value: { Length: > 0 } s })
-                return translation.Text(new TextKey(TextExtraction.ContextOf(File), s));
+                return translation.Text(new TextKey(Context, s));
             faults.Add($"{File}:{map.Start.Line}: the words need \"{key}\"");
             return "";
         }
@@ -110,7 +114,7 @@ public static class HouseAdCreatives
             return null;
         }
         string? Translated(string? english) =>
-            english is null ? null : translation.Text(new TextKey(TextExtraction.ContextOf(File), english));
+            english is null ? null : translation.Text(new TextKey(Context, english));
         Rgba Colour(string key)
         {
             if (Text(key) is not { } s)

@@ -45,8 +45,14 @@ public sealed class TextFit(FontMetrics regular, FontMetrics bold)
     public static RectF LayerBox(SceneObject o, Layer layer) =>
         new(o.Box.Width * layer.Inset.X, o.Box.Height * layer.Inset.Y, o.Box.Width * layer.Inset.Width, o.Box.Height * layer.Inset.Height);
 
+    /// <summary>Whether <paramref name="text"/> fits <paramref name="box"/> as <see cref="Fault"/> judges it.</summary>
+    public bool Fits(TextStyle text, RectF box) => Problem(text, box) is null;
+
     /// <summary>Whether the text fits its box: no line and no word wider than the box, and the ink inside it.</summary>
-    public RuleFault? Fault(SceneObject o, TextStyle text, RectF box)
+    public RuleFault? Fault(SceneObject o, TextStyle text, RectF box) =>
+        Problem(text, box) is var (message, detail) ? RuleFault.About(o, message, detail) : null;
+
+    private (string Message, string Detail)? Problem(TextStyle text, RectF box)
     {
         var set = Set(text, box);
         string quoted = Quote(text.Value);
@@ -55,14 +61,13 @@ public sealed class TextFit(FontMetrics regular, FontMetrics bold)
             foreach (var word in text.Value.Split([' ', '\n'], StringSplitOptions.RemoveEmptyEntries))
             {
                 if (set.Font.Width(word) > box.Width + Slack)
-                    return RuleFault.About(o, $"the word \"{word}\" of {quoted} is wider than its box",
-                        $"{N(set.Font.Width(word))} wide in {N(box.Width)}");
+                    return ($"the word \"{word}\" of {quoted} is wider than its box", $"{N(set.Font.Width(word))} wide in {N(box.Width)}");
             }
         }
         if (set.Widest > box.Width + Slack)
-            return RuleFault.About(o, $"the text {quoted} is wider than its box", $"{N(set.Widest)} wide in {N(box.Width)}");
+            return ($"the text {quoted} is wider than its box", $"{N(set.Widest)} wide in {N(box.Width)}");
         if (set.Top < box.Y - Slack || set.Bottom > box.Bottom + Slack)
-            return RuleFault.About(o, $"the text {quoted} is taller than its box",
+            return ($"the text {quoted} is taller than its box",
                 $"{set.Lines.Count} {(set.Lines.Count == 1 ? "line" : "lines")}, inked from {N(set.Top - box.Y)} to {N(set.Bottom - box.Y)} in {N(box.Height)}");
         return null;
     }

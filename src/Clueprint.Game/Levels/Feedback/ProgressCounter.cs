@@ -10,25 +10,18 @@ namespace Clueprint.Game.Levels.Feedback;
 /// </summary>
 public sealed class ProgressCounter
 {
-    /// <summary>The words of a case that gives none: "of 4 clues" in English whatever the count.</summary>
-    public const string DefaultOne = "{k} of {n} clues", DefaultOther = "{k} of {n} clues";
-
-    /// <summary>Where the default words are translated: with the shell's texts.</summary>
-    public const string DefaultContext = "shell";
-
     private readonly SceneObject label;
     private readonly Func<int> count;
     private string[] texts;
 
-    /// <param name="wording">The words, in the form for each count found so far (k).</param>
-    public ProgressCounter(SceneObject label, PluralText wording, int total, Func<int> count)
+    /// <param name="words">The words for k found of n, filled in.</param>
+    public ProgressCounter(SceneObject label, Func<int, int, string> words, int total, Func<int> count)
     {
         this.label = label;
         this.count = count;
         texts = new string[total + 1];
         for (int k = 0; k <= total; k++)
-            texts[k] = wording.For(k).Replace("{k}", k.ToString(CultureInfo.InvariantCulture))
-                .Replace("{n}", total.ToString(CultureInfo.InvariantCulture));
+            texts[k] = words(k, total);
         label.Show();
         Refresh();
     }
@@ -42,6 +35,11 @@ public sealed class ProgressCounter
         if (label.IsShown)
             Refresh();
     }
+
+    /// <summary>A case file's own words, in the form for k: {k} and {n} filled in.</summary>
+    public static Func<int, int, string> Words(PluralText wording) => (k, n) =>
+        wording.For(k).Replace("{k}", k.ToString(CultureInfo.InvariantCulture))
+            .Replace("{n}", n.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>Shows the count as it stands now.</summary>
     public void Refresh() => label.SetText(texts[Math.Clamp(count(), 0, Total)]);
