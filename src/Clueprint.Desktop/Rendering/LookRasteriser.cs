@@ -111,35 +111,39 @@ public sealed class LookRasteriser(PictureStore pictures, FontSet fonts)
     private void DrawText(SKCanvas canvas, TextStyle text, SKRect box, float pixelsPerUnit)
     {
         // The size is the font's em size in the object's units, the way the content lays its boxes out.
-        using var font = new SKFont(fonts.For(text.Bold), text.Size * pixelsPerUnit)
-        {
-            Edging = SKFontEdging.Antialias,
-            Subpixel = true,
-            Hinting = SKFontHinting.Slight,
-        };
+        var shaper = new TextShaper(fonts, text.Bold, text.Size * pixelsPerUnit);
         if (text.Shrink)
         {
             float widest = 0;
-            foreach (var line in TextLayout.Lines(text.Value, font, box.Width, wrap: false))
-                widest = Math.Max(widest, font.MeasureText(line));
-            font.Size *= text.SizeFitting(widest, box.Width) / text.Size;
+            foreach (var line in TextLayout.Lines(text.Value, shaper, fonts, box.Width, wrap: false))
+                widest = Math.Max(widest, shaper.Width(line));
+            shaper = new TextShaper(fonts, text.Bold, shaper.Size * text.SizeFitting(widest, box.Width) / text.Size);
         }
+        // Line spacing and the capitals come from the language's own font, whatever a fallback draws.
+        using var font = shaper.FontOf(fonts.Own);
         float capHeight = font.Metrics.CapHeight > 0 ? font.Metrics.CapHeight : font.Size * UsualCapHeight;
-        var lines = TextLayout.Lines(text.Value, font, box.Width, text.Wrap);
+        var lines = TextLayout.Lines(text.Value, shaper, fonts, box.Width, text.Wrap);
         float lineHeight = font.Spacing;
         // Centre the block on its capitals, which is where the eye sees a line's middle.
         float blockHeight = (lines.Count - 1) * lineHeight + capHeight;
         float baseline = box.MidY - blockHeight / 2 + capHeight;
         using var paint = new SKPaint { IsAntialias = true, Color = Colour(text.Color) };
-        var (x, align) = text.Align switch
-        {
-            TextAlign.Left => (box.Left, SKTextAlign.Left),
-            TextAlign.Right => (box.Right, SKTextAlign.Right),
-            _ => (box.MidX, SKTextAlign.Center),
-        };
         foreach (var line in lines)
         {
-            canvas.DrawText(line, x, baseline, align, font, paint);
+            var shaped = shaper.Shape(line);
+            float x = text.Align switch
+            {
+                TextAlign.Left => box.Left,
+                TextAlign.Right => box.Right - shaped.Width,
+                _ => box.MidX - shaped.Width / 2,
+            };
+            using (var blob = shaped.ToBlob())
+            {
+                if (blob is not null)
+                    canvas.DrawText(blob, x, baseline, paint);
+            }
+            foreach (var run in shaped.Runs)
+                run.Font.Dispose();
             baseline += lineHeight;
         }
     }

@@ -175,7 +175,7 @@ public static unsafe class DesktopGame
     {
         WindowIcon.Apply(window.Handle, pictures);
         control.Attach(window);
-        using var fonts = new FontSet(contentRoot, log);
+        using var fonts = new FontSet(contentRoot, log, options.Language);
         var rasteriser = new LookRasteriser(pictures, fonts);
         // Stopped before the pictures and fonts it rasterises with are released.
         using var preparer = new LookPreparer(rasteriser);

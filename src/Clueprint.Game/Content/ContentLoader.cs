@@ -5,6 +5,7 @@ using Clueprint.Game.Levels;
 using Clueprint.Game.Platform;
 using Clueprint.Game.Scene;
 using Clueprint.Game.Shell;
+using Clueprint.Game.Text;
 
 namespace Clueprint.Game.Content;
 
@@ -95,7 +96,7 @@ public sealed class ContentLoader
             faults.Add(shell, "the shell file must be a map with sprites, world and screen");
         AddCases(caseNodes);
         if (FitWinningCards() && !translation.Language.IsEnglish && !faults.Any)
-            TranslatedTextFitting.Fit(scene, TextFit.Read(root));
+            TranslatedTextFitting.Fit(scene, TextFit.Read(root, languageCode));
         scene.Seal();
         BindComponents();
         BindButtons();
@@ -124,7 +125,17 @@ public sealed class ContentLoader
     {
         if (scene.FindPath(WinningCards.PanelPath) is not { } panel)
             return false;
-        foreach (string font in new[] { ContentRules.RegularFont, ContentRules.BoldFont })
+        LanguageText language;
+        try
+        {
+            language = LanguageFonts.Read(root).For(languageCode);
+        }
+        catch (LanguagesFileException e)
+        {
+            faults.Add(LanguageFonts.File, e.Line, e.Reason);
+            return false;
+        }
+        foreach (string font in language.Fonts.Files)
         {
             if (!File.Exists(Path.Combine(root, font)))
             {
@@ -132,7 +143,7 @@ public sealed class ContentLoader
                 return false;
             }
         }
-        scene.AddService(new WinningCards(panel, root));
+        scene.AddService(new WinningCards(panel, root, languageCode));
         return true;
     }
 

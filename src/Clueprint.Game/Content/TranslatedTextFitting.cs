@@ -5,10 +5,11 @@ namespace Clueprint.Game.Content;
 
 /// <summary>
 /// A translation runs longer or shorter than the English its boxes were drawn for. Once the scene is built in
-/// another language, each text that would run past its box in a shape is set smaller for that shape,
-/// step by step down to <see cref="Floor"/> of its size; what still does not fit there is left for the content
-/// check to name, and for the translation to say shorter. The English needs none of it: the check holds every
-/// English text to its box.
+/// another language, each text that would run past its box in a shape is set smaller, step by step down to
+/// <see cref="Floor"/> of its size; what still does not fit there is left for the content check to name, and
+/// for the translation to say shorter. The English needs none of it: the check holds every English text to its
+/// box. A look with one text takes a size per shape; in a look of several (a button's label and its price),
+/// each text takes the smaller of its two shapes' sizes, as the look is the same in both.
 /// </summary>
 public static class TranslatedTextFitting
 {
@@ -19,48 +20,68 @@ public static class TranslatedTextFitting
 
     public static void Fit(Scene.Scene scene, TextFit fit)
     {
-        var portrait = new Dictionary<SceneObject, float>();
-        var landscape = new Dictionary<SceneObject, float>();
+        var portrait = new Dictionary<(SceneObject, int), float>();
+        var landscape = new Dictionary<(SceneObject, int), float>();
         foreach (var root in scene.Roots)
         {
             Walk(root, DesignCanvas.Box(CanvasShape.Portrait), CanvasShape.Portrait, fit, portrait);
             Walk(root, DesignCanvas.Box(CanvasShape.Landscape), CanvasShape.Landscape, fit, landscape);
         }
-        foreach (var o in portrait.Keys.Union(landscape.Keys))
+        foreach (var group in portrait.Keys.Union(landscape.Keys).GroupBy(k => k.Item1))
         {
-            var written = o.Placement.TextSizes ?? new ShapeTextSizes(o.Look!.TextSize!.Value, o.Look.TextSize.Value);
-            o.Placement = o.Placement with
+            var o = group.Key;
+            var look = o.Look!;
+            if (look.Layers.Count(l => l.Text is not null) == 1)
             {
-                TextSizes = new ShapeTextSizes(portrait.GetValueOrDefault(o, written.Portrait), landscape.GetValueOrDefault(o, written.Landscape)),
-            };
-            o.Look = o.Look!.WithTextSize(o.Placement.TextSizes!.Value.For(scene.Shape));
+                int layer = group.Single().Item2;
+                var written = o.Placement.TextSizes ?? new ShapeTextSizes(look.TextSize!.Value, look.TextSize.Value);
+                o.Placement = o.Placement with
+                {
+                    TextSizes = new ShapeTextSizes(portrait.GetValueOrDefault((o, layer), written.Portrait),
+                        landscape.GetValueOrDefault((o, layer), written.Landscape)),
+                };
+                o.Look = look.WithTextSize(o.Placement.TextSizes!.Value.For(scene.Shape));
+                continue;
+            }
+            var layers = look.Layers.ToArray();
+            foreach (var (_, index) in group)
+            {
+                float size = Math.Min(portrait.GetValueOrDefault((o, index), float.MaxValue), landscape.GetValueOrDefault((o, index), float.MaxValue));
+                layers[index] = layers[index] with { Text = layers[index].Text! with { Size = size } };
+            }
+            o.Look = new Look(layers, look.SpriteName);
         }
     }
 
-    private static void Walk(SceneObject o, RectF parentBox, CanvasShape shape, TextFit fit, Dictionary<SceneObject, float> fitted)
+    private static void Walk(SceneObject o, RectF parentBox, CanvasShape shape, TextFit fit, Dictionary<(SceneObject, int), float> fitted)
     {
         if (o.Space != Space.Screen)
             return;
         var box = o.Placement.Within(parentBox, shape);
-        // Only a look with one text, and not one that shrinks to its width by itself: a look of several texts
-        // keeps their sizes apart.
-        if (o.Placement.BelongsTo(shape) && o.Look is { } look && look.Layers.Count(l => l.Text is not null) == 1 &&
-            look.Layers.First(l => l.Text is not null) is { Text: { Shrink: false } text } layer)
+        int texts = o.Look?.Layers.Count(l => l.Text is not null) ?? 0;
+        // A look of several texts set at one size per shape would lose the sizes that tell them apart.
+        bool fittable = o.Placement.BelongsTo(shape) && texts > 0 && (texts == 1 || o.Placement.TextSizes is null);
+        for (int i = 0; fittable && i < o.Look!.Layers.Count; i++)
         {
-            float written = o.Placement.TextSizes?.For(shape) ?? text.Size;
+            // A text that shrinks to its width does so by itself.
+            if (o.Look.Layers[i] is not { Text: { Shrink: false } text } layer)
+                continue;
+            float written = texts == 1 ? o.Placement.TextSizes?.For(shape) ?? text.Size : text.Size;
             var layerBox = new RectF(box.Width * layer.Inset.X, box.Height * layer.Inset.Y, box.Width * layer.Inset.Width,
                 box.Height * layer.Inset.Height);
             // In portrait a case's question also ends above the paper's first ruled line, a little above its box.
             bool question = o.Name == CaseLayout.QuestionName && shape == CanvasShape.Portrait;
+            // A button's label also keeps clear of the button's rounded ends.
+            bool button = LayoutRule.IsDrawnButton(o);
             bool Fits(TextStyle t) => fit.Fits(t, layerBox) &&
-                (!question || box.Y + fit.Set(t, layerBox).Bottom <= CaseTextRule.QuestionRuleY - CaseTextRule.QuestionRuleGap);
-            if (!Fits(text with { Size = written }))
-            {
-                float size = written * Step;
-                while (size > written * Floor && !Fits(text with { Size = size }))
-                    size *= Step;
-                fitted[o] = Math.Max(size, written * Floor);
-            }
+                (!question || box.Y + fit.Set(t, layerBox).Bottom <= CaseTextRule.QuestionRuleY - CaseTextRule.QuestionRuleGap) &&
+                (!button || LayoutRule.LabelKeepsClear(fit, box.Width, box.Height, t, layerBox));
+            if (Fits(text with { Size = written }))
+                continue;
+            float size = written * Step;
+            while (size > written * Floor && !Fits(text with { Size = size }))
+                size *= Step;
+            fitted[(o, i)] = Math.Max(size, written * Floor);
         }
         foreach (var child in o.Children)
             Walk(child, box, shape, fit, fitted);

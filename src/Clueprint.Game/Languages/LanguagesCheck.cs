@@ -29,7 +29,7 @@ public static class LanguagesCheck
             if (!result.Ok)
                 lines.AddRange(result.Faults.Select(f => f.ToString()));
             else
-                lines.AddRange(known.Compare(ContentRules.Run(result.Scene!, contentRoot)).New.Select(f => f.ToString()));
+                lines.AddRange(known.Compare(ContentRules.Run(result.Scene!, contentRoot, language.Code)).New.Select(f => f.ToString()));
             found.AddRange(lines.Select(line => $"{language.Code}: {line}"));
         }
         return found;

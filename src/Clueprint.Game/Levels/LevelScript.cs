@@ -59,6 +59,7 @@ public sealed class LevelScript(int level) : LevelScriptBase(level), IPerFrame
     private ProofTap[] taps = [];
     private Action? hideNotRight;
     private Action? hideShowYourProof;
+    private Action? restoreFound;
     private SceneObject? clueCounter;
 
     /// <summary>The case's tap rules, for the content check to see which tap opens which close-up.</summary>
@@ -235,9 +236,15 @@ public sealed class LevelScript(int level) : LevelScriptBase(level), IPerFrame
         var (outcome, caption, ringed) = RunRules();
         if (outcome == TapOutcome.Nothing && !onPicture)
             return;
-        Feedback.Answer(outcome, caption, ringed, point, Time.Now, foundBefore);
+        // Timed, so that a host resting between frames wakes to give the find's words back.
+        if (Feedback.Answer(outcome, caption, ringed, point, Time.Now, foundBefore, ProofComplete(), WonLevel))
+            StartTimedStep(TapFeedback.NothingMoreSeconds, restoreFound ??= () => Feedback.RestoreFoundIfDue(Time.Now));
         Counter?.Refresh();
     }
+
+    /// <summary>Whether all of the proof is found, this press's find included: an all-of proof counts each part.</summary>
+    private bool ProofComplete() =>
+        ProofClicked || (FoundFlags.Length > 0 && Array.TrueForAll(FoundFlags, static f => f));
 
     /// <summary>
     /// The case's rules for one press; says what the strongest of them did, what it says about it, and what a

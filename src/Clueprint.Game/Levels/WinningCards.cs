@@ -1,6 +1,7 @@
 using Clueprint.Game.Content;
 using Clueprint.Game.Content.Checks;
 using Clueprint.Game.Scene;
+using Clueprint.Game.Text;
 
 namespace Clueprint.Game.Levels;
 
@@ -26,11 +27,14 @@ public sealed class WinningCards
     private readonly Task<TextFit> fonts;
     private readonly bool[] fitted = new bool[CaseCatalogue.LevelCount + 1];
 
-    /// <summary>Starts reading the shipped fonts under <paramref name="contentRoot"/>, which must be there.</summary>
-    public WinningCards(SceneObject panelWinning, string contentRoot)
+    /// <summary>
+    /// Starts reading the shipped fonts of the language of <paramref name="languageCode"/> under
+    /// <paramref name="contentRoot"/>, which must be there.
+    /// </summary>
+    public WinningCards(SceneObject panelWinning, string contentRoot, string languageCode = "en")
     {
         this.panelWinning = panelWinning;
-        fonts = Task.Run(() => ReadAndWarm(contentRoot));
+        fonts = Task.Run(() => ReadAndWarm(contentRoot, languageCode));
         panelWinning.Scene.LayoutChanged += Refit;
         // The boards' words are longer or shorter in another language.
         panelWinning.Scene.LanguageChanged += Refit;
@@ -56,9 +60,9 @@ public sealed class WinningCards
     /// Reads the fonts and sets one text with them, so that the first win does not also wait for the setting
     /// code to be compiled: that alone would cost it several milliseconds.
     /// </summary>
-    private static TextFit ReadAndWarm(string contentRoot)
+    private static TextFit ReadAndWarm(string contentRoot, string languageCode)
     {
-        var fit = TextFit.Read(contentRoot);
+        var fit = TextFit.Read(contentRoot, languageCode);
         fit.Set(new TextStyle("Case closed", 44, default, TextAlign.Center, Bold: false, Wrap: true), new RectF(0, 0, 800, 220));
         return fit;
     }
@@ -83,7 +87,7 @@ public sealed class WinningCards
         {
             return fonts.GetAwaiter().GetResult();
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or LanguagesFileException
             or ArgumentException or IndexOutOfRangeException)
         {
             return null;
@@ -105,9 +109,11 @@ public sealed class WinningCards
         var room = TextFit.LayerBox(line, layer);
         var set = fit.Set(text, room);
         // Whole lines at the font's spacing: the renderer centres them on their capitals, so each line keeps
-        // the same room above its capitals and below its baseline. A board longer than the room keeps the
-        // room, and the content check reports it as too tall.
-        float needed = set.Lines.Count * set.LineSpacing;
+        // the same room above its capitals and below its baseline; and room for the ink on both sides of that
+        // middle, where a font's descenders reach lower than its line spacing (Cyrillic's do). A board longer
+        // than the room keeps the room, and the content check reports it as too tall.
+        float middle = room.Y + room.Height / 2;
+        float needed = Math.Max(set.Lines.Count * set.LineSpacing, 2 * Math.Max(middle - set.Top, set.Bottom - middle));
         if (needed >= room.Height)
             return;
         float spare = (room.Height - needed) / layer.Inset.Height;

@@ -7,6 +7,8 @@ public static class TextKeys
     public const string ClueFound = "clueFound";
     public const string SceneChanged = "sceneChanged";
     public const string NothingThere = "nothingThere";
+    public const string NothingElseThere = "nothingElseThere";
+    public const string NothingMoreProofFound = "nothingMoreProofFound";
     public const string StoreQuestion = "storeQuestion";
     public const string QuitQuestion = "quitQuestion";
     public const string Quit = "quit";
@@ -40,7 +42,7 @@ public static class TextKeys
 
     public static readonly IReadOnlySet<string> All = new HashSet<string>(StringComparer.Ordinal)
     {
-        ProofFound, ClueFound, SceneChanged, NothingThere, StoreQuestion, QuitQuestion, Quit, Stay, QuitReassurance,
+        ProofFound, ClueFound, SceneChanged, NothingThere, NothingElseThere, NothingMoreProofFound, StoreQuestion, QuitQuestion, Quit, Stay, QuitReassurance,
         PageNotOpened, Open, NotNow, SoundOn, SoundOff, Volume, ReducedMotionOn, ReducedMotionOff, FullScreenOn,
         FullScreenOff, Language, SoundNoticeOn, SoundNoticeOff, SaveDiskFull, SaveReadOnly, SaveFolderCannotBeMade,
         SaveCannotWrite, TrailNotYet, ClueCounter, CasesSolved,

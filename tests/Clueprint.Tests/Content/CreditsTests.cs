@@ -53,11 +53,14 @@ public sealed partial class CreditsTests
     public void Every_licence_the_credits_point_to_is_in_the_content()
     {
         var licences = Backticked().Matches(Credits).Select(m => m.Groups[1].Value)
-            .Where(name => Path.GetFileName(name).StartsWith("LICENSE", StringComparison.Ordinal) || name.EndsWith("OFL.txt", StringComparison.Ordinal))
+            .Where(name => Path.GetFileName(name).StartsWith("LICENSE", StringComparison.Ordinal)
+                || (name.StartsWith("fonts/", StringComparison.Ordinal) && name.EndsWith(".txt", StringComparison.Ordinal)))
             .Where(name => name != "LICENSE")
             .ToList();
 
         Assert.Contains("art/emoji/LICENSE-fluentui-emoji", licences);
+        Assert.Contains("fonts/OFL-Comfortaa.txt", licences);
+        Assert.Contains("fonts/Apache-2.0.txt", licences);
         Assert.All(licences, name => Assert.True(File.Exists(Path.Combine(Content, name)), $"{name} is credited but missing"));
         Assert.Contains("Copyright (c) Microsoft Corporation.", File.ReadAllText(Path.Combine(Content, "art/emoji/LICENSE-fluentui-emoji")));
     }

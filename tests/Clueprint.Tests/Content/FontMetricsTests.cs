@@ -1,29 +1,41 @@
 using Clueprint.Game.Content.Checks;
 using Clueprint.Game.Scene;
 using Clueprint.Tests.Support;
-using SkiaSharp;
 
 namespace Clueprint.Tests.Content;
 
 /// <summary>
-/// The content check measures texts with its own reading of the font file; the window measures them with
-/// Skia. Both must see the same widths, spacing and lines, or the check would pass texts the window cuts.
+/// The content check measures texts with its own reading of the font file; the window shapes them with
+/// HarfBuzz and draws them with Skia. Both must see the same widths (kerning and ligatures included), spacing
+/// and lines, or the check would pass texts the window cuts.
 /// </summary>
 public class FontMetricsTests
 {
-    public static TheoryData<string> Fonts => new() { "fonts/Quicksand-Regular.ttf", "fonts/Quicksand-Bold.ttf" };
+    public static TheoryData<string, string, bool> Fonts => new()
+    {
+        { "fonts/Quicksand-Regular.ttf", "en", false }, { "fonts/Quicksand-Bold.ttf", "en", true },
+        { "fonts/ClueprintCyrillic-Regular.ttf", "ru", false }, { "fonts/ClueprintCyrillic-Bold.ttf", "ru", true },
+        { "fonts/ClueprintJapanese-Regular.ttf", "ja", false },
+    };
 
     [Theory]
     [MemberData(nameof(Fonts))]
-    public void Widths_and_line_spacing_match_the_renderer(string file)
+    public void Widths_and_line_spacing_match_the_renderer(string file, string language, bool bold)
     {
         string path = Path.Combine(Fixtures.RealContent, file);
         var metrics = FontMetrics.Read(path);
-        using var typeface = SKTypeface.FromFile(path);
-        using var font = new SKFont(typeface, 100) { Subpixel = true, Hinting = SKFontHinting.Slight };
+        using var fonts = new FontSet(Fixtures.RealContent, new Clueprint.Tests.Persistence.RecordingLog(), language);
+        var shaper = new TextShaper(fonts, bold, 100);
+        using var font = shaper.FontOf(fonts.Own);
 
-        foreach (var text in new[] { "Case 12: The Lost Ticket", "Not quite…", "W", "il", "Who stole the cake?", "€ 4,50 — “quoted”" })
-            Assert.Equal(font.MeasureText(text), metrics.AtSize(100).Width(text), 0.5f);
+        foreach (var text in new[] { "Case 12: The Lost Ticket", "Not quite…", "W", "il", "Who stole the cake?", "€ 4,50 — “quoted”",
+                     "The flower, the office", "AVATAR Today", "Кто украл торт?", "犯人はだれ？「鍵」" })
+        {
+            // What the font lacks the window draws from another set's font, which this one cannot measure.
+            if (!text.EnumerateRunes().All(r => metrics.Has(r.Value)))
+                continue;
+            Assert.Equal(shaper.Width(text), metrics.AtSize(100).Width(text), 0.01f);
+        }
         Assert.Equal(font.Spacing, metrics.Spacing * 100, 0.5f);
         Assert.Equal(font.Metrics.CapHeight, metrics.CapHeight * 100, 0.5f);
     }
@@ -33,8 +45,7 @@ public class FontMetricsTests
     public void Every_content_text_wraps_into_the_same_lines_as_on_screen()
     {
         using var game = new Clueprint.Headless.HeadlessGame(Fixtures.RealContent);
-        using var regular = SKTypeface.FromFile(Path.Combine(Fixtures.RealContent, ContentRules.RegularFont));
-        using var bold = SKTypeface.FromFile(Path.Combine(Fixtures.RealContent, ContentRules.BoldFont));
+        using var fonts = new FontSet(Fixtures.RealContent, new Clueprint.Tests.Persistence.RecordingLog(), "en");
         var ours = (Regular: FontMetrics.Read(Path.Combine(Fixtures.RealContent, ContentRules.RegularFont)),
             Bold: FontMetrics.Read(Path.Combine(Fixtures.RealContent, ContentRules.BoldFont)));
         int compared = 0;
@@ -45,8 +56,7 @@ public class FontMetricsTests
                 if (layer.Text is not { Value.Length: > 0 } text)
                     continue;
                 float width = o.Box.Width * layer.Inset.Width;
-                using var font = new SKFont(text.Bold ? bold : regular, text.Size) { Subpixel = true, Hinting = SKFontHinting.Slight };
-                var onScreen = TextWrap.Lines(text.Value, new SkiaWidth(font), width, text.Wrap);
+                var onScreen = TextLayout.Lines(text.Value, new TextShaper(fonts, text.Bold, text.Size), fonts, width, text.Wrap);
                 var checkedLines = TextWrap.Lines(text.Value, (text.Bold ? ours.Bold : ours.Regular).AtSize(text.Size), width, text.Wrap);
                 Assert.True(onScreen.SequenceEqual(checkedLines), $"{o.Path}: \"{text.Value}\"");
                 compared++;
@@ -55,8 +65,4 @@ public class FontMetricsTests
         Assert.True(compared > 500, $"only {compared} texts compared");
     }
 
-    private sealed class SkiaWidth(SKFont font) : ITextWidth
-    {
-        public float Width(ReadOnlySpan<char> text) => font.MeasureText(text);
-    }
 }

@@ -13,13 +13,23 @@ public class Cases31to35Tests : CasePlay
     {
         Run.OpenCase(31);
         TapIn(31, "picture/scarf");        // the striped scarf only looks like a tail
-        TapIn(31, "picture/curtainRight");
+        TapIn(31, "picture/curtainLeft");
         TapIn(31, "picture/catBed");
         Run.Seconds(2);
         Assert.False(Shown(31, "picture/targetShow") || Shown(31, "right"));
         Assert.False(Script(31).ProofClicked);
         Assert.Equal(0, Run.PlayCount("rightSound"));
         Assert.False(Run.IsShown("panelWinning"));
+    }
+
+    /// <summary>The task asks for the hiding place: the curtain over the tail wins as the tail does, ringing the tail.</summary>
+    [Fact]
+    public void Case_31_a_tap_on_the_curtain_over_the_tail_wins_and_rings_the_tail()
+    {
+        Run.OpenCase(31);
+        TapIn(31, "picture/curtainRight");
+        Assert.True(Script(31).WonLevel && Shown(31, "right"));
+        Assert.True(In(31, "foundRing").Box.Contains(In(31, "picture/tail").ScreenBox.Centre));
     }
 
     [Fact]

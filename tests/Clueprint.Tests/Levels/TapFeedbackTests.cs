@@ -115,21 +115,75 @@ public class TapFeedbackTests : IDisposable
         Assert.True(activity.IsIdle);
     }
 
-    /// <summary>An idle press after the proof is found marks where it landed and takes nothing of the proof away.</summary>
+    /// <summary>
+    /// An idle press after the proof is found still answers: for a moment it says there is nothing more and
+    /// to answer now, then the find's words come back. The ring stays throughout, and the mark where it landed.
+    /// </summary>
     [Theory]
     [InlineData(1, "target")]
     [InlineData(9, "target1")]
-    public void An_empty_press_after_the_proof_keeps_its_ring_and_caption(int level, string proof)
+    public void An_empty_press_after_the_proof_says_so_then_gives_the_finds_words_back(int level, string proof)
     {
         game.OpenCase(level);
         game.Tap(In(level, proof));
         string? said = Caption(level);
         var ring = In(level, "foundRing").Box;
         game.TapAt(Empty(level)).Seconds(1);
+        Assert.Equal("Nothing more there. Now answer!", Caption(level));
         Assert.True(In(level, "foundRing").IsShown);
         Assert.Equal(ring, In(level, "foundRing").Box);
+        game.Seconds(0.6);
         Assert.Equal(said, Caption(level));
+        Assert.True(In(level, "foundRing").IsShown);
+        Assert.Equal(ring, In(level, "foundRing").Box);
         Assert.True(In(level, "tapRipple").IsShown);
+    }
+
+    /// <summary>
+    /// In case 23, with one clue of five found, an idle press says there is nothing else there while clues
+    /// remain; a second idle press before the first's moment is over gets its own full moment.
+    /// </summary>
+    [Fact]
+    public void An_empty_press_while_clues_remain_says_nothing_else_is_there_for_a_moment()
+    {
+        game.OpenCase(23);
+        game.Tap(In(23, "target1"));
+        string? said = Caption(23);
+        game.TapAt(Empty(23)).Seconds(1);
+        Assert.Equal("Nothing else there. Keep looking!", Caption(23));
+        game.TapAt(Empty(23)).Seconds(1);
+        Assert.Equal("Nothing else there. Keep looking!", Caption(23));
+        Assert.True(In(23, "foundRing").IsShown);
+        game.Seconds(0.6);
+        Assert.Equal(said, Caption(23));
+        Assert.Equal("1 of 5 clues", In(23, "clueCounter").Text);
+    }
+
+    /// <summary>Once the case is won, an idle press asks for nothing: the find's words stay, explaining the win.</summary>
+    [Theory]
+    [InlineData(1, "target", "B")]
+    [InlineData(31, "target1", null)]   // won by the proof tap itself
+    public void An_empty_press_after_the_win_keeps_the_finds_words(int level, string proof, string? right)
+    {
+        game.OpenCase(level);
+        game.Tap(In(level, proof));
+        if (right is not null)
+            game.Click($"panelLevel{level}/{right}");
+        string? said = Caption(level);
+        game.TapAt(Empty(level)).Seconds(0.5);
+        Assert.Equal(said, Caption(level));
+    }
+
+    /// <summary>A find made during the moment keeps its own words: the moment ending does not put older ones back.</summary>
+    [Fact]
+    public void A_find_during_the_moment_keeps_its_words_after_it()
+    {
+        game.OpenCase(23);
+        game.Tap(In(23, "target1")).TapAt(Empty(23)).Seconds(0.5);
+        game.Tap(In(23, "target3"));
+        string? said = Caption(23);
+        game.Seconds(2);
+        Assert.Equal(said, Caption(23));
     }
 
     /// <summary>
@@ -144,7 +198,7 @@ public class TapFeedbackTests : IDisposable
         string? found = Caption(50);
         game.Tap(In(50, "sheetTap")).Seconds(0.5);
         Assert.Equal("Only an old sheet over a chair", Caption(50));
-        game.TapAt(Empty(50)).Seconds(0.5);
+        game.TapAt(Empty(50)).Seconds(2);
         Assert.Equal(found, Caption(50));
     }
 
@@ -188,33 +242,51 @@ public class TapFeedbackTests : IDisposable
     [Fact]
     public void A_decoy_says_why_it_is_not_the_proof()
     {
-        string folder = Fixtures.CopyOf(Fixtures.RealContent);
-        try
-        {
-            string file = Path.Combine(folder, "cases", "case01.yaml");
-            string text = File.ReadAllText(file)
-                .Replace("  reset: {hide: [targetShow]}\n", "  reset: {hide: [targetShow]}\n  decoys: {cat: \"Clean whiskers: no cream here\"}\n")
-                .Replace("{name: cat, rect: [40, 420, 240, 240], picture: art/emoji/cat.svg}", "{name: cat, rect: [40, 420, 240, 240], collider: box, picture: art/emoji/cat.svg}");
-            File.WriteAllText(file, text);
-            using var decoyGame = new HeadlessGame(folder).Frames();
-            decoyGame.OpenCase(1);
-            int ticks = decoyGame.PlayCount("tapSound");
+        game.OpenCase(1);
+        int ticks = game.PlayCount("tapSound");
 
-            decoyGame.Tap(decoyGame.Under("panelLevel1", "cat"));
+        game.Tap(In(1, "cat"));
 
-            var caption = decoyGame.Under("panelLevel1", "tapCaption");
-            Assert.True(caption.IsShown);
-            Assert.Equal("Clean whiskers: no cream here", caption.Text);
-            Assert.Equal(ticks + 1, decoyGame.PlayCount("tapSound"));
-            Assert.True(decoyGame.Under("panelLevel1", "tapRipple").IsShown);
-            Assert.False(decoyGame.Under("panelLevel1", "foundRing").IsShown);
-            decoyGame.Click("panelLevel1/B");
-            Assert.True(decoyGame.Under("panelLevel1", "showYourProof").IsShown);
-        }
-        finally
-        {
-            Directory.Delete(folder, true);
-        }
+        Assert.Equal("Clean whiskers: no cream here", Caption(1));
+        Assert.Equal(ticks + 1, game.PlayCount("tapSound"));
+        Assert.True(In(1, "tapRipple").IsShown);
+        Assert.False(In(1, "foundRing").IsShown);
+        game.Click("panelLevel1/B");
+        Assert.True(In(1, "showYourProof").IsShown);
+    }
+
+    /// <summary>What the play-testers tapped and took for ignored: each now says why it is not the proof.</summary>
+    [Theory]
+    [InlineData(2, "snowSticker", "An old sticker from a snowy trip")]
+    [InlineData(20, "rodTagTap", "The new rod's own price tag")]
+    [InlineData(23, "crow", "A crow, watching from the roof")]
+    [InlineData(27, "printTap", "A child's hand, in wet paint: whose?")]
+    [InlineData(39, "labelsTap", "Face down: no word to read")]
+    [InlineData(47, "bigStumpWood", "Only five rings on the big stump")]
+    [InlineData(48, "socketTap", "The clock's plug: the power is on")]
+    public void A_look_alike_says_why_it_is_not_the_proof(int level, string lookAlike, string line)
+    {
+        game.OpenCase(level);
+        game.Tap(In(level, lookAlike));
+        Assert.Equal(line, Caption(level));
+        Assert.False(game.Find($"scriptLevel{level}").GetComponent<LevelScript>()!.ProofClicked);
+    }
+
+    /// <summary>A proof at the foot of the picture keeps its ring inside the picture's frame, still around it.</summary>
+    [Theory]
+    [InlineData(2, "target")]
+    [InlineData(4, "target1")]
+    public void The_ring_around_a_proof_at_the_pictures_edge_stays_inside_the_picture(int level, string proof)
+    {
+        game.OpenCase(level);
+        game.Tap(In(level, proof)).Seconds(1);
+        var ring = In(level, "foundRing").Box;
+        // The ring's stroke, 16 wide, is drawn across its box's edge: half of it must stay on the picture too.
+        float stroke = 8;
+        var frame = In(level, "picture").ScreenBox;
+        Assert.True(ring.X - stroke >= frame.X && ring.Y - stroke >= frame.Y && ring.Right + stroke <= frame.Right && ring.Bottom + stroke <= frame.Bottom,
+            $"the ring {ring} spills past the picture {frame}");
+        Assert.True(ring.Contains(In(level, proof).ScreenBox.Centre));
     }
 
     [Fact]

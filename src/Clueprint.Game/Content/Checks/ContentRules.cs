@@ -1,3 +1,4 @@
+using Clueprint.Game.Languages;
 using Clueprint.Game.Levels;
 using Clueprint.Game.Scene;
 
@@ -5,7 +6,7 @@ namespace Clueprint.Game.Content.Checks;
 
 /// <summary>
 /// The rules that judge a scene that loads: layout at the design size, a case's own texts, the close-ups, and
-/// the signs laid over a case. Unlike a load fault they do not stop the game; <c>--check</c> and the tests run
+/// the signs laid over a case, and the glyphs every language's texts need. Unlike a load fault they do not stop the game; <c>--check</c> and the tests run
 /// them, against the known-faults list.
 /// </summary>
 public static class ContentRules
@@ -22,9 +23,9 @@ public static class ContentRules
     /// with the fonts under <paramref name="fontRoot"/> (the content folder). The winning cards are judged as
     /// the wins show them: each is fitted to its board first. The scene is left in the shape it was in.
     /// </summary>
-    public static IReadOnlyList<RuleFault> Run(Scene.Scene scene, string fontRoot)
+    public static IReadOnlyList<RuleFault> Run(Scene.Scene scene, string fontRoot, string language = Language.EnglishCode)
     {
-        var fit = TextFit.Read(fontRoot);
+        var fit = TextFit.Read(fontRoot, language);
         var was = scene.Shape;
         var faults = new List<RuleFault>();
         foreach (var shape in ShapesOf(scene))
@@ -36,6 +37,7 @@ public static class ContentRules
         }
         scene.ApplyShape(was);
         scene.TryService<WinningCards>()?.FitAll();
+        faults.AddRange(new GlyphRule(fontRoot, language).Check(scene));
         return faults;
     }
 

@@ -6,8 +6,9 @@ namespace Clueprint.Game.Content.Checks;
 
 /// <summary>
 /// The measurements of a TrueType font that text layout needs, read straight from the font file in managed
-/// code: each character's advance width, the line spacing, the capital height and the descent. The drawing
-/// side measures the same way (glyph advances, no kerning), so a text that fits here fits on screen.
+/// code: each character's advance width and its kerning with the one before, the line spacing, the capital
+/// height and the descent. The window shapes with HarfBuzz in the font's own units, which comes to the same
+/// widths, so a text that fits here fits on screen.
 /// </summary>
 public sealed class FontMetrics
 {
@@ -15,10 +16,14 @@ public sealed class FontMetrics
     private readonly ushort[] advances;
     private readonly (short Bottom, short Top)[] inks;
     private readonly float unitsPerEm;
+    private readonly PairKerning kerning;
+    private readonly Ligatures ligatures;
 
     private FontMetrics(Dictionary<int, ushort> glyphs, ushort[] advances, (short, short)[] inks, float unitsPerEm,
-        float ascent, float descent, float lineGap, float capHeight)
+        float ascent, float descent, float lineGap, float capHeight, PairKerning kerning, Ligatures ligatures)
     {
+        this.kerning = kerning;
+        this.ligatures = ligatures;
         this.glyphs = glyphs;
         this.advances = advances;
         this.inks = inks;
@@ -58,30 +63,72 @@ public sealed class FontMetrics
         var advances = new ushort[metricCount];
         for (int i = 0; i < metricCount; i++)
             advances[i] = U16(hmtx, i * 4);
-        // Fonts without a stored capital height: measure it as the usual share of the em.
-        float capHeight = unitsPerEm * 0.7f;
+        var inks = Inks(Table(font, tables, "loca"), Table(font, tables, "glyf"), U16(Table(font, tables, "maxp"), 4),
+            I16(head, 50) == 1);
+        var map = CharacterMap(cmap);
+        // Fonts without a stored capital height (the Japanese one): the top of the H, as Skia measures it.
+        float capHeight = map.TryGetValue('H', out var h) && h < inks.Length ? inks[h].Item2 : unitsPerEm * 0.7f;
         if (tables.ContainsKey("OS/2"))
         {
             var os2 = Table(font, tables, "OS/2");
             if (U16(os2, 0) >= 2 && os2.Length >= 90 && I16(os2, 88) > 0)
                 capHeight = I16(os2, 88);
         }
-        var inks = Inks(Table(font, tables, "loca"), Table(font, tables, "glyf"), U16(Table(font, tables, "maxp"), 4),
-            I16(head, 50) == 1);
-        return new FontMetrics(CharacterMap(cmap), advances, inks, unitsPerEm, ascender, -descender, lineGap, capHeight);
+        var kerning = tables.TryGetValue("GPOS", out var gpos) ? PairKerning.Read(font, gpos.Offset) : PairKerning.None;
+        var ligatures = tables.TryGetValue("GSUB", out var gsub) ? Ligatures.Read(font, gsub.Offset) : Ligatures.None;
+        return new FontMetrics(map, advances, inks, unitsPerEm, ascender, -descender, lineGap, capHeight, kerning, ligatures);
     }
 
     /// <summary>The advance width of <paramref name="text"/> at a font size of one.</summary>
     public float Width(ReadOnlySpan<char> text)
     {
-        long units = 0;
+        // The glyphs first, each with its share of its advance (a no-break space the font lacks is a part of
+        // its space), then ligatures formed and pairs kerned, as HarfBuzz sets them.
+        var glyphs = new List<int>(text.Length);
+        var shares = new List<float>(text.Length);
         foreach (var rune in text.EnumerateRunes())
         {
-            int glyph = glyphs.TryGetValue(rune.Value, out var g) ? g : 0;
-            units += advances[Math.Min(glyph, advances.Length - 1)];
+            float share = 1;
+            if (!this.glyphs.TryGetValue(rune.Value, out var glyph))
+            {
+                bool asSpace = SpaceShare(rune.Value) is float part && this.glyphs.TryGetValue(' ', out glyph);
+                share = asSpace ? SpaceShare(rune.Value)!.Value : 1;
+                if (!asSpace)
+                    glyph = 0;
+            }
+            glyphs.Add(glyph);
+            shares.Add(share);
+        }
+        float units = 0;
+        int previous = -1;
+        for (int i = 0; i < glyphs.Count;)
+        {
+            var (glyph, length) = ligatures.At(glyphs, i);
+            units += Advance(glyph) * shares[i];
+            if (previous >= 0)
+                units += kerning.Between(previous, glyph);
+            previous = glyph;
+            i += length;
         }
         return units / unitsPerEm;
     }
+
+    /// <summary>Whether the font draws <paramref name="character"/>: it has a glyph for it, or it is a space the
+    /// shaper sets with the font's own space.</summary>
+    public bool Has(int character) => glyphs.ContainsKey(character) || (SpaceShare(character) is not null && glyphs.ContainsKey(' '));
+
+    /// <summary>
+    /// How wide the shaper (HarfBuzz) sets a no-break space the font lacks, as a share of its plain space: the
+    /// no-break space as wide, the narrow one (French puts it before ! ? : ;) half as wide.
+    /// </summary>
+    private static float? SpaceShare(int character) => character switch
+    {
+        0x00A0 => 1f,
+        0x202F => 0.5f,
+        _ => null,
+    };
+
+    private ushort Advance(int glyph) => advances[Math.Min(glyph, advances.Length - 1)];
 
     /// <summary>
     /// How far the ink of <paramref name="text"/> reaches above the baseline (top) and below it (bottom, positive
@@ -92,7 +139,8 @@ public sealed class FontMetrics
         int top = 0, bottom = 0;
         foreach (var rune in text.EnumerateRunes())
         {
-            int glyph = glyphs.TryGetValue(rune.Value, out var g) ? g : 0;
+            // A no-break space the font lacks is set as its space, which has no ink.
+            int glyph = glyphs.TryGetValue(rune.Value, out var g) ? g : SpaceShare(rune.Value) is null ? 0 : int.MaxValue;
             if (glyph >= inks.Length)
                 continue;
             top = Math.Max(top, inks[glyph].Top);

@@ -46,11 +46,28 @@ public sealed class LayoutRule(TextFit fit)
     }
 
     /// <summary>A button drawn as one, with a shape or a picture behind its label (a bare text link has no edge to keep from).</summary>
-    private static bool IsDrawnButton(SceneObject o) =>
+    public static bool IsDrawnButton(SceneObject o) =>
         o.Button is not null && o.Look!.Layers.Any(l => l.Text is null && (l.Shape is not null || l.Picture is not null));
 
     /// <summary>A button's label keeps clear of the button's edges, where its rounded ends and its border are.</summary>
     private RuleFault? LabelMarginFault(SceneObject o, TextStyle text, RectF box)
+    {
+        var (side, end) = LabelClearance(fit, o.Box.Width, o.Box.Height, text, box);
+        if (side < LabelSideMargin - RuleSlack.Canvas || end < LabelEndMargin - RuleSlack.Canvas)
+            return RuleFault.About(o, $"the label {TextFit.Quote(text.Value)} comes too close to the edge of its button",
+                $"{N(side)} from its side, {N(end)} from its top or bottom");
+        return null;
+    }
+
+    /// <summary>Whether a label set in <paramref name="box"/> keeps clear of the edges of a button of this size.</summary>
+    public static bool LabelKeepsClear(TextFit fit, float buttonWidth, float buttonHeight, TextStyle text, RectF box)
+    {
+        var (side, end) = LabelClearance(fit, buttonWidth, buttonHeight, text, box);
+        return side >= LabelSideMargin - RuleSlack.Canvas && end >= LabelEndMargin - RuleSlack.Canvas;
+    }
+
+    /// <summary>How far the label's ink stays from the button's nearer side, and from its top or bottom.</summary>
+    private static (float Side, float End) LabelClearance(TextFit fit, float buttonWidth, float buttonHeight, TextStyle text, RectF box)
     {
         var set = fit.Set(text, box);
         float left = text.Align switch
@@ -59,12 +76,7 @@ public sealed class LayoutRule(TextFit fit)
             TextAlign.Right => box.Right - set.Widest,
             _ => box.X + (box.Width - set.Widest) / 2,
         };
-        float side = Math.Min(left, o.Box.Width - (left + set.Widest));
-        float end = Math.Min(set.Top, o.Box.Height - set.Bottom);
-        if (side < LabelSideMargin - RuleSlack.Canvas || end < LabelEndMargin - RuleSlack.Canvas)
-            return RuleFault.About(o, $"the label {TextFit.Quote(text.Value)} comes too close to the edge of its button",
-                $"{N(side)} from its side, {N(end)} from its top or bottom");
-        return null;
+        return (Math.Min(left, buttonWidth - (left + set.Widest)), Math.Min(set.Top, buttonHeight - set.Bottom));
     }
 
     private static RuleFault? OffScreen(SceneObject o)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Clueprint.Game.Scene;
+using Clueprint.Game.Text;
 
 namespace Clueprint.Game.Content.Checks;
 
@@ -7,38 +8,50 @@ namespace Clueprint.Game.Content.Checks;
 /// Sets a text the way the window does, with the shipped fonts, to see whether it fits its box: the size (a
 /// shrinking text's too), the lines it breaks into, the widest of them, and where its ink starts and ends.
 /// </summary>
-public sealed class TextFit(FontMetrics regular, FontMetrics bold)
+public sealed class TextFit(FontMetrics regular, FontMetrics bold, LineBreaks breaks = LineBreaks.Spaces)
 {
     private const float Slack = RuleSlack.Canvas;
 
     /// <summary>
     /// How a text is set in its box: its size and lines, its widest line, where its ink starts and ends, where
-    /// its first and last lines stand (their baselines), and how far apart its lines are.
+    /// its first and last lines stand (their baselines), how far apart its lines are, and the size it is set at.
     /// </summary>
     public readonly record struct Setting(ITextWidth Font, IReadOnlyList<string> Lines, float Widest, float Top, float Bottom,
-        float FirstBaseline, float LastBaseline, float LineSpacing);
+        float FirstBaseline, float LastBaseline, float LineSpacing, float Size);
 
-    /// <summary>Measures with the shipped fonts under <paramref name="contentRoot"/> (the content folder).</summary>
-    public static TextFit Read(string contentRoot) =>
-        new(FontMetrics.Read(Path.Combine(contentRoot, ContentRules.RegularFont)),
-            FontMetrics.Read(Path.Combine(contentRoot, ContentRules.BoldFont)));
+    /// <summary>Measures in the fonts of the language of <paramref name="languageCode"/>, as <c>lang/languages.yaml</c> names them.</summary>
+    public static TextFit Read(string contentRoot, string languageCode) =>
+        Read(contentRoot, LanguageFonts.Read(contentRoot).For(languageCode));
+
+    /// <summary>
+    /// Measures with the shipped fonts under <paramref name="contentRoot"/> (the content folder) that
+    /// <paramref name="language"/> is set in, breaking lines its way; English when none is given.
+    /// </summary>
+    public static TextFit Read(string contentRoot, LanguageText? language = null)
+    {
+
+        var text = language ?? LanguageText.English;
+        var regular = FontMetrics.Read(Path.Combine(contentRoot, text.Fonts.Regular));
+        var bold = text.Fonts.ThickenedBold ? regular : FontMetrics.Read(Path.Combine(contentRoot, text.Fonts.Bold));
+        return new(regular, bold, text.Breaks);
+    }
 
     public Setting Set(TextStyle text, RectF box)
     {
         var font = text.Bold ? bold : regular;
         var atSize = font.AtSize(text.Size);
         float size = text.Shrink
-            ? text.SizeFitting(TextWrap.Lines(text.Value, atSize, box.Width, false).Max(l => atSize.Width(l)), box.Width)
+            ? text.SizeFitting(TextWrap.Lines(text.Value, atSize, box.Width, false, breaks).Max(l => atSize.Width(l)), box.Width)
             : text.Size;
         var width = font.AtSize(size);
-        var lines = TextWrap.Lines(text.Value, width, box.Width, text.Wrap);
+        var lines = TextWrap.Lines(text.Value, width, box.Width, text.Wrap, breaks);
         // The renderer centres the lines on their capitals; the ink of the first and last lines must stay inside.
         float block = (lines.Count - 1) * font.Spacing * size + font.CapHeight * size;
         float firstBaseline = box.Y + box.Height / 2 - block / 2 + font.CapHeight * size;
         float lastBaseline = firstBaseline + (lines.Count - 1) * font.Spacing * size;
         return new Setting(width, lines, lines.Max(l => width.Width(l)),
             firstBaseline - font.Ink(lines[0]).Top * size, lastBaseline + font.Ink(lines[^1]).Bottom * size,
-            firstBaseline, lastBaseline, font.Spacing * size);
+            firstBaseline, lastBaseline, font.Spacing * size, size);
     }
 
     /// <summary>A layer's box, relative to its object's top-left corner.</summary>
@@ -58,7 +71,7 @@ public sealed class TextFit(FontMetrics regular, FontMetrics bold)
         string quoted = Quote(text.Value);
         if (text.Wrap)
         {
-            foreach (var word in text.Value.Split([' ', '\n'], StringSplitOptions.RemoveEmptyEntries))
+            foreach (var word in TextWrap.Unbreakable(text.Value, breaks))
             {
                 if (set.Font.Width(word) > box.Width + Slack)
                     return ($"the word \"{word}\" of {quoted} is wider than its box", $"{N(set.Font.Width(word))} wide in {N(box.Width)}");
