@@ -175,7 +175,7 @@ public static unsafe class DesktopGame
     {
         WindowIcon.Apply(window.Handle, pictures);
         control.Attach(window);
-        using var fonts = new FontSet(contentRoot, log, options.Language);
+        using var fonts = new FontSet(contentRoot, log, session.Scene.Language);
         var rasteriser = new LookRasteriser(pictures, fonts);
         // Stopped before the pictures and fonts it rasterises with are released.
         using var preparer = new LookPreparer(rasteriser);
@@ -184,11 +184,17 @@ public static unsafe class DesktopGame
         using var signals = new QuitSignals();
         using var ads = new HouseAdsLayer(adsSdk, new HouseAdsPainter(window, pictures, fonts));
         var input = new InputPump(window, session, signals, control, adsSdk);
-        // The ads' words follow the game's language: read on the switch's worker, taken in its frame.
+        // The ads' words and the fonts follow the game's language: read on the switch's worker, taken in the
+        // frame that carries the scene's words over.
         session.Language.Alongside(code =>
         {
             var creatives = HouseAdsLayer.CreativesFor(contentRoot, log, code);
-            return () => adsSdk.UseCreatives(creatives);
+            fonts.ReadFor(code);
+            return () =>
+            {
+                adsSdk.UseCreatives(creatives);
+                fonts.Show(code);
+            };
         });
         var lookAhead = new CaseLookAhead(session.Scene, window, renderer, textures);
         var loop = new FrameLoop(window, session, input, renderer, pacer, ads, lookAhead)
