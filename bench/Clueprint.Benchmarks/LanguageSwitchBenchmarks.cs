@@ -13,9 +13,9 @@ namespace Clueprint.Benchmarks;
 /// The frames of a language switch pressed in the settings' list over the map, in the game's own renderer and a
 /// real window of each shape (run under a display with a screen of at least 1920×1920): a frame drawn while
 /// the scene is built again on the worker, and the frame that carries every text into the live scene and
-/// rasterises the ones that changed; beside them an ordinary drawn frame of the same screen. The language is
-/// German with every text of the template translated (each text marked, so every text changes): the most a
-/// switch can have to redraw.
+/// rasterises the ones that changed; beside them an ordinary drawn frame of the same screen. The languages:
+/// German with every text of the template translated (each text marked, so every text changes: the most a
+/// switch can have to redraw), and Japanese as its catalogue has it, drawn in its own fonts.
 /// </summary>
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 2, iterationCount: 12)]
 [MaxColumn]
@@ -31,11 +31,19 @@ public unsafe class LanguageSwitchBenchmarks
     [Params("1920x1080", "1080x1920")]
     public string Size { get; set; } = "1920x1080";
 
+    [Params("de", "ja")]
+    public string To { get; set; } = "de";
+
+    /// <summary>The button of <see cref="To"/> in the settings' list of languages.</summary>
+    private string choice = "";
+
     [GlobalSetup]
     public void Setup()
     {
         bench = BenchWindow.Open(Size);
         content = FullyTranslatedContent();
+        int index = LanguageList.Read(content, new ContentFaults()).Ready.ToList().FindIndex(l => l.Code == To);
+        choice = $"settingsPanel/languages/card/choice{index + 1}";
         using var scene = new HeadlessGame(content);
         bench.ReadAllPictures(scene.Scene);
     }
@@ -52,6 +60,12 @@ public unsafe class LanguageSwitchBenchmarks
     public void ListOpen()
     {
         game = new HeadlessGame(content, switchOnWorker: true).Seconds(1);
+        // As the desktop does: the fonts of the new language are read on the worker and taken with the words.
+        game.Session.Language.Alongside(code =>
+        {
+            bench.Fonts.ReadFor(code);
+            return () => bench.Fonts.Show(code);
+        });
         preparer = new LookPreparer(bench.Rasteriser);
         textures = new TextureCache(bench.Window.Renderer, bench.Rasteriser, preparer);
         renderer = new SceneRenderer(bench.Window, textures);
@@ -67,7 +81,7 @@ public unsafe class LanguageSwitchBenchmarks
     public void SceneBuilt()
     {
         ListOpen();
-        Frame(() => game.Click("settingsPanel/languages/card/choice2"));
+        Frame(() => game.Click(choice));
         while (!game.Session.Language.Built)
             Thread.Sleep(1);
     }
@@ -75,6 +89,7 @@ public unsafe class LanguageSwitchBenchmarks
     [IterationCleanup]
     public void EndIteration()
     {
+        bench.Fonts.Show(Game.Languages.Language.EnglishCode);
         textures.Dispose();
         preparer.Dispose();
         game.Dispose();
@@ -85,14 +100,14 @@ public unsafe class LanguageSwitchBenchmarks
 
     /// <summary>The press on Deutsch and its frame, which starts the worker and goes on drawing.</summary>
     [Benchmark]
-    public void FrameWhileTheSceneIsBuilt() => Frame(() => game.Click("settingsPanel/languages/card/choice2"));
+    public void FrameWhileTheSceneIsBuilt() => Frame(() => game.Click(choice));
 
     [Benchmark]
     public void FrameThatCarriesTheWords() => Frame(() =>
     {
         game.Frames();
-        if (game.Scene.Language != "de")
-            throw new InvalidOperationException("the frame did not carry the German words over");
+        if (game.Scene.Language != To)
+            throw new InvalidOperationException($"the frame did not carry the words of {To} over");
     });
 
     private void Frame(Action logic)
@@ -102,7 +117,7 @@ public unsafe class LanguageSwitchBenchmarks
         bench.Window.Present();
     }
 
-    /// <summary>A copy of the content with German ready and every text of its template translated.</summary>
+    /// <summary>A copy of the content with every text of its template translated into German.</summary>
     private static string FullyTranslatedContent()
     {
         string shipped = GameSession.DefaultContentRoot;
@@ -113,8 +128,6 @@ public unsafe class LanguageSwitchBenchmarks
             Directory.CreateDirectory(Path.GetDirectoryName(to)!);
             File.Copy(file, to);
         }
-        string list = Path.Combine(root, LanguageList.File);
-        File.WriteAllText(list, File.ReadAllText(list).Replace("{code: de, name: Deutsch, ready: false}", "{code: de, name: Deutsch}"));
         var entries = PoReader.Read(File.ReadAllText(Path.Combine(root, LanguageList.Folder, "clueprint.pot")), "clueprint.pot", new ContentFaults());
         var german = Language.English with { Code = "de" };
         using var po = new StreamWriter(Path.Combine(root, german.CatalogueFile));
