@@ -30,13 +30,14 @@ public abstract class CaseScreenshotTests : IDisposable
         GC.SuppressFinalize(this);
     }
 
-    public static string ReferenceOf(int n, bool landscape = false) =>
-        Path.Combine(landscape ? ReferencePicture.LandscapeFolder : ReferencePicture.Folder, $"case{n:00}.png");
+    /// <summary>The reference of case <paramref name="n"/>: English's in References/ (landscape/), another language's in References/CODE/.</summary>
+    public static string ReferenceOf(int n, bool landscape = false, string? language = null) =>
+        Path.Combine(ReferencePicture.Folder, language ?? "", landscape ? "landscape" : "", $"case{n:00}.png");
 
-    protected void EveryCaseLooksLikeItsReference(bool landscape)
+    protected void EveryCaseLooksLikeItsReference(bool landscape, string? language = null)
     {
         var outcomes = new ConcurrentDictionary<int, (string Hash, string? Fault)>();
-        Parallel.For(1, 51, new ParallelOptions { MaxDegreeOfParallelism = AtOnce }, n => outcomes[n] = Shoot(n, landscape));
+        Parallel.For(1, 51, new ParallelOptions { MaxDegreeOfParallelism = AtOnce }, n => outcomes[n] = Shoot(n, landscape, language));
 
         var faults = outcomes.OrderBy(o => o.Key).Where(o => o.Value.Fault is not null).Select(o => o.Value.Fault).ToList();
         Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults) + Environment.NewLine +
@@ -44,16 +45,16 @@ public abstract class CaseScreenshotTests : IDisposable
         var alike = outcomes.GroupBy(o => o.Value.Hash).Where(g => g.Count() > 1).Select(g => string.Join(" and ", g.Select(o => o.Key).Order()));
         Assert.True(!alike.Any(), "cases that look exactly alike: " + string.Join("; ", alike));
         if (ReferencePicture.Updating)
-            Assert.All(Enumerable.Range(1, 50), n => Assert.True(File.Exists(ReferenceOf(n, landscape))));
+            Assert.All(Enumerable.Range(1, 50), n => Assert.True(File.Exists(ReferenceOf(n, landscape, language))));
     }
 
     /// <summary>Opens case <paramref name="n"/>; the hash of its screenshot, and what is wrong with it.</summary>
-    private (string Hash, string? Fault) Shoot(int n, bool landscape)
+    private (string Hash, string? Fault) Shoot(int n, bool landscape, string? language)
     {
-        string shape = landscape ? "landscape" : "portrait";
+        string shape = (language is null ? "" : language + "-") + (landscape ? "landscape" : "portrait");
         string png = Path.Combine(Scratch, $"case{n}-{shape}.png"), json = Path.Combine(Scratch, $"case{n}-{shape}.json");
         var run = DesktopProgram.Run(["--data-dir", ReferencePicture.DataFolder(Path.Combine(Scratch, $"data{n}-{shape}"), landscape), "--case", n.ToString(),
-            "--frames", "10", "--screenshot", png, "--dump-scene", json]);
+            "--frames", "10", "--screenshot", png, "--dump-scene", json, "--lang", language ?? "en"]);
         if (run.ExitCode != 0)
             return ("", $"case {n}: {run}");
         using (var dump = JsonDocument.Parse(File.ReadAllText(json)))
@@ -65,7 +66,7 @@ public abstract class CaseScreenshotTests : IDisposable
         }
         string hash = Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(png)));
         using var picture = ReferencePicture.Shrunk(png, landscape ? ReferencePicture.LandscapeWidth : ReferencePicture.Width);
-        string referencePath = ReferenceOf(n, landscape);
+        string referencePath = ReferenceOf(n, landscape, language);
         if (ReferencePicture.Updating)
         {
             ReferencePicture.Save(picture, referencePath);
@@ -106,4 +107,27 @@ public sealed class LandscapeCaseScreenshotTests : CaseScreenshotTests
     [WindowedFact]
     public void In_a_landscape_window_every_case_looks_like_its_landscape_reference() =>
         EveryCaseLooksLikeItsReference(landscape: true);
+}
+
+/// <summary>The fifty cases in German, whose words run longest, and in Japanese, another script that breaks its lines between characters.</summary>
+[Trait(DesktopProgram.Trait, DesktopProgram.RunsTheProgram)]
+public sealed class GermanCaseScreenshotTests : CaseScreenshotTests
+{
+    [WindowedFact]
+    public void In_German_every_case_looks_like_its_reference_in_both_shapes()
+    {
+        EveryCaseLooksLikeItsReference(landscape: false, language: "de");
+        EveryCaseLooksLikeItsReference(landscape: true, language: "de");
+    }
+}
+
+[Trait(DesktopProgram.Trait, DesktopProgram.RunsTheProgram)]
+public sealed class JapaneseCaseScreenshotTests : CaseScreenshotTests
+{
+    [WindowedFact]
+    public void In_Japanese_every_case_looks_like_its_reference_in_both_shapes()
+    {
+        EveryCaseLooksLikeItsReference(landscape: false, language: "ja");
+        EveryCaseLooksLikeItsReference(landscape: true, language: "ja");
+    }
 }

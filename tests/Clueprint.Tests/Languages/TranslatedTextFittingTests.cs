@@ -46,4 +46,34 @@ public class TranslatedTextFittingTests
         var layer = question.Look.Layers.Single(l => l.Text is not null);
         Assert.True(fit.Fits(layer.Text!, Game.Content.Checks.TextFit.LayerBox(question, layer)));
     }
+
+    /// <summary>
+    /// An answer's label longer than its button is set smaller until it keeps clear of the button's rounded
+    /// ends, as the content check asks of every button; one that cannot get there is left for the check to name.
+    /// </summary>
+    [Fact]
+    public void A_long_answer_is_set_smaller_until_it_keeps_clear_of_its_button_s_ends()
+    {
+        string catalogue = Catalogue(LongQuestion) + """
+
+
+            msgctxt "case08"
+            msgid "In the plant pot"
+            msgstr "Im großen Blumentopf"
+            """;
+        using var content = new LanguageContent(("lang/de.po", catalogue));
+        using var english = new HeadlessGame(content.Root).Frames();
+        using var german = new HeadlessGame(content.Root, language: "de").Frames();
+        english.OpenCase(8).Frames(2);
+        german.OpenCase(8).Frames(2);
+
+        var button = german.Find("panelLevel8/B");
+        var layer = button.Look!.Layers.Single(l => l.Text is not null);
+        Assert.Equal("Im großen Blumentopf", layer.Text!.Value);
+        Assert.True(layer.Text.Size < english.Find("panelLevel8/B").Look!.TextSize!.Value);
+        var fit = Game.Content.Checks.TextFit.Read(content.Root, "de");
+        var box = Game.Content.Checks.TextFit.LayerBox(button, layer);
+        Assert.True(fit.Fits(layer.Text, box));
+        Assert.True(Game.Content.Checks.LayoutRule.LabelKeepsClear(fit, button.Box.Width, button.Box.Height, layer.Text, box));
+    }
 }
