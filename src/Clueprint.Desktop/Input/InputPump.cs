@@ -94,8 +94,8 @@ public sealed unsafe class InputPump(GameWindow window, GameSession session, Qui
 
     private void Finger(SDL_EventType type, in SDL_TouchFingerEvent f)
     {
-        // Touches that SDL makes up from the mouse would count the mouse twice.
-        if (f.touchID == SDL3.SDL_MOUSE_TOUCHID)
+        // Touches that SDL makes up from the mouse or a pen would count them twice: both come as the mouse.
+        if (f.touchID == SDL3.SDL_MOUSE_TOUCHID || f.touchID == SDL3.SDL_PEN_TOUCHID)
             return;
         // Finger positions are fractions of the window.
         float x = f.x * window.Width, y = f.y * window.Height;

@@ -128,7 +128,7 @@ public sealed class LevelScript(int level) : LevelScriptBase(level), IPerFrame
         clueCounter = counter;
         Counter = MakeCounter(wording, counter);
         if (Counter is null)
-            CentreCaption();
+            Feedback.CentreCaption(clueCounter);
     }
 
     /// <summary>The panel's further rings, <c>foundRing2</c>, <c>foundRing3</c>, …, for a case that finds several things.</summary>
@@ -164,18 +164,6 @@ public sealed class LevelScript(int level) : LevelScriptBase(level), IPerFrame
         return null;
     }
 
-    /// <summary>
-    /// Without a counter beside it, the caption sits in the middle of the band that it shares with the counter's
-    /// place: under the picture in portrait, in the column beside it in landscape.
-    /// </summary>
-    private void CentreCaption()
-    {
-        var caption = Feedback.Caption;
-        var box = caption.Box;
-        float right = clueCounter is null ? box.Right : MathF.Max(box.Right, clueCounter.Box.Right);
-        caption.Box = box with { X = (box.X + right) / 2 - box.Width / 2 };
-    }
-
     /// <summary>The layout put the caption, ring and ripple back in their places for the new shape: they follow.</summary>
     protected internal override void OnLayoutChanged()
     {
@@ -184,7 +172,7 @@ public sealed class LevelScript(int level) : LevelScriptBase(level), IPerFrame
             return;
         Feedback.FollowPicture();
         if (Counter is null)
-            CentreCaption();
+            Feedback.CentreCaption(clueCounter);
     }
 
     /// <summary>Registers an answer handler on each answer button, in button order.</summary>

@@ -1,4 +1,6 @@
 using Clueprint.Game.Content;
+using Clueprint.Game.Levels.Feedback;
+using Clueprint.Game.Settings;
 using Clueprint.Game.Scene;
 using Clueprint.Game.Shell;
 
@@ -10,9 +12,11 @@ namespace Clueprint.Game.Levels;
 /// nothing from then on. Every rating gets the same offer to rate the game in the store (<c>offer</c>, which
 /// asks before leaving the game), so no rating is steered there; the winning panel comes when the player has
 /// read the reply and presses <c>carryOn</c>. Its case file names the buttons (<c>choices</c>), their cards
-/// (<c>images</c>), the offer and the way on.
+/// (<c>images</c>), the offer and the way on. A press on the office answers as in any case: the notes on the
+/// board say which case each was (<c>decoys</c>), and a press on nothing leaves its mark and says so; once a
+/// card is up it covers the office, and only its buttons answer.
 /// </summary>
-public sealed class ScriptLevel5() : LevelScriptBase(5)
+public sealed class ScriptLevel5() : LevelScriptBase(5), IPerFrame
 {
 
     public InterfaceButton[] Choices = [];
@@ -20,15 +24,76 @@ public sealed class ScriptLevel5() : LevelScriptBase(5)
     public InterfaceButton? Offer;
     public InterfaceButton? CarryOn;
 
+    /// <summary>What the things in the office are, each with its line.</summary>
+    public Decoy[] Decoys = [];
+
+    /// <summary>The mark and caption that answer a press on the office; null until bound.</summary>
+    public TapFeedback? Feedback;
+
+    private PlayerSettingsStore? settings;
+
+    /// <summary>Where a case with clues counts them; case 5 counts none, so its caption takes the place too.</summary>
+    private SceneObject? counterPlace;
+
     private protected override void BindCase(ComponentBinder binder, CaseRules rules)
     {
         Choices = rules.Objects("choices").Select(o => o.Button).OfType<InterfaceButton>().ToArray();
         Images = rules.Objects("images");
         Offer = rules.Button("offer");
         CarryOn = rules.Button("carryOn");
+        Decoys = rules.Decoys();
         if (Choices.Length != Images.Length || Choices.Length == 0)
             binder.Fault(binder.Origin, "case 5 needs as many images as choices, and at least one choice");
+        var (ripple, ring, caption) = (Part(binder, "tapRipple"), Part(binder, "foundRing"), Part(binder, "tapCaption"));
+        // A missing part has been reported as a fault of the content, and the game does not start.
+        if (ripple?.Look is null || ring?.Look is null || caption is null)
+            return;
+        Feedback = new TapFeedback(PanelLevel.FindChild("picture"), ripple, [ring], caption, FoundSound, TapSound,
+            () => settings?.Current.ReducedMotion == true, Scene.Service<GameTexts>());
+        counterPlace = Part(binder, "clueCounter");
+        Feedback.CentreCaption(counterPlace);
     }
+
+    protected internal override void Awake() => settings = Scene.TryService<PlayerSettingsStore>();
+
+    private SceneObject? Part(ComponentBinder binder, string name) =>
+        binder.ObjectIn(PanelLevel, new ScalarNode(binder.Origin.File, binder.Origin.Line, name));
+
+    void IPerFrame.Update()
+    {
+        if (Feedback is null)
+            return;
+        if (Pointer.WentDown)
+            Press();
+        Feedback.Animate(Time.Now);
+    }
+
+    /// <summary>A press on the office, not on a button nor on a card over it: a decoy's line, else its mark.</summary>
+    private void Press()
+    {
+        var point = Pointer.Position;
+        if (!Feedback!.OnPicture(point) || CardShown || Scene.ClickTargetAt(point)?.Button is not null)
+            return;
+        var hit = HitTestAtPointer();
+        foreach (var decoy in Decoys)
+        {
+            if (decoy.Object == hit)
+            {
+                Feedback.Answer(TapOutcome.RuledOut, decoy.Line, hit, point, Time.Now, foundBefore: false, proofComplete: false, winning: false);
+                return;
+            }
+        }
+        Feedback.Answer(TapOutcome.Nothing, null, hit, point, Time.Now, foundBefore: false, proofComplete: false, winning: false);
+    }
+
+    /// <summary>The layout moved the picture: the mark goes back onto what it marked.</summary>
+    protected internal override void OnLayoutChanged()
+    {
+        Feedback?.FollowPicture();
+        Feedback?.CentreCaption(counterPlace);
+    }
+
+    private bool CardShown => Array.Exists(Images, static i => i.IsShown);
 
     protected override void WireAnswers()
     {
@@ -72,6 +137,7 @@ public sealed class ScriptLevel5() : LevelScriptBase(5)
 
     public override void ResetLevel()
     {
+        Feedback?.Clear();
         Right.Hide();
         Offer?.Host.Hide();
         CarryOn?.Host.Hide();

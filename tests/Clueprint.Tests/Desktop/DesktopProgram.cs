@@ -67,7 +67,8 @@ internal static class DesktopProgram
     /// Starts the program without waiting for it; the lines it prints on standard error go to
     /// <paramref name="errors"/> when given, the rest of what it prints is read and dropped.
     /// </summary>
-    public static Process Launch(IEnumerable<string> args, System.Text.StringBuilder? errors = null)
+    public static Process Launch(IEnumerable<string> args, System.Text.StringBuilder? errors = null,
+        IReadOnlyDictionary<string, string>? environment = null)
     {
         var start = StartOf(OutputFolder);
         start.RedirectStandardOutput = true;
@@ -75,6 +76,8 @@ internal static class DesktopProgram
         start.UseShellExecute = false;
         foreach (var arg in args)
             start.ArgumentList.Add(arg);
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+            start.Environment[name] = value;
         var process = Process.Start(start)!;
         if (errors is not null)
         {

@@ -344,10 +344,15 @@ public class TapFeedbackTests : IDisposable
 
     /// <summary>The staged cases that count their steps: how many steps come before the last stage, and what the
     /// last stage still shows where they were taken.</summary>
-    public static TheoryData<int, int, string[]> StepsAndWhatStaysThere => new()
+    /// <summary>
+    /// Each staged case, its counted steps, what the rings of the steps stay round in the last stage, and how
+    /// many of those rings lie under what the last tap found (case 13's unfolded note covers the drawer and
+    /// the key it held: their rings wait under it, out of sight, so that they hide none of its words).
+    /// </summary>
+    public static TheoryData<int, int, string[], int> StepsAndWhatStaysThere => new()
     {
-        { 13, 3, ["main5/drawerFront", "main5/boxBase"] },
-        { 17, 1, ["main3/cartonFront"] },
+        { 13, 3, ["main5/boxBase"], 2 },
+        { 17, 1, ["main3/cartonFront"], 0 },
     };
 
     /// <summary>
@@ -356,7 +361,7 @@ public class TapFeedbackTests : IDisposable
     /// </summary>
     [Theory]
     [MemberData(nameof(StepsAndWhatStaysThere))]
-    public void Every_step_of_a_staged_case_keeps_its_ring_where_it_was_taken_until_the_case_is_left(int level, int steps, string[] stayingThere)
+    public void Every_step_of_a_staged_case_keeps_its_ring_where_it_was_taken_until_the_case_is_left(int level, int steps, string[] stayingThere, int underTheFind)
     {
         game.OpenCase(level);
         for (int step = 1; step <= steps; step++)
@@ -366,7 +371,7 @@ public class TapFeedbackTests : IDisposable
         }
         game.Tap(Shown(level, "target1")).Seconds(1);
         var rings = ShownRings(level);
-        Assert.Equal(steps + 1, rings.Count);
+        Assert.Equal(steps + 1 - underTheFind, rings.Count);
         foreach (string path in stayingThere)
         {
             var there = game.Find($"panelLevel{level}/picture/{path}");
@@ -376,6 +381,53 @@ public class TapFeedbackTests : IDisposable
         game.Click($"panelLevel{level}/mainMenu").Frames(2);
         game.OpenCase(level);
         Assert.Empty(ShownRings(level));
+    }
+
+    /// <summary>
+    /// Case 13's unfolded note is read through no ring: the rings of the steps before it either stand clear of
+    /// its words or wait under it, and only the ring round the note itself goes round them.
+    /// </summary>
+    [Fact]
+    public void No_ring_of_an_earlier_step_is_drawn_over_the_unfolded_note_s_words()
+    {
+        game.OpenCase(13);
+        for (int step = 0; step < 4; step++)
+            game.Tap(Shown(13, "target1")).Seconds(0.5);
+        var card = game.Find("panelLevel13/picture/main5/noteCard").ScreenBox;
+        string[] words = ["noteHeading", "noteCode", "noteSign"];
+        foreach (var ring in ShownRings(13))
+        {
+            var box = ring.Box;
+            bool roundTheNote = box.X <= card.X && box.Y <= card.Y && box.Right >= card.Right && box.Bottom >= card.Bottom;
+            foreach (string word in words)
+            {
+                var text = game.Find($"panelLevel13/picture/main5/{word}").ScreenBox;
+                bool crosses = box.X < text.Right && text.X < box.Right && box.Y < text.Bottom && text.Y < box.Bottom;
+                Assert.False(crosses && !roundTheNote, $"{ring.Name} at {box} is drawn over {word}");
+            }
+        }
+    }
+
+    /// <summary>Case 5's office answers like any picture: each note on its board and a press on nothing.</summary>
+    [Theory]
+    [InlineData("note1", "Case 1 – closed, with a tick")]
+    [InlineData("note4", "Case 4 – closed, with a tick")]
+    [InlineData("photo", "The next case: still a question mark")]
+    [InlineData(null, "Nothing there. Keep looking!")]
+    public void A_press_on_case_5_s_office_leaves_its_mark_and_a_line(string? thing, string line)
+    {
+        game.OpenCase(5);
+        if (thing is null)
+            game.TapAt(Empty(5));
+        else
+            game.Tap(In(5, thing));
+        Assert.True(In(5, "tapRipple").IsShown);
+        Assert.Equal(line, Caption(5));
+        // The office said its line; any star is still the answer, and its card covers the office.
+        game.Click("panelLevel5/four");
+        Assert.True(In(5, "fourImage").IsShown);
+        game.TapAt(Empty(5));
+        Assert.Equal(line, Caption(5));
     }
 
     private List<SceneObject> ShownRings(int level) => game.Find($"panelLevel{level}").Children

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Clueprint.Game.Content.Checks;
 using Clueprint.Game.Scene;
 using Clueprint.Game.Shell;
 
@@ -59,7 +60,8 @@ public sealed class TapFeedback
         this.stepSound = stepSound;
         // A ripple spreads and fades to a mark that stays until the next press; a ring grows out of what was found.
         this.ripple = new LookAnimation(ripple, LookFrames.Between(ripple.Look!, 10, 0.3f, 1f, 1f, RestingMark), RippleSeconds, hideAtEnd: false);
-        this.rings = new FoundRings(rings);
+        this.rings = new FoundRings(rings, picture is null ? [] :
+            [.. picture.Descendants().Where(o => CloseUps.IsCloseUp(o.Name) || CloseUps.IsCard(o.Name))]);
     }
 
     public SceneObject Caption => caption;
@@ -152,6 +154,17 @@ public sealed class TapFeedback
     {
         ripple.Advance(now);
         rings.Animate(now);
+    }
+
+    /// <summary>
+    /// Without a counter beside it, the caption sits in the middle of the band that it shares with the counter's
+    /// place: under the picture in portrait, in the column beside it in landscape.
+    /// </summary>
+    public void CentreCaption(SceneObject? counter)
+    {
+        var box = caption.Box;
+        float right = counter is null ? box.Right : MathF.Max(box.Right, counter.Box.Right);
+        caption.Box = box with { X = (box.X + right) / 2 - box.Width / 2 };
     }
 
     private void Say(string text)
