@@ -9,7 +9,7 @@ Console.WriteLine("Publishing the game and the bare window (Release)...");
 var published = Publisher.PublishBoth(root);
 var runner = new ProcessRunner(published);
 
-var (first, returning) = new StartMeasurement(runner, options.Runs).Run();
+var (first, returning) = new StartMeasurement(runner, options.Runs, options.LanguageArguments).Run();
 first.Print(Console.Out);
 returning.Print(Console.Out);
 

@@ -8,7 +8,7 @@ namespace Clueprint.StartBench;
 /// start), and the bare window, in turns so that all see the same machine. One warm-up run of each is not
 /// counted.
 /// </summary>
-public sealed class StartMeasurement(ProcessRunner runner, int runs)
+public sealed class StartMeasurement(ProcessRunner runner, int runs, string[] gameArguments)
 {
     public (StartResult First, StartResult Returning) Run()
     {
@@ -22,7 +22,7 @@ public sealed class StartMeasurement(ProcessRunner runner, int runs)
             {
                 var f = runner.RunToEnd(runner.Programs.Floor);
                 var g = RunGame();
-                var r = runner.RunToEnd(runner.Programs.Game, "--frames", "1", "--data-dir", played);
+                var r = runner.RunToEnd(runner.Programs.Game, ["--frames", "1", "--data-dir", played, .. gameArguments]);
                 if (i < 0)
                     continue;
                 floor.Add(f);
@@ -42,7 +42,7 @@ public sealed class StartMeasurement(ProcessRunner runner, int runs)
         string data = Directory.CreateTempSubdirectory("clueprint-startbench-").FullName;
         try
         {
-            return runner.RunToEnd(runner.Programs.Game, "--frames", "1", "--data-dir", data);
+            return runner.RunToEnd(runner.Programs.Game, ["--frames", "1", "--data-dir", data, .. gameArguments]);
         }
         finally
         {
