@@ -1,13 +1,15 @@
 using Clueprint.Game.Content;
 using Clueprint.Game.Content.Checks;
+using Clueprint.Game.Shell;
 
 namespace Clueprint.Game.Languages;
 
 /// <summary>
 /// What <c>--check</c> finds in the languages besides English: each ready language's catalogue held against
 /// the content's texts, then the scene built in that language and judged by the layout rules in both shapes,
-/// as the English one is. The layout faults already known in English are known in every language. Each fault
-/// is written after its language's code ("de: cases/case07.yaml:12: …").
+/// as the English one is; and each page the game opens must be there in that language. The layout faults
+/// already known in English are known in every language. Each fault is written after its language's code
+/// ("de: cases/case07.yaml:12: …").
 /// </summary>
 public static class LanguagesCheck
 {
@@ -25,6 +27,7 @@ public static class LanguagesCheck
             var catalogue = Catalogue.Read(contentRoot, language, faults);
             CatalogueCheck.Run(template, catalogue, faults);
             var lines = faults.All.Select(f => f.ToString()).ToList();
+            lines.AddRange(TranslatedPages.Missing(contentRoot, language.Code));
             var result = load(language.Code);
             if (!result.Ok)
                 lines.AddRange(result.Faults.Select(f => f.ToString()));

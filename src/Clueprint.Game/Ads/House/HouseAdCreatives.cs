@@ -130,9 +130,9 @@ public static class HouseAdCreatives
         string? store = null;
         if (game is not null && !StorePages.TryGetValue(game, out store))
             faults.Add($"{where}: \"{game}\" is none of our games ({string.Join(", ", StorePages.Keys)})");
-        // A store page that ships with the game opens from its file in the content folder.
+        // A store page that ships with the game opens from its file in the content folder, in the ads' language.
         if (store is not null)
-            store = PageAddress.Of(store, contentRoot);
+            store = PageAddress.Of(store, contentRoot, translation.Language.Code);
         var pictures = new List<string>();
         if (map.Children.TryGetValue("pictures", out var p) && p is YamlSequenceNode seq)
         {
