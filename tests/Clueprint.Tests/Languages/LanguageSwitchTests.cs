@@ -99,6 +99,8 @@ public class LanguageSwitchTests : IDisposable
         Assert.Equal(coins, game.Find("wallet").GetComponent<CoinWallet>()!.MoneyAmount);
         Assert.Equal((banners, videos), (game.Ads.Banners.Count, game.Ads.RewardedAds.Count));
         Assert.True(game.IsShown("mapCoins/video/ready"));
+        game.Click("mapTitle/privacyPolicyButton");
+        Assert.EndsWith("privacy.de.html", game.Urls.Opened[^1]);
 
         // A case opened now: its title, its counter and the game's own captions are German.
         game.OpenCase(13).Frames(2);
