@@ -1,5 +1,6 @@
 using Clueprint.Game.Ads;
 using Clueprint.Game.Content;
+using Clueprint.Game.Languages;
 using Clueprint.Game.Map;
 using Clueprint.Game.Persistence;
 using Clueprint.Game.Platform;
@@ -15,9 +16,11 @@ namespace Clueprint.Game;
 /// </summary>
 public sealed class GameSession
 {
-    private GameSession(Scene.Scene scene, CaseCatalogue cases, string contentRoot)
+    private GameSession(Scene.Scene scene, CaseCatalogue cases, string contentRoot, Func<string, LoadResult> build, bool switchOnWorker)
     {
         Scene = scene;
+        Language = new LanguageSwitch(scene, build, switchOnWorker);
+        scene.AddService(Language);
         Cases = cases;
         Saves = new SaveFileStore(scene.Platform.DataDirectory, scene.Platform.Log, scene.Platform.SaveStorage);
         scene.AddService(new SaveSystem(Saves));
@@ -40,20 +43,25 @@ public sealed class GameSession
 
     public CaseCatalogue Cases { get; }
 
+    /// <summary>Switches the running game to another language, as the settings' language list does.</summary>
+    public LanguageSwitch Language { get; }
+
     public FrameRunner Runner { get; }
 
     /// <summary>
     /// Builds the game from <paramref name="contentRoot"/>, with the files already parsed in
     /// <paramref name="prepared"/> when given, in the language <paramref name="language"/>; a faulty content
-    /// throws with every fault. Another language is another load from the same parsed files.
+    /// throws with every fault. Another language is another load from the same parsed files: a switch of
+    /// language builds it on a worker unless <paramref name="switchOnWorker"/> is false.
     /// </summary>
     public static GameSession Load(string contentRoot, GamePlatform platform, ComponentKinds? kinds = null,
-        IParsedContent? prepared = null, string language = Languages.Language.EnglishCode)
+        IParsedContent? prepared = null, string language = Languages.Language.EnglishCode, bool switchOnWorker = true)
     {
-        var result = ContentLoader.Load(contentRoot, platform, kinds, prepared, language);
+        LoadResult Build(string code) => ContentLoader.Load(contentRoot, platform, kinds, prepared, code);
+        var result = Build(language);
         if (result.Scene is null)
             throw new ContentException(result.Faults);
-        return new GameSession(result.Scene, result.Cases, contentRoot);
+        return new GameSession(result.Scene, result.Cases, contentRoot, Build, switchOnWorker);
     }
 
     /// <summary>The content folder shipped with the program.</summary>
@@ -117,6 +125,8 @@ public sealed class GameSession
             Scene.DrawOrder.SelectMany(o => o.Components).OfType<Economy.VideoButton>().FirstOrDefault()?.VideoPlay();
         }
         Runner.RunFrame(seconds);
+        // After the frame's work, so that a switch built at once is drawn in the frame that asked for it.
+        Language.OnFrame(Scene.Platform.Log);
         Saves.Checkpoint(Scene.Time.Now);
     }
 

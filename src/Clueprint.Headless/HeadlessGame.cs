@@ -2,10 +2,12 @@ using System.Numerics;
 using Clueprint.Game;
 using Clueprint.Game.Ads;
 using Clueprint.Game.Content;
+using Clueprint.Game.Languages;
 using Clueprint.Game.Persistence.Storage;
 using Clueprint.Game.Platform;
 using Clueprint.Game.Scene;
 using Clueprint.Game.Scripting;
+using Clueprint.Game.Settings;
 
 namespace Clueprint.Headless;
 
@@ -23,22 +25,34 @@ public sealed class HeadlessGame : IDisposable
     /// <param name="storage">Stands in for the disk the save files go to (a test's faulty disk), if given.</param>
     /// <param name="ads">Another ads SDK than the scripted one, such as the desktop's house ads.</param>
     /// <param name="parsed">Where the content's nodes come from; by default the files parsed once for the process.</param>
-    /// <param name="language">The language to play in, a code of the content's languages.yaml.</param>
+    /// <param name="language">
+    /// The language to play in, a code of the content's languages.yaml; by default the one chosen in the settings
+    /// file, if it is ready, else English (a headless game hears no system's language).
+    /// </param>
+    /// <param name="switchOnWorker">
+    /// Builds a language switch on a worker, as the desktop does, rather than at once (for timing its frames).
+    /// </param>
     public HeadlessGame(string? contentRoot = null, string? dataDirectory = null, ComponentKinds? kinds = null,
-        ISaveStorage? storage = null, IAdsSdk? ads = null, IParsedContent? parsed = null, string language = "en")
+        ISaveStorage? storage = null, IAdsSdk? ads = null, IParsedContent? parsed = null, string? language = null,
+        bool switchOnWorker = false)
     {
         ownsDataDirectory = dataDirectory is null;
         DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("clueprint-test-").FullName;
+        string root = contentRoot ?? GameSession.DefaultContentRoot;
+        var settings = new PlayerSettingsFile(DataDirectory, Log).Read();
         var platform = new GamePlatform(Audio, Urls, Log, FrameRate, DataDirectory, storage)
         {
             Ads = ads ?? Ads,
             OnlineServices = OnlineServices,
             Window = Window,
             Volume = Volume,
+            StartSettings = settings,
         };
+        var ready = LanguageList.Read(root, new ContentFaults()).Ready.Select(l => l.Code).ToList();
         try
         {
-            Session = GameSession.Load(contentRoot ?? GameSession.DefaultContentRoot, platform, kinds, parsed ?? ParsedOnce.Shared, language);
+            Session = GameSession.Load(root, platform, kinds, parsed ?? ParsedOnce.Shared,
+                language ?? LanguageChoice.For(null, settings.Language, [], ready), switchOnWorker);
         }
         catch
         {

@@ -7,40 +7,68 @@ namespace Clueprint.Desktop.Rendering;
 /// <summary>
 /// The fonts of the language shown, as <c>lang/languages.yaml</c> names them, and how its lines break. Only that
 /// language's set is read at start; another set's file is read the first time a text needs a character the
-/// own set lacks (the Settings list names each language in its own script), and kept from then on.
+/// own set lacks (the Settings list names each language in its own script), or the game switches to a
+/// language of that set, and kept from then on.
 /// </summary>
 public sealed class FontSet : IDisposable
 {
-    private readonly Typefaces own;
-    private readonly Lazy<Typefaces?>[] others;
+    private readonly LanguageFonts all;
+    private readonly Dictionary<FontFiles, Lazy<Typefaces?>> sets = [];
+    private Shown shown;
+
+    /// <summary>The language shown with its own set first and the others after it, swapped whole on a switch.</summary>
+    private sealed record Shown(LanguageText Language, Typefaces Own, Lazy<Typefaces?>[] Others);
 
     /// <param name="language">The code of the language shown; English when null or unknown.</param>
     public FontSet(string contentRoot, IDebugLog log, string? language = null)
-        : this(contentRoot, log, language, Languages(contentRoot, log))
     {
+        all = Languages(contentRoot, log);
+        foreach (var set in all.Sets)
+            sets[set] = new Lazy<Typefaces?>(() => Typefaces.Read(contentRoot, set, log.Log));
+        empty = new Lazy<Typefaces>(Typefaces.Empty);
+        shown = ShownFor(language);
     }
 
-    private FontSet(string contentRoot, IDebugLog log, string? language, LanguageFonts all)
+    private readonly Lazy<Typefaces> empty;
+
+    private Shown ShownFor(string? language)
     {
-        Language = all.For(language);
-        own = Typefaces.Read(contentRoot, Language.Fonts, log.Log) ?? Typefaces.Empty();
-        others = all.Sets.Where(s => s != Language.Fonts)
-            .Select(s => new Lazy<Typefaces?>(() => Typefaces.Read(contentRoot, s, log.Log))).ToArray();
+        var text = all.For(language);
+        var own = (sets.TryGetValue(text.Fonts, out var set) ? set.Value : null) ?? empty.Value;
+        return new Shown(text, own, [.. sets.Where(s => s.Key != text.Fonts).Select(s => s.Value)]);
     }
+
+    /// <summary>
+    /// Reads the fonts of the language <paramref name="code"/>, off the frames (on the language switch's worker),
+    /// so that <see cref="Show"/> finds them read.
+    /// </summary>
+    public void ReadFor(string code)
+    {
+        if (sets.TryGetValue(all.For(code).Fonts, out var set))
+            _ = set.Value;
+    }
+
+    /// <summary>
+    /// Draws in the fonts of the language <paramref name="code"/> from now on. The looks already rasterised keep
+    /// the fonts they were drawn in; the texts the switch changed are new looks, drawn in these.
+    /// </summary>
+    public void Show(string code) => Volatile.Write(ref shown, ShownFor(code));
+
+    private Shown Current => Volatile.Read(ref shown);
 
     /// <summary>The language shown: its fonts and its line breaks.</summary>
-    public LanguageText Language { get; }
+    public LanguageText Language => Current.Language;
 
     public LineBreaks Breaks => Language.Breaks;
 
-    public SKTypeface Regular => own.Regular;
+    public SKTypeface Regular => Current.Own.Regular;
 
-    public SKTypeface Bold => own.Bold;
+    public SKTypeface Bold => Current.Own.Bold;
 
-    public SKTypeface For(bool bold) => own.For(bold);
+    public SKTypeface For(bool bold) => Current.Own.For(bold);
 
     /// <summary>The own set's typefaces.</summary>
-    public Typefaces Own => own;
+    public Typefaces Own => Current.Own;
 
     /// <summary>
     /// The typefaces that draw <paramref name="character"/>: the own set's, or the first other set that has it,
@@ -48,24 +76,26 @@ public sealed class FontSet : IDisposable
     /// </summary>
     public Typefaces For(int character)
     {
-        if (own.Has(character) || NoBreakSpace(character))
-            return own;
-        foreach (var other in others)
+        var now = Current;
+        if (now.Own.Has(character) || NoBreakSpace(character))
+            return now.Own;
+        foreach (var other in now.Others)
         {
             if (other.Value is { } set && set.Has(character))
                 return set;
         }
-        return own;
+        return now.Own;
     }
 
     public void Dispose()
     {
-        foreach (var other in others)
+        foreach (var set in sets.Values)
         {
-            if (other.IsValueCreated)
-                other.Value?.Dispose();
+            if (set.IsValueCreated)
+                set.Value?.Dispose();
         }
-        own.Dispose();
+        if (empty.IsValueCreated)
+            empty.Value.Dispose();
     }
 
     /// <summary>No-break spaces a font lacks are set by the shaper as the font's own space, narrower for the narrow one.</summary>

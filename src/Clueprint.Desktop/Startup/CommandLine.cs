@@ -50,7 +50,7 @@ public static partial class CommandLine
                 o.Shape = v switch { "portrait" => CanvasShape.Portrait, "landscape" => CanvasShape.Landscape, _ => null };
                 return o.Shape is null ? $"--shape must be portrait or landscape, not \"{v}\"" : null;
             }) { RunsTheGame = true },
-        new("--lang", "CODE", "play in the language CODE (en, de, fr, es, pt-BR, it, pl, ru, ja; default: en)",
+        new("--lang", "CODE", "play in the language CODE (en, de, fr, es, pt-BR, it, pl, ru, ja; default: the one chosen in the settings, else the system's)",
             (o, v) => { o.Language = v; return null; }) { RunsTheGame = true },
         new("--check", null, "check the game content, list its faults, and exit (0: sound, 1: faulty)",
             (o, _) => { o.Check = true; return null; }),

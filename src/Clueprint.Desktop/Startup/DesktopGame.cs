@@ -72,13 +72,13 @@ public static unsafe class DesktopGame
         {
             var pacer = new FramePacer();
             var urls = new SdlUrlOpener(log);
+            // The window's size and the language are wanted before the game has loaded: the small settings file
+            // is read here, once for the run.
+            var remembered = new PlayerSettingsFile(folders.Settings, log).Read();
+            string language = LanguageOption.ForRun(contentRoot, options.Language, remembered.Language);
             // The house ads' file is read on a worker too, while the window opens and the content loads.
-            string language = options.Language ?? Language.EnglishCode;
             var ads = new PendingHouseAds(Task.Run(() => HouseAdsLayer.SdkFor(contentRoot, urls, log, language)));
             var control = new DesktopWindowControl();
-            // The window's size is wanted before the game has loaded: the small settings file is read here,
-            // once for the run.
-            var remembered = new PlayerSettingsFile(folders.Settings, log).Read();
             var platform = new GamePlatform(audio, urls, log, pacer, dataDirectory)
             {
                 Ads = ads,
@@ -175,7 +175,7 @@ public static unsafe class DesktopGame
     {
         WindowIcon.Apply(window.Handle, pictures);
         control.Attach(window);
-        using var fonts = new FontSet(contentRoot, log, options.Language);
+        using var fonts = new FontSet(contentRoot, log, session.Scene.Language);
         var rasteriser = new LookRasteriser(pictures, fonts);
         // Stopped before the pictures and fonts it rasterises with are released.
         using var preparer = new LookPreparer(rasteriser);
@@ -184,6 +184,18 @@ public static unsafe class DesktopGame
         using var signals = new QuitSignals();
         using var ads = new HouseAdsLayer(adsSdk, new HouseAdsPainter(window, pictures, fonts));
         var input = new InputPump(window, session, signals, control, adsSdk);
+        // The ads' words and the fonts follow the game's language: read on the switch's worker, taken in the
+        // frame that carries the scene's words over.
+        session.Language.Alongside(code =>
+        {
+            var creatives = HouseAdsLayer.CreativesFor(contentRoot, log, code);
+            fonts.ReadFor(code);
+            return () =>
+            {
+                adsSdk.UseCreatives(creatives);
+                fonts.Show(code);
+            };
+        });
         var lookAhead = new CaseLookAhead(session.Scene, window, renderer, textures);
         var loop = new FrameLoop(window, session, input, renderer, pacer, ads, lookAhead)
         {

@@ -29,7 +29,10 @@ public sealed class Options
     /// <summary>The canvas's shape whatever the window's; null to follow the window's shape.</summary>
     public CanvasShape? Shape { get; set; }
 
-    /// <summary>The language to play in, a code of the content's lang/languages.yaml; null when not given.</summary>
+    /// <summary>
+    /// The language to play in, a code of the content's lang/languages.yaml; null to take the player's choice in
+    /// the settings, else the system's.
+    /// </summary>
     public string? Language { get; set; }
 
     /// <summary>Check the content and exit, without opening a window.</summary>

@@ -48,6 +48,7 @@ public sealed class ComponentKinds
             .With<RewardPayout>("rewardPayout")
             .With<Dialog>("dialog")
             .With<SettingsPanel>("settingsPanel")
+            .With<LanguagePicker>("languagePicker")
             .With<SoundNotice>("soundNotice")
             .With<KeyboardPlay>("keyboard");
         foreach (var (level, create) in CaseScripts.All)

@@ -85,6 +85,8 @@ public sealed class ContentLoader
         translation = chosen;
         // Before the components bind: those that write words of their own take them from here.
         scene.AddService(new Texts(translation, platform.Log));
+        // The settings' language list; faults of the file are the check's to tell.
+        scene.AddService(LanguageList.Read(root, new ContentFaults()));
         var caseNodes = ReadCases();
         scene.AddService(GameTexts.Read(ReadFile(TextsFile), faults, translation.Language.Plurals.Category));
         var shell = ReadFile(ShellFile);
@@ -98,8 +100,20 @@ public sealed class ContentLoader
         scene.Seal();
         BindComponents();
         BindButtons();
+        RememberContentTexts();
+        scene.SpeakFromStart(translation.Language.Code);
         translation.LogUntranslated(platform.Log);
         return new LoadResult(faults.Any ? null : scene, cases, faults.All);
+    }
+
+    /// <summary>The texts each object shows as loaded: a language switch knows by them which ones the code has not rewritten.</summary>
+    private void RememberContentTexts()
+    {
+        foreach (var o in scene.DrawOrder)
+        {
+            if (o.Look?.Texts() is { Length: > 0 } texts)
+                o.ContentTexts = texts;
+        }
     }
 
     /// <summary>

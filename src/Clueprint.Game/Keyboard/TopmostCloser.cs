@@ -5,7 +5,7 @@ using Clueprint.Game.Shell;
 namespace Clueprint.Game.Keyboard;
 
 /// <summary>
-/// What Escape closes, topmost first: the message box, the settings, a close-up (magnifier) or the hint card of
+/// What Escape closes, topmost first: the message box, the settings' language list, the settings, a close-up (magnifier) or the hint card of
 /// the open case, a preview, the panel of our other games, the closing card at the trail's end, the case
 /// itself (back to the map) and the winning panel (on to the map). Each is closed by the button a player would
 /// press, so the same sounds play and the same bookkeeping runs.
@@ -29,6 +29,7 @@ public sealed class TopmostCloser
     private readonly InterfaceButton closeClosingCard;
     private readonly List<SceneObject>?[] magnifiers;
     private SettingsPanel? settings;
+    private LanguagePicker? languages;
 
     public TopmostCloser(ComponentBinder binder)
     {
@@ -56,6 +57,7 @@ public sealed class TopmostCloser
     public void Awake(Scene.Scene scene)
     {
         settings = settingsHost.GetComponent<SettingsPanel>();
+        languages = settingsHost.GetComponent<LanguagePicker>();
         for (int n = 1; n < panelLevel.Length; n++)
         {
             if (panelLevel[n] is { } panel)
@@ -73,6 +75,12 @@ public sealed class TopmostCloser
         if (dialog?.IsOpen == true)
         {
             dialog.Cancel();
+            return true;
+        }
+        // The language list lies over the settings: it closes first, and the settings stay.
+        if (languages?.IsOpen == true)
+        {
+            languages.CloseClicked();
             return true;
         }
         if (settings?.IsOpen == true)

@@ -68,6 +68,35 @@ public sealed class LevelScript(int level) : LevelScriptBase(level), IPerFrame
     /// <summary>The case's press rules and tap rules, for the content check to measure what they say.</summary>
     internal IEnumerable<ProofTap> Rules => presses.Concat(taps);
 
+    /// <summary>
+    /// Takes the captions, the decoys' lines and the counter's words of the same case built in another language;
+    /// what the player has found and what the picture shows stay as they are.
+    /// </summary>
+    private protected override void TakeCaseWordsFrom(LevelScriptBase counterpart)
+    {
+        if (counterpart is not LevelScript other)
+            return;
+        CopyCaptions(presses, other.presses);
+        CopyCaptions(taps, other.taps);
+        for (int i = 0; i < Decoys.Length && i < other.Decoys.Length; i++)
+            Decoys[i] = Decoys[i] with { Line = other.Decoys[i].Line };
+        Feedback?.UseTexts(Scene.Service<GameTexts>());
+        // The signs pop up through looks made from their words, so they are made again from the new ones.
+        if (notRightArrival is not null)
+            (notRightArrival, showYourProofArrival) = (new SignArrival(NotRight, ReducedMotion), new SignArrival(ShowYourProof, ReducedMotion));
+        if (Counter is not null && other.Counter is not null)
+            Counter.TakeWordsFrom(other.Counter);
+    }
+
+    private static void CopyCaptions(ProofTap[] into, ProofTap[] from)
+    {
+        for (int i = 0; i < into.Length && i < from.Length; i++)
+        {
+            into[i].Caption = from[i].Caption;
+            into[i].StepCaptions = from[i].StepCaptions;
+        }
+    }
+
     /// <summary>Whether the named part of the proof has been found.</summary>
     public bool Found(string name) => FoundFlags[Array.IndexOf(FoundNames, name)];
 

@@ -1,4 +1,5 @@
 using Clueprint.Game.Content;
+using Clueprint.Game.Languages;
 using Clueprint.Game.Map;
 using Clueprint.Game.Scene;
 
@@ -9,7 +10,7 @@ namespace Clueprint.Game.Levels;
 /// panel, the right-answer sign, the winning step that replaces the case by the winning panel 1.5 s after the
 /// win and marks the case completed, and the reset that puts the case back while only the map shows.
 /// </summary>
-public abstract class LevelScriptBase(int level) : Component
+public abstract class LevelScriptBase(int level) : Component, ITakesWords
 {
     /// <summary>Every wait in a case lasts this long.</summary>
     public const double SignSeconds = 1.5;
@@ -58,6 +59,17 @@ public abstract class LevelScriptBase(int level) : Component
         Reset = rules.Reset();
         BindCase(binder, rules);
         rules.ReportUnknownKeys();
+    }
+
+    void ITakesWords.TakeWordsFrom(Component counterpart)
+    {
+        if (counterpart is LevelScriptBase other)
+            TakeCaseWordsFrom(other);
+    }
+
+    /// <summary>Takes the words the case keeps from its content from the same case in another language.</summary>
+    private protected virtual void TakeCaseWordsFrom(LevelScriptBase counterpart)
+    {
     }
 
     /// <summary>The case's own buttons, objects and rules, read from its <c>play</c> section.</summary>

@@ -25,13 +25,13 @@ public sealed class ProofTap
     public bool Wins { get; init; }
 
     /// <summary>What the player is told when the rule does its work (null: the game's default for what it did).</summary>
-    public string? Caption { get; init; }
+    public string? Caption { get; internal set; }
 
     /// <summary>
     /// What a stages rule says on the steps before its last stage: one text for every step, or one per step in
     /// turn (empty: the default).
     /// </summary>
-    public string[] StepCaptions { get; init; } = [];
+    public string[] StepCaptions { get; internal set; } = [];
 
     /// <summary>
     /// Whether each step before the last stage counts as a clue found: it rings where the tapped thing stands,

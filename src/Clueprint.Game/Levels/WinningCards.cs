@@ -36,6 +36,8 @@ public sealed class WinningCards
         this.panelWinning = panelWinning;
         fonts = Task.Run(() => ReadAndWarm(contentRoot, languageCode));
         panelWinning.Scene.LayoutChanged += Refit;
+        // The boards' words are longer or shorter in another language.
+        panelWinning.Scene.LanguageChanged += Refit;
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using Clueprint.Game.Content;
+using Clueprint.Game.Languages;
 using Clueprint.Game.Shell;
 using Clueprint.Game.Scene;
 
@@ -8,7 +9,7 @@ namespace Clueprint.Game.Map;
 /// The map's "12 of 50 cases solved" line, beside the trail in the landscape layout's header column: counts
 /// the cases the progress has completed and writes the line only when that number changes.
 /// </summary>
-public sealed class SolvedCounter : Component, IPerFrame
+public sealed class SolvedCounter : Component, IPerFrame, ITakesWords
 {
     public SceneObject LevelsProgress = null!;
     public SceneObject Label = null!;
@@ -27,6 +28,14 @@ public sealed class SolvedCounter : Component, IPerFrame
     {
         progress = LevelsProgress.GetComponent<ProgressRecord>()!;
         texts = Scene.Service<GameTexts>();
+    }
+
+    void ITakesWords.TakeWordsFrom(Component counterpart)
+    {
+        if (!Started)
+            return;
+        texts = Scene.Service<GameTexts>();
+        written = -1;
     }
 
     /// <summary>How many cases the line says are solved.</summary>

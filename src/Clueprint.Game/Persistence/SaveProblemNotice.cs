@@ -1,6 +1,7 @@
 using Clueprint.Game.Shell;
 using Clueprint.Game.Content;
 using Clueprint.Game.Persistence.Storage;
+using Clueprint.Game.Languages;
 using Clueprint.Game.Scene;
 
 namespace Clueprint.Game.Persistence;
@@ -9,7 +10,7 @@ namespace Clueprint.Game.Persistence;
 /// Tells the player, without stopping play, that progress cannot be saved and why: a small notice shown on
 /// the map and in a case while the save files fail, gone as soon as a save works again.
 /// </summary>
-public sealed class SaveProblemNotice : Component, IPerFrame
+public sealed class SaveProblemNotice : Component, IPerFrame, ITakesWords
 {
     /// <summary>The notice; it has neither a button nor a collider, so taps go through it.</summary>
     public SceneObject Notice = null!;
@@ -46,6 +47,9 @@ public sealed class SaveProblemNotice : Component, IPerFrame
         Message.SetText(TextFor(fault, store.DataDirectory, Scene.Service<GameTexts>()));
         Notice.Show();
     }
+
+    /// <summary>A notice standing now is written again in the next frame, in the new words.</summary>
+    void ITakesWords.TakeWordsFrom(Component counterpart) => shown = SaveFault.None;
 
     /// <summary>What the notice says for <paramref name="fault"/>.</summary>
     public static string TextFor(SaveFault fault, string dataDirectory, GameTexts texts) => fault switch

@@ -63,6 +63,38 @@ public sealed class Look
         return new Look([.. Layers.Select(l => l.Text is { } text ? l with { Text = text with { Size = size } } : l)], SpriteName);
     }
 
+    /// <summary>The values of the text layers, bottom to top; empty for a look without text.</summary>
+    public string[] Texts() => [.. Layers.Where(l => l.Text is not null).Select(l => l.Text!.Value)];
+
+    /// <summary>Whether the text layers hold exactly <paramref name="texts"/>, bottom to top.</summary>
+    public bool HasTexts(IReadOnlyList<string> texts)
+    {
+        int k = 0;
+        foreach (var layer in Layers)
+        {
+            if (layer.Text is not { } text)
+                continue;
+            if (k >= texts.Count || text.Value != texts[k++])
+                return false;
+        }
+        return k == texts.Count;
+    }
+
+    /// <summary>A copy with the text layers' values replaced by <paramref name="texts"/>, bottom to top, their styles kept.</summary>
+    public Look WithTexts(IReadOnlyList<string> texts)
+    {
+        var layers = new Layer[Layers.Count];
+        int k = 0;
+        for (int i = 0; i < layers.Length; i++)
+        {
+            var layer = Layers[i];
+            if (layer.Text is { } text && k < texts.Count)
+                layer = layer with { Text = text with { Value = texts[k++] } };
+            layers[i] = layer;
+        }
+        return new Look(layers, SpriteName);
+    }
+
     /// <summary>A copy with the first text layer's value replaced.</summary>
     public Look WithText(string value)
     {

@@ -85,6 +85,26 @@ public sealed class Scene
 
     public TimedSteps TimedSteps { get; }
 
+    /// <summary>
+    /// The code of the language the scene speaks ("en", "de", "pt-BR"), as <c>lang/languages.yaml</c> lists it;
+    /// the renderer picks its fonts by it.
+    /// </summary>
+    public string Language { get; private set; } = Languages.Language.EnglishCode;
+
+    /// <summary>After the scene's texts have been carried into another language: <see cref="Language"/> is the new one.</summary>
+    public event Action? LanguageChanged;
+
+    /// <summary>Names the language the loader built the scene in.</summary>
+    internal void SpeakFromStart(string code) => Language = code;
+
+    /// <summary>Says that the texts now are those of <paramref name="code"/>, once they have all been carried over.</summary>
+    internal void ChangeLanguage(string code)
+    {
+        Language = code;
+        LanguageChanged?.Invoke();
+        Changes.MarkChanged();
+    }
+
     public IReadOnlyList<SceneObject> Roots => roots;
 
     /// <summary>Every object, world objects first, each in drawing order (parents before children).</summary>

@@ -13,6 +13,7 @@ public static class SceneDump
         using var json = new Utf8JsonWriter(output, new JsonWriterOptions { Indented = true });
         json.WriteStartObject();
         json.WriteString("shape", scene.Shape == CanvasShape.Landscape ? "landscape" : "portrait");
+        json.WriteString("language", scene.Language);
         json.WriteStartArray("camera");
         var c = scene.Camera.Position;
         json.WriteNumberValue(c.X);
@@ -33,6 +34,8 @@ public static class SceneDump
             json.WriteNumberValue(MathF.Round(r.Width, 1));
             json.WriteNumberValue(MathF.Round(r.Height, 1));
             json.WriteEndArray();
+            if (o.Text is { } text)
+                json.WriteString("text", text);
             json.WriteEndObject();
         }
         json.WriteEndArray();

@@ -129,6 +129,12 @@ public sealed class SceneObject
     /// <summary>The names from the root down to this object, joined by "/".</summary>
     public string Path => Parent is null ? Name : Parent.Path + "/" + Name;
 
+    /// <summary>
+    /// The texts of the look's text layers as the content gave them, in the scene's language; null for an object
+    /// without text. A language switch replaces the texts of an object that still shows these.
+    /// </summary>
+    internal string[]? ContentTexts { get; set; }
+
     /// <summary>The text of the object's first text layer.</summary>
     public string? Text => Look?.Text;
 

@@ -17,7 +17,8 @@ namespace Clueprint.Game.Scripting;
 /// # a comment
 /// </code>
 /// Each tap and key gets a frame of its own (a key two: the one that takes it and the one that plays out
-/// what it asked for). A target that is missing or hidden when its step comes ends the play with a fault.
+/// what it asked for). A target that is missing or hidden when its step comes ends the play with a fault. While
+/// a language switch is under way (<c>tap choice2 in languages</c> in the settings), the next step waits for it.
 /// </summary>
 public sealed class PlayScript
 {
@@ -103,7 +104,8 @@ public sealed class PlayScript
     /// <summary>Gives the game the input of the step due before this frame, if one is.</summary>
     public void BeforeFrame(GameSession session)
     {
-        if (Fault is not null)
+        // A language being switched comes first: the next step presses what the player would see after it.
+        if (Fault is not null || session.Language.Busy)
             return;
         if (settleFrame)
         {

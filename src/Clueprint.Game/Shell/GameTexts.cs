@@ -33,6 +33,10 @@ public sealed class GameTexts
     public string Filled(string key, string name, int value) =>
         plain[key].Replace("{" + name + "}", value.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
 
+    /// <summary>The text of <paramref name="key"/> with <c>{name}</c> filled in with the words <paramref name="value"/>.</summary>
+    public string Filled(string key, string name, string value) =>
+        plain[key].Replace("{" + name + "}", value, StringComparison.Ordinal);
+
     /// <summary>
     /// The form of the counted text <paramref name="key"/> that goes with <paramref name="count"/>, with
     /// <c>{k}</c> filled in with the count and <c>{n}</c> with <paramref name="total"/>.

@@ -5,7 +5,8 @@ using Clueprint.Game.Settings;
 namespace Clueprint.Game.Shell;
 
 /// <summary>
-/// The settings, opened by the gear on the map: sound on or off, its volume, reduced motion and full screen.
+/// The settings, opened by the gear on the map: sound on or off, its volume, reduced motion and full screen
+/// (the language row is the <see cref="LanguagePicker"/>'s).
 /// Each button changes one setting at once, and the settings file keeps it.
 /// </summary>
 public sealed class SettingsPanel : Component, IPerFrame
@@ -50,6 +51,8 @@ public sealed class SettingsPanel : Component, IPerFrame
         Motion.AddHandler(() => Change(s => s with { ReducedMotion = !s.ReducedMotion }));
         FullScreen.AddHandler(() => Change(s => s with { FullScreen = !s.FullScreen }));
         Close.AddHandler(CloseClicked);
+        // The rows are written again in the new words.
+        Scene.LanguageChanged += () => shown = null;
     }
 
     void IPerFrame.Update()

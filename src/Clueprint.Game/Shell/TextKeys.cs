@@ -24,6 +24,9 @@ public static class TextKeys
     public const string ReducedMotionOff = "reducedMotionOff";
     public const string FullScreenOn = "fullScreenOn";
     public const string FullScreenOff = "fullScreenOff";
+
+    /// <summary>The settings' language row; {name} is the language's own name.</summary>
+    public const string Language = "language";
     public const string SoundNoticeOn = "soundNoticeOn";
     public const string SoundNoticeOff = "soundNoticeOff";
     public const string SaveDiskFull = "saveDiskFull";
@@ -41,7 +44,7 @@ public static class TextKeys
     {
         ProofFound, ClueFound, SceneChanged, NothingThere, NothingElseThere, NothingMoreProofFound, StoreQuestion, QuitQuestion, Quit, Stay, QuitReassurance,
         PageNotOpened, Open, NotNow, SoundOn, SoundOff, Volume, ReducedMotionOn, ReducedMotionOff, FullScreenOn,
-        FullScreenOff, SoundNoticeOn, SoundNoticeOff, SaveDiskFull, SaveReadOnly, SaveFolderCannotBeMade,
+        FullScreenOff, Language, SoundNoticeOn, SoundNoticeOff, SaveDiskFull, SaveReadOnly, SaveFolderCannotBeMade,
         SaveCannotWrite, TrailNotYet, ClueCounter, CasesSolved,
     };
 }

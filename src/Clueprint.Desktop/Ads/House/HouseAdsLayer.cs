@@ -21,6 +21,13 @@ public sealed class HouseAdsLayer(HouseAdsSdk sdk, HouseAdsPainter painter) : ID
     /// </summary>
     public static HouseAdsSdk SdkFor(string contentRoot, IUrlOpener urls, IDebugLog log, string language = Language.EnglishCode)
     {
+        var creatives = CreativesFor(contentRoot, log, language);
+        return new HouseAdsSdk(creatives, creatives.Count == 0 ? "No house ads in the game's content" : null, urls);
+    }
+
+    /// <summary>The house ads of <paramref name="contentRoot"/> in the language <paramref name="language"/>; their faults are logged.</summary>
+    public static IReadOnlyList<HouseAdCreative> CreativesFor(string contentRoot, IDebugLog log, string language)
+    {
         var faults = new List<string>();
         // What is wrong with the catalogue itself the content's load tells; the ads only say what they lack.
         var translation = Translation.For(contentRoot, language, new Unheard(), new ContentFaults()) ?? Translation.English;
@@ -28,7 +35,7 @@ public sealed class HouseAdsLayer(HouseAdsSdk sdk, HouseAdsPainter painter) : ID
         translation.LogUntranslated(log);
         foreach (var fault in faults)
             log.Log(fault);
-        return new HouseAdsSdk(creatives, creatives.Count == 0 ? "No house ads in the game's content" : null, urls);
+        return creatives;
     }
 
     public void Advance(double seconds) => Sdk.Advance(seconds);

@@ -17,12 +17,23 @@ public sealed class HouseAdsSdk(IReadOnlyList<HouseAdCreative> creatives, string
     public const double BannerTurnSeconds = 8;
 
     private readonly AdEventQueue events = new();
+    private IReadOnlyList<HouseAdCreative> creatives = creatives;
     private HouseBannerView? banner;
     private bool bannerPressed;
     private double bannerClock;
     private int bannerTurn;
     private int videosShown;
     private (HouseVideo? Video, double Elapsed, HouseAdCreative? Banner, bool ReducedMotion) drawn;
+
+    /// <summary>
+    /// Shows the same games' ads in other words from now on (another language): the banner keeps its turn and
+    /// is drawn again; a list of other games is not taken.
+    /// </summary>
+    public void UseCreatives(IReadOnlyList<HouseAdCreative> words)
+    {
+        if (words.Count == creatives.Count && words.Select(c => c.Game).SequenceEqual(creatives.Select(c => c.Game)))
+            creatives = words;
+    }
 
     /// <summary>The banner shown in the strip now: loaded and not destroyed.</summary>
     public HouseBannerView? ShownBanner => banner is { IsLoaded: true, Destroyed: false } ? banner : null;

@@ -12,7 +12,7 @@ public sealed class ProgressCounter
 {
     private readonly SceneObject label;
     private readonly Func<int> count;
-    private readonly string[] texts;
+    private string[] texts;
 
     /// <param name="words">The words for k found of n, filled in.</param>
     public ProgressCounter(SceneObject label, Func<int, int, string> words, int total, Func<int> count)
@@ -27,6 +27,14 @@ public sealed class ProgressCounter
     }
 
     public int Total => texts.Length - 1;
+
+    /// <summary>Counts in the words of <paramref name="other"/> (the same counter in another language) from now on.</summary>
+    public void TakeWordsFrom(ProgressCounter other)
+    {
+        texts = other.texts;
+        if (label.IsShown)
+            Refresh();
+    }
 
     /// <summary>A case file's own words, in the form for k: {k} and {n} filled in.</summary>
     public static Func<int, int, string> Words(PluralText wording) => (k, n) =>

@@ -33,7 +33,7 @@ public sealed class TapFeedback
     private readonly AudioSource foundSound;
     private readonly AudioSource stepSound;
     private readonly Func<bool> reducedMotion;
-    private readonly GameTexts texts;
+    private GameTexts texts;
 
     /// <summary>How long a press on nothing, once something is found, says so before the find's words come back.</summary>
     public const double NothingMoreSeconds = 1.5;
@@ -65,6 +65,9 @@ public sealed class TapFeedback
     }
 
     public SceneObject Caption => caption;
+
+    /// <summary>Says the game's default captions in another language from now on.</summary>
+    public void UseTexts(GameTexts words) => texts = words;
 
     public SceneObject Ripple => ripple.Target;
 
