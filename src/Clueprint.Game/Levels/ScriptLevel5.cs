@@ -114,6 +114,8 @@ public sealed class ScriptLevel5() : LevelScriptBase(5), IPerFrame
             if (i != index && Images[i].IsShown)
                 return;
         }
+        // The reply covers the office: what the last press on it said and marked goes with it.
+        Feedback?.Clear();
         Images[index].Show();
         Offer?.Host.Show();
         CarryOn?.Host.Show();

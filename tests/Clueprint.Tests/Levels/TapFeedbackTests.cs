@@ -263,7 +263,11 @@ public class TapFeedbackTests : IDisposable
     [InlineData(27, "printTap", "A child's hand, in wet paint: whose?")]
     [InlineData(39, "labelsTap", "Face down: no word to read")]
     [InlineData(47, "bigStumpWood", "Only five rings on the big stump")]
-    [InlineData(48, "socketTap", "The clock's plug: the power is on")]
+    [InlineData(48, "socketTap", "Plugged in, but no power comes now")]
+    [InlineData(48, "candleTap", "A candle for the dark: it tells no time")]
+    [InlineData(46, "scrapsTap", "Chewed to bits: not a word left to read")]
+    [InlineData(46, "dogTap", "He ate the note, not the words on the pad")]
+    [InlineData(27, "brushTap", "Just a brush: look at the children's hands")]
     public void A_look_alike_says_why_it_is_not_the_proof(int level, string lookAlike, string line)
     {
         game.OpenCase(level);
@@ -423,11 +427,15 @@ public class TapFeedbackTests : IDisposable
             game.Tap(In(5, thing));
         Assert.True(In(5, "tapRipple").IsShown);
         Assert.Equal(line, Caption(5));
-        // The office said its line; any star is still the answer, and its card covers the office.
+        // The office said its line; any star is still the answer, and its card covers the office, taking the
+        // last line and mark away with it: a press on the card leaves neither.
         game.Click("panelLevel5/four");
         Assert.True(In(5, "fourImage").IsShown);
+        Assert.False(In(5, "tapRipple").IsShown);
+        Assert.False(In(5, "tapCaption").IsShown);
         game.TapAt(Empty(5));
-        Assert.Equal(line, Caption(5));
+        Assert.False(In(5, "tapRipple").IsShown);
+        Assert.False(In(5, "tapCaption").IsShown);
     }
 
     private List<SceneObject> ShownRings(int level) => game.Find($"panelLevel{level}").Children
