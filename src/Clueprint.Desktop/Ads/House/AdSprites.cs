@@ -146,6 +146,10 @@ public sealed unsafe class AdSprites(SDL_Renderer* renderer, PictureStore pictur
     public SKFont FontFor(bool isBold, float size)
     {
         var font = isBold ? bold : regular;
+        // The game's language may have changed since, and with it the font set the ads are drawn in.
+        var typeface = fonts.For(isBold);
+        if (!ReferenceEquals(font.Typeface, typeface))
+            font.Typeface = typeface;
         font.Size = size;
         return font;
     }
