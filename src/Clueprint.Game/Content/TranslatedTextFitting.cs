@@ -18,14 +18,22 @@ public static class TranslatedTextFitting
 
     private const float Step = 0.96f;
 
+    /// <summary>
+    /// What one text in one box needs: the size it fits at, or null when it fits as written. Each case panel
+    /// repeats the shell's parts (the hint and skip buttons, the signs), so the same text in the same box is
+    /// measured once for all fifty.
+    /// </summary>
+    private readonly record struct Setting(TextStyle Text, float Written, RectF LayerBox, RectF Box, bool Question, bool Button);
+
     public static void Fit(Scene.Scene scene, TextFit fit)
     {
         var portrait = new Dictionary<(SceneObject, int), float>();
         var landscape = new Dictionary<(SceneObject, int), float>();
+        var known = new Dictionary<Setting, float?>();
         foreach (var root in scene.Roots)
         {
-            Walk(root, DesignCanvas.Box(CanvasShape.Portrait), CanvasShape.Portrait, fit, portrait);
-            Walk(root, DesignCanvas.Box(CanvasShape.Landscape), CanvasShape.Landscape, fit, landscape);
+            Walk(root, DesignCanvas.Box(CanvasShape.Portrait), CanvasShape.Portrait, fit, portrait, known);
+            Walk(root, DesignCanvas.Box(CanvasShape.Landscape), CanvasShape.Landscape, fit, landscape, known);
         }
         foreach (var group in portrait.Keys.Union(landscape.Keys).GroupBy(k => k.Item1))
         {
@@ -53,7 +61,8 @@ public static class TranslatedTextFitting
         }
     }
 
-    private static void Walk(SceneObject o, RectF parentBox, CanvasShape shape, TextFit fit, Dictionary<(SceneObject, int), float> fitted)
+    private static void Walk(SceneObject o, RectF parentBox, CanvasShape shape, TextFit fit, Dictionary<(SceneObject, int), float> fitted,
+        Dictionary<Setting, float?> known)
     {
         if (o.Space != Space.Screen)
             return;
@@ -73,17 +82,27 @@ public static class TranslatedTextFitting
             bool question = o.Name == CaseLayout.QuestionName && shape == CanvasShape.Portrait;
             // A button's label also keeps clear of the button's rounded ends.
             bool button = LayoutRule.IsDrawnButton(o);
-            bool Fits(TextStyle t) => fit.Fits(t, layerBox) &&
-                (!question || box.Y + fit.Set(t, layerBox).Bottom <= CaseTextRule.QuestionRuleY - CaseTextRule.QuestionRuleGap) &&
-                (!button || LayoutRule.LabelKeepsClear(fit, box.Width, box.Height, t, layerBox));
-            if (Fits(text with { Size = written }))
-                continue;
-            float size = written * Step;
-            while (size > written * Floor && !Fits(text with { Size = size }))
-                size *= Step;
-            fitted[(o, i)] = Math.Max(size, written * Floor);
+            var setting = new Setting(text, written, layerBox, question ? box : box with { X = 0, Y = 0 }, question, button);
+            if (!known.TryGetValue(setting, out float? size))
+                known[setting] = size = SizeFitting(setting, fit);
+            if (size is { } fitting)
+                fitted[(o, i)] = fitting;
         }
         foreach (var child in o.Children)
-            Walk(child, box, shape, fit, fitted);
+            Walk(child, box, shape, fit, fitted, known);
+    }
+
+    /// <summary>The size at which the text fits its box, or null when it fits as written.</summary>
+    private static float? SizeFitting(Setting at, TextFit fit)
+    {
+        bool Fits(TextStyle t) => fit.Fits(t, at.LayerBox) &&
+            (!at.Question || at.Box.Y + fit.Set(t, at.LayerBox).Bottom <= CaseTextRule.QuestionRuleY - CaseTextRule.QuestionRuleGap) &&
+            (!at.Button || LayoutRule.LabelKeepsClear(fit, at.Box.Width, at.Box.Height, t, at.LayerBox));
+        if (Fits(at.Text with { Size = at.Written }))
+            return null;
+        float size = at.Written * Step;
+        while (size > at.Written * Floor && !Fits(at.Text with { Size = size }))
+            size *= Step;
+        return Math.Max(size, at.Written * Floor);
     }
 }

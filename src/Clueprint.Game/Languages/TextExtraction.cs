@@ -129,8 +129,8 @@ public static class TextExtraction
                 return Text(value, here);
             if (key == "words" && value is MapNode words)
                 return Words(words, here);
-            // The decoys' lines, each under the name of what it is said about.
-            if (key == "decoys" && insidePlay && value is MapNode decoys)
+            // The decoys' lines (and case 5's proofs'), each under the name of what it is said about.
+            if (key is "decoys" or "proofs" && insidePlay && value is MapNode decoys)
                 return Words(decoys, here);
             if (key == "answers" && !insidePlay && value is ListNode answers)
                 return List(answers, here, insidePlay, answers: true);

@@ -192,13 +192,21 @@ internal sealed class CaseRules(ComponentBinder binder, SceneObject panel)
     /// The decoys (<c>decoys</c>): a map from an object that a player may take for the proof to the short line
     /// that says why it is not. Each must have a collider, or no press could reach it.
     /// </summary>
-    public Decoy[] Decoys()
+    public Decoy[] Decoys() => SaidOf("decoys", "decoy");
+
+    /// <summary>
+    /// The things whose press finds a proof that opens no close-up (<c>proofs</c>, case 5's board), each with
+    /// the line that says what it shows; read as the decoys are.
+    /// </summary>
+    public Decoy[] Proofs() => SaidOf("proofs", "proof");
+
+    private Decoy[] SaidOf(string key, string what)
     {
-        if (this["decoys"] is not { } node)
+        if (this[key] is not { } node)
             return [];
         if (node is not MapNode map)
         {
-            binder.Fault(node, "decoys must map each decoy's name to its line: {scarf: \"Wool, not silk\"}");
+            binder.Fault(node, $"{key} must map each {what}'s name to its line: {{scarf: \"Wool, not silk\"}}");
             return [];
         }
         var decoys = new List<Decoy>();
@@ -207,7 +215,7 @@ internal sealed class CaseRules(ComponentBinder binder, SceneObject panel)
             if (binder.ObjectIn(panel, name) is not { } o || Text(value) is not { } line)
                 continue;
             if (o.Collider is null)
-                binder.Fault(name, $"the decoy \"{o.Path}\" has no collider, so no press can reach it");
+                binder.Fault(name, $"the {what} \"{o.Path}\" has no collider, so no press can reach it");
             else
                 decoys.Add(new Decoy(o, line));
         }

@@ -7,7 +7,10 @@ using Clueprint.Game.Shell;
 namespace Clueprint.Game.Levels;
 
 /// <summary>
-/// Case 5 has no proof and no wrong answer: the player rates the agency. The first of its five buttons
+/// Case 5 has no wrong answer: the player rates the agency, for the cases its board shows closed. As in any
+/// case the proof comes first: a press on the board (<c>proofs</c>, the board and its four ticked notes) rings
+/// it and says what it shows, and a rating pressed before that only asks for it ("Find the proof first!").
+/// The first of its five buttons
 /// pressed is the player's choice: its card, with the agency's thank-you, stays shown and the other four do
 /// nothing from then on. Every rating gets the same offer to rate the game in the store (<c>offer</c>, which
 /// asks before leaving the game), so no rating is steered there; the winning panel comes when the player has
@@ -27,6 +30,18 @@ public sealed class ScriptLevel5() : LevelScriptBase(5), IPerFrame
     /// <summary>What the things in the office are, each with its line.</summary>
     public Decoy[] Decoys = [];
 
+    /// <summary>The board and its notes, which show the four cases closed: the proof the rating rests on.</summary>
+    public Decoy[] Proofs = [];
+
+    /// <summary>Whether the board has been found on this visit.</summary>
+    public bool ProofFound { get; private set; }
+
+    /// <summary>The case's "Find the proof first!" sign, and how it arrives.</summary>
+    public SceneObject? ShowYourProof;
+
+    private SignArrival? proofSignArrival;
+    private Action? hideProofSign;
+
     /// <summary>The mark and caption that answer a press on the office; null until bound.</summary>
     public TapFeedback? Feedback;
 
@@ -42,6 +57,7 @@ public sealed class ScriptLevel5() : LevelScriptBase(5), IPerFrame
         Offer = rules.Button("offer");
         CarryOn = rules.Button("carryOn");
         Decoys = rules.Decoys();
+        Proofs = rules.Proofs();
         if (Choices.Length != Images.Length || Choices.Length == 0)
             binder.Fault(binder.Origin, "case 5 needs as many images as choices, and at least one choice");
         var (ripple, ring, caption) = (Part(binder, "tapRipple"), Part(binder, "foundRing"), Part(binder, "tapCaption"));
@@ -52,6 +68,9 @@ public sealed class ScriptLevel5() : LevelScriptBase(5), IPerFrame
             () => settings?.Current.ReducedMotion == true, Scene.Service<GameTexts>());
         counterPlace = Part(binder, "clueCounter");
         Feedback.CentreCaption(counterPlace);
+        ShowYourProof = Part(binder, "showYourProof");
+        if (ShowYourProof?.Look is not null)
+            proofSignArrival = new SignArrival(ShowYourProof, () => settings?.Current.ReducedMotion == true);
     }
 
     protected internal override void Awake() => settings = Scene.TryService<PlayerSettingsStore>();
@@ -66,6 +85,7 @@ public sealed class ScriptLevel5() : LevelScriptBase(5), IPerFrame
         if (Pointer.WentDown)
             Press();
         Feedback.Animate(Time.Now);
+        proofSignArrival?.Advance(Time.Now);
     }
 
     /// <summary>A press on the office, not on a button nor on a card over it: a decoy's line, else its mark.</summary>
@@ -75,15 +95,24 @@ public sealed class ScriptLevel5() : LevelScriptBase(5), IPerFrame
         if (!Feedback!.OnPicture(point) || CardShown || Scene.ClickTargetAt(point)?.Button is not null)
             return;
         var hit = HitTestAtPointer();
+        foreach (var proof in Proofs)
+        {
+            if (proof.Object == hit)
+            {
+                ProofFound = true;
+                Feedback.Answer(TapOutcome.Found, proof.Line, Proofs[0].Object, point, Time.Now, foundBefore: true, proofComplete: true, winning: false);
+                return;
+            }
+        }
         foreach (var decoy in Decoys)
         {
             if (decoy.Object == hit)
             {
-                Feedback.Answer(TapOutcome.RuledOut, decoy.Line, hit, point, Time.Now, foundBefore: false, proofComplete: false, winning: false);
+                Feedback.Answer(TapOutcome.RuledOut, decoy.Line, hit, point, Time.Now, foundBefore: ProofFound, proofComplete: ProofFound, winning: false);
                 return;
             }
         }
-        Feedback.Answer(TapOutcome.Nothing, null, hit, point, Time.Now, foundBefore: false, proofComplete: false, winning: false);
+        Feedback.Answer(TapOutcome.Nothing, null, hit, point, Time.Now, foundBefore: ProofFound, proofComplete: ProofFound, winning: false);
     }
 
     /// <summary>The layout moved the picture: the mark goes back onto what it marked.</summary>
@@ -109,6 +138,17 @@ public sealed class ScriptLevel5() : LevelScriptBase(5), IPerFrame
     /// <summary>The handler of choice <paramref name="index"/> (oneclicked to fiveclicked).</summary>
     public void Choose(int index)
     {
+        // A rating before the board is found only asks for it, as an answer before the proof does in any case.
+        if (!ProofFound && Proofs.Length > 0 && !CardShown)
+        {
+            if (ShowYourProof is not null && proofSignArrival is not null)
+            {
+                proofSignArrival.Show(Time.Now);
+                StartTimedStep(SignSeconds, hideProofSign ??= ShowYourProof.Hide);
+            }
+            return;
+        }
+        ShowYourProof?.Hide();
         for (int i = 0; i < Images.Length; i++)
         {
             if (i != index && Images[i].IsShown)
@@ -140,6 +180,8 @@ public sealed class ScriptLevel5() : LevelScriptBase(5), IPerFrame
     public override void ResetLevel()
     {
         Feedback?.Clear();
+        ProofFound = false;
+        ShowYourProof?.Hide();
         Right.Hide();
         Offer?.Host.Hide();
         CarryOn?.Host.Hide();

@@ -19,7 +19,7 @@ public abstract class AnsweringTests : CasePlay
 
     /// <summary>
     /// Each case: the taps that find its proof ("|" between taps, "-" a press on nothing), its answers and the
-    /// right one; no answers where the proof wins at once. Case 5 has no proof: any of its buttons wins.
+    /// right one; no answers where the proof wins at once. Case 5 has no wrong answer: once its board is found, any star wins.
     /// </summary>
     public static TheoryData<int, string, string, string> Cases => new()
     {
@@ -27,7 +27,7 @@ public abstract class AnsweringTests : CasePlay
         { 2, "target", "A B", "B" },
         { 3, "target", "A B", "A" },
         { 4, "target2", "A B", "A" },
-        { 5, "", "", "two" },
+        { 5, "note2", "", "two" },
         { 6, "target1", "A B", "A" },
         { 7, "target", "A B", "B" },
         { 8, "target1", "A B C", "C" },

@@ -73,6 +73,12 @@ public class CaseCatalogueTests : CasePlay
     public void Case_5_every_star_gets_its_thank_you_and_the_same_offer_and_the_reply_waits_to_be_read(string star, string card)
     {
         Run.OpenCase(5);
+        // A star before the board is found only asks for it, as an answer before the proof does in any case.
+        Run.Click($"panelLevel5/{star}");
+        Assert.True(Shown(5, "showYourProof"));
+        Assert.DoesNotContain(Stars.Select(row => (string)row[1]), image => Shown(5, image));
+        Run.Tap("panelLevel5/picture/note2");
+        Assert.Equal("Four cases closed, each with a tick!", In(5, "tapCaption").Text);
         Run.Click($"panelLevel5/{star}");
         string other = star == "two" ? "four" : "two";
         Run.Click($"panelLevel5/{other}");
@@ -104,7 +110,7 @@ public class CaseCatalogueTests : CasePlay
     public void Case_5_the_offer_opens_the_store_page_once_agreed_whatever_the_rating()
     {
         Run.OpenCase(5);
-        Run.Click("panelLevel5/one").Click("panelLevel5/picture/storeOffer").Click("dialog/card/yes");
+        Run.Tap("panelLevel5/picture/note2").Click("panelLevel5/one").Click("panelLevel5/picture/storeOffer").Click("dialog/card/yes");
         string page = Assert.Single(Run.Urls.Opened);
         Assert.EndsWith("/content/pages/store.html", page);
         Assert.True(File.Exists(new Uri(page).LocalPath));
@@ -117,12 +123,15 @@ public class CaseCatalogueTests : CasePlay
     public void Case_5_left_before_carrying_on_is_not_completed_and_starts_afresh()
     {
         Run.OpenCase(5);
-        Run.Click("panelLevel5/three");
+        Run.Tap("panelLevel5/picture/note2").Click("panelLevel5/three");
         LeaveToMap(5);
         Run.OpenCase(5);
         Assert.False(Completed[5]);
         Assert.False(Shown(5, "threeImage") || Shown(5, "storeOffer") || Shown(5, "carryOn") || Shown(5, "right"));
+        // The next visit asks for the board again.
         Run.Click("panelLevel5/four");
+        Assert.True(Shown(5, "showYourProof") && !Shown(5, "fourImage"));
+        Run.Tap("panelLevel5/picture/note2").Click("panelLevel5/four");
         Assert.True(Shown(5, "fourImage"));
     }
 

@@ -25,7 +25,7 @@ public class SignPressTests : CasePlay
         { 23, "notRight", "target1|target2|target3|target5|target5|target4", "button1" },
         { 50, "showYourProof", "-", "C" },
         { 50, "right", "target1|-", "C" },
-        { 5, "right", "-", "two" },
+        { 5, "right", "note2", "two" },
         { 19, "right", "target1", "" },
     };
 

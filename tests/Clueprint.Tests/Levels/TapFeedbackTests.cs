@@ -412,10 +412,13 @@ public class TapFeedbackTests : IDisposable
         }
     }
 
-    /// <summary>Case 5's office answers like any picture: each note on its board and a press on nothing.</summary>
+    /// <summary>
+    /// Case 5's office answers like any picture: its board and notes are the proof (four cases closed), the
+    /// photo a decoy, a press on nothing says so.
+    /// </summary>
     [Theory]
-    [InlineData("note1", "Case 1 – closed, with a tick")]
-    [InlineData("note4", "Case 4 – closed, with a tick")]
+    [InlineData("note1", "Four cases closed, each with a tick!")]
+    [InlineData("note4", "Four cases closed, each with a tick!")]
     [InlineData("photo", "The next case: still a question mark")]
     [InlineData(null, "Nothing there. Keep looking!")]
     public void A_press_on_case_5_s_office_leaves_its_mark_and_a_line(string? thing, string line)
@@ -425,10 +428,12 @@ public class TapFeedbackTests : IDisposable
             game.TapAt(Empty(5));
         else
             game.Tap(In(5, thing));
-        Assert.True(In(5, "tapRipple").IsShown);
         Assert.Equal(line, Caption(5));
-        // The office said its line; any star is still the answer, and its card covers the office, taking the
-        // last line and mark away with it: a press on the card leaves neither.
+        Assert.True(In(5, "tapRipple").IsShown || In(5, "foundRing").IsShown);
+        // Once the board is found any star is the answer, and its card covers the office, taking the last
+        // line and mark away with it: a press on the card leaves neither.
+        game.Tap(In(5, "note2"));
+        Assert.True(In(5, "foundRing").IsShown);
         game.Click("panelLevel5/four");
         Assert.True(In(5, "fourImage").IsShown);
         Assert.False(In(5, "tapRipple").IsShown);

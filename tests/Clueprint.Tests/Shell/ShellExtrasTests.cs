@@ -109,7 +109,7 @@ public class ShellExtrasTests : IDisposable
         float underDetail = game.Find("dialog/card/yes").ScreenBox.Y - detail.Bottom;
         game.Click("dialog/card/no");
 
-        game.OpenCase(5).Click("panelLevel5/five").Click("panelLevel5/picture/storeOffer").Frames();   // the store offer asks first
+        game.OpenCase(5).Tap("panelLevel5/picture/note2").Click("panelLevel5/five").Click("panelLevel5/picture/storeOffer").Frames();   // the store offer asks first
         Assert.Equal("Open the store page in your browser?", game.Find("dialog/card/message").Text);
         var card = game.Find("dialog/card").ScreenBox;
         var message = game.Find("dialog/card/message").ScreenBox;

@@ -31,7 +31,7 @@ public class TranslatedPagesTests
         game.Tap("levels/rocket");
         game.Click("otherGamesPanel/card/gameQuarry").Click("otherGamesPanel/card/gameMarble").Click("otherGamesPanel/card/gameLantern");
         game.Click("otherGamesPanel/card/close");
-        game.OpenCase(5).Click("panelLevel5/one").Click("panelLevel5/picture/storeOffer").Click("dialog/card/yes");
+        game.OpenCase(5).Tap("panelLevel5/picture/note2").Click("panelLevel5/one").Click("panelLevel5/picture/storeOffer").Click("dialog/card/yes");
 
         Assert.Equal(new[] { "privacy", "pages/quarry", "pages/marble", "pages/lantern", "pages/store" }
             .Select(page => Address(Fixtures.RealContent, $"{page}{suffix}.html")), game.Urls.Opened);
