@@ -11,6 +11,9 @@ public sealed class Texts(Translation translation, IDebugLog log)
 {
     public Language Language => translation.Language;
 
+    /// <summary>The catalogue put to use, for what is read beside the scene in its language (the house ads).</summary>
+    public Translation Translation => translation;
+
     /// <summary>The text <paramref name="english"/> of <paramref name="context"/> ("shell", "case07").</summary>
     public string Get(string context, string english)
     {

@@ -62,4 +62,22 @@ public sealed class GlyphRuleTests : IDisposable
 
         Assert.Empty(new GlyphRule(Fixtures.RealContent).Check(game.Scene));
     }
+
+    /// <summary>
+    /// The house ads are drawn in the language's own fonts with nothing to fall back on: an arrow the Japanese
+    /// font lacks on the banner's button would be an empty box, and is a fault naming the ads' file.
+    /// </summary>
+    [Fact]
+    public void A_character_the_house_ads_need_and_the_language_s_fonts_lack_is_a_fault()
+    {
+        string catalogue = Path.Combine(root, "lang", "ja.po");
+        File.WriteAllText(catalogue, File.ReadAllText(catalogue).Replace("msgstr \"入手する\"", "msgstr \"入手 ›\""));
+        using var game = new HeadlessGame(root, language: "ja");
+
+        var faults = new GlyphRule(root, "ja").Check(game.Scene).Select(f => f.ToString()).ToList();
+
+        Assert.Contains(faults, f => f.StartsWith("ads/house-ads.yaml:") && f.Contains("U+203A"));
+        using var shipped = new HeadlessGame(Fixtures.RealContent, language: "ja");
+        Assert.Empty(new GlyphRule(Fixtures.RealContent, "ja").Check(shipped.Scene));
+    }
 }

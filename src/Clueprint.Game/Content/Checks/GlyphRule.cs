@@ -1,3 +1,4 @@
+using Clueprint.Game.Ads.House;
 using System.Text;
 using Clueprint.Game.Languages;
 using Clueprint.Game.Text;
@@ -37,6 +38,19 @@ public sealed class GlyphRule(string contentRoot, string languageCode = Language
                     if (!Rune.IsLetter(missing) && languages.Sets.Any(set => Font(set.For(text.Bold)).Has(missing.Value)))
                         continue;
                     yield return RuleFault.About(o, Message(shown, text.Value, missing));
+                }
+            }
+        }
+        // The house ads are drawn in the language's own fonts alone, with no other set to fall back on.
+        if (scene.TryService<Texts>() is { } texts)
+        {
+            foreach (var creative in HouseAdCreatives.Load(contentRoot, [], texts.Translation))
+            {
+                var w = creative.Words;
+                foreach (string text in new[] { creative.Title, creative.Line, w.Badge, w.Action, w.Footer, w.Countdown, w.EarlyClose, w.Earned })
+                {
+                    foreach (var missing in MissingInEither(text, shown.Fonts))
+                        yield return new RuleFault(HouseAdCreatives.File, 0, creative.Game, Message(shown, text, missing), "");
                 }
             }
         }
