@@ -268,6 +268,8 @@ public class TapFeedbackTests : IDisposable
     [InlineData(46, "scrapsTap", "Chewed to bits: not a word left to read")]
     [InlineData(46, "dogTap", "He ate the note, not the words on the pad")]
     [InlineData(27, "brushTap", "Just a brush: look at the children's hands")]
+    [InlineData(30, "millTap", "A windmill: they turned long before 1850")]
+    [InlineData(30, "plaqueTap", "The label says 1850: does the picture agree?")]
     public void A_look_alike_says_why_it_is_not_the_proof(int level, string lookAlike, string line)
     {
         game.OpenCase(level);
