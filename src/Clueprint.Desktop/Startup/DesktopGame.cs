@@ -1,3 +1,4 @@
+using Clueprint.Game.Shell;
 using Clueprint.Desktop.Ads.House;
 using Clueprint.Game;
 using Clueprint.Game.Ads.House;
@@ -53,12 +54,18 @@ public static unsafe class DesktopGame
         switch (instance.State)
         {
             case LockState.HeldByAnother:
-                StartFailure.Tell("Clueprint is already running", options);
+                StartFailure.Tell("Clueprint is already running", options,
+                    shown: StartWords.Say(contentRoot, options, folders.Settings, TextKeys.AlreadyRunning, "Clueprint is already running"),
+                    title: StartWords.Say(contentRoot, options, folders.Settings, TextKeys.CannotStart, StartFailure.Title));
                 return ExitCode.AlreadyRunning;
             case LockState.CannotBeTaken:
-                StartFailure.Tell($"Clueprint cannot start: it cannot take its lock file {instance.Path} ({instance.Problem}). " +
+                string lockProblem = $"Clueprint cannot start: it cannot take its lock file {instance.Path} ({instance.Problem}). " +
                     "The lock keeps a second copy of the game from playing on the same save folder and losing its progress; " +
-                    $"move {instance.Path} out of the way and start again.", options);
+                    $"move {instance.Path} out of the way and start again.";
+                StartFailure.Tell(lockProblem, options,
+                    shown: StartWords.Say(contentRoot, options, folders.Settings, TextKeys.LockNotTaken, lockProblem,
+                        ("lock", instance.Path), ("problem", instance.Problem ?? "")),
+                    title: StartWords.Say(contentRoot, options, folders.Settings, TextKeys.CannotStart, StartFailure.Title));
                 return ExitCode.Failed;
         }
 
@@ -139,7 +146,10 @@ public static unsafe class DesktopGame
                 session.PressVideoWhenReady();
             if (window is null)
             {
-                StartFailure.Tell($"Clueprint cannot open a window: {windowError}", options, log);
+                var words = session.Scene.Service<GameTexts>();
+                StartFailure.Tell($"Clueprint cannot open a window: {windowError}", options, log,
+                    shown: words[TextKeys.NoWindow].Replace("{problem}", windowError, StringComparison.Ordinal),
+                    title: words[TextKeys.CannotStart]);
                 return ExitCode.Failed;
             }
             // The first frame's pictures are read while the window gets ready to draw; the others once it is shown.

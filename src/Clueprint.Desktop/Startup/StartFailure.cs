@@ -12,8 +12,12 @@ public static unsafe class StartFailure
 {
     public const string Title = "Clueprint cannot start";
 
-    /// <summary>Says <paramref name="message"/> through <paramref name="log"/> (the run's log, once it is open), else on standard error.</summary>
-    public static void Tell(string message, Options options, IDebugLog? log = null)
+    /// <summary>
+    /// Says <paramref name="message"/> through <paramref name="log"/> (the run's log, once it is open), else on
+    /// standard error, and shows the player <paramref name="shown"/> (the same in the player's language), or the
+    /// message itself.
+    /// </summary>
+    public static void Tell(string message, Options options, IDebugLog? log = null, string? shown = null, string? title = null)
     {
         if (log is not null)
             log.Log(message);
@@ -23,6 +27,6 @@ public static unsafe class StartFailure
             return;
         // SDL shows its box even before its video starts; where there is no display it fails at once, and
         // standard error has said it already.
-        SDL3.SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, Title, message, null);
+        SDL3.SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, title ?? Title, shown ?? message, null);
     }
 }

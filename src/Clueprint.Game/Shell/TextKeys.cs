@@ -34,6 +34,10 @@ public static class TextKeys
     public const string SaveFolderCannotBeMade = "saveFolderCannotBeMade";
     public const string SaveCannotWrite = "saveCannotWrite";
     public const string TrailNotYet = "trailNotYet";
+    public const string CannotStart = "cannotStart";
+    public const string AlreadyRunning = "alreadyRunning";
+    public const string LockNotTaken = "lockNotTaken";
+    public const string NoWindow = "noWindow";
     public const string ClueCounter = "clueCounter";
     public const string CasesSolved = "casesSolved";
 
@@ -45,6 +49,6 @@ public static class TextKeys
         ProofFound, ClueFound, SceneChanged, NothingThere, NothingElseThere, NothingMoreProofFound, StoreQuestion, QuitQuestion, Quit, Stay, QuitReassurance,
         PageNotOpened, Open, NotNow, SoundOn, SoundOff, Volume, ReducedMotionOn, ReducedMotionOff, FullScreenOn,
         FullScreenOff, Language, SoundNoticeOn, SoundNoticeOff, SaveDiskFull, SaveReadOnly, SaveFolderCannotBeMade,
-        SaveCannotWrite, TrailNotYet, ClueCounter, CasesSolved,
+        SaveCannotWrite, TrailNotYet, CannotStart, AlreadyRunning, LockNotTaken, NoWindow, ClueCounter, CasesSolved,
     };
 }
