@@ -54,18 +54,19 @@ public static unsafe class DesktopGame
         switch (instance.State)
         {
             case LockState.HeldByAnother:
+                var running = StartWords.For(contentRoot, options, folders.Settings);
                 StartFailure.Tell("Clueprint is already running", options,
-                    shown: StartWords.Say(contentRoot, options, folders.Settings, TextKeys.AlreadyRunning, "Clueprint is already running"),
-                    title: StartWords.Say(contentRoot, options, folders.Settings, TextKeys.CannotStart, StartFailure.Title));
+                    shown: running.Say(TextKeys.AlreadyRunning, "Clueprint is already running"),
+                    title: running.Say(TextKeys.CannotStart, StartFailure.Title));
                 return ExitCode.AlreadyRunning;
             case LockState.CannotBeTaken:
                 string lockProblem = $"Clueprint cannot start: it cannot take its lock file {instance.Path} ({instance.Problem}). " +
                     "The lock keeps a second copy of the game from playing on the same save folder and losing its progress; " +
                     $"move {instance.Path} out of the way and start again.";
+                var locked = StartWords.For(contentRoot, options, folders.Settings);
                 StartFailure.Tell(lockProblem, options,
-                    shown: StartWords.Say(contentRoot, options, folders.Settings, TextKeys.LockNotTaken, lockProblem,
-                        ("lock", instance.Path), ("problem", instance.Problem ?? "")),
-                    title: StartWords.Say(contentRoot, options, folders.Settings, TextKeys.CannotStart, StartFailure.Title));
+                    shown: locked.Say(TextKeys.LockNotTaken, lockProblem, ("lock", instance.Path), ("problem", instance.Problem ?? "")),
+                    title: locked.Say(TextKeys.CannotStart, StartFailure.Title));
                 return ExitCode.Failed;
         }
 
@@ -148,7 +149,7 @@ public static unsafe class DesktopGame
             {
                 var words = session.Scene.Service<GameTexts>();
                 StartFailure.Tell($"Clueprint cannot open a window: {windowError}", options, log,
-                    shown: words[TextKeys.NoWindow].Replace("{problem}", windowError, StringComparison.Ordinal),
+                    shown: words.Filled(TextKeys.NoWindow, "problem", windowError),
                     title: words[TextKeys.CannotStart]);
                 return ExitCode.Failed;
             }

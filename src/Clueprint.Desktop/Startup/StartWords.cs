@@ -10,12 +10,15 @@ namespace Clueprint.Desktop.Startup;
 /// language's catalogue only when such a start happens, so a good start pays nothing for them. Where even those
 /// files cannot be read, the English the caller gives is said.
 /// </summary>
-public static class StartWords
+public sealed class StartWords
 {
-    public static string Say(string contentRoot, Options options, string settingsFolder, string key, string english,
-        params (string Name, string Value)[] fill)
+    private readonly MapNode? words;
+
+    private StartWords(MapNode? words) => this.words = words;
+
+    /// <summary>The words of the run's language: the command line's, else the settings', else the system's.</summary>
+    public static StartWords For(string contentRoot, Options options, string settingsFolder)
     {
-        string text = english;
         try
         {
             var quiet = new Quiet();
@@ -23,15 +26,21 @@ public static class StartWords
             var faults = new ContentFaults();
             var translation = Translation.For(contentRoot, code, quiet, faults) ?? Translation.English;
             string file = Path.Combine(contentRoot, ContentLoader.TextsFile);
-            if (Node.Parse(File.ReadAllText(file), ContentLoader.TextsFile, faults) is { } words &&
-                translation.Translate(words, ContentLoader.TextsFile) is MapNode translated &&
-                translated[key] is ScalarNode { Value.Length: > 0 } said)
-                text = said.Value;
+            return new StartWords(Node.Parse(File.ReadAllText(file), ContentLoader.TextsFile, faults) is { } read
+                ? translation.Translate(read, ContentLoader.TextsFile) as MapNode
+                : null);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             // The English stands in: the start is failing already, and must still say why.
+            return new StartWords(null);
         }
+    }
+
+    /// <summary>The text of <paramref name="key"/>, else <paramref name="english"/>, with each <c>{name}</c> filled in.</summary>
+    public string Say(string key, string english, params (string Name, string Value)[] fill)
+    {
+        string text = words?[key] is ScalarNode { Value.Length: > 0 } said ? said.Value : english;
         foreach (var (name, value) in fill)
             text = text.Replace("{" + name + "}", value, StringComparison.Ordinal);
         return text;

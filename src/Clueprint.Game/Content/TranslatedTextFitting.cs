@@ -76,8 +76,7 @@ public static class TranslatedTextFitting
             if (o.Look.Layers[i] is not { Text: { Shrink: false } text } layer)
                 continue;
             float written = texts == 1 ? o.Placement.TextSizes?.For(shape) ?? text.Size : text.Size;
-            var layerBox = new RectF(box.Width * layer.Inset.X, box.Height * layer.Inset.Y, box.Width * layer.Inset.Width,
-                box.Height * layer.Inset.Height);
+            var layerBox = TextFit.LayerBox(box, layer);
             // In portrait a case's question also ends above the paper's first ruled line, a little above its box.
             bool question = o.Name == CaseLayout.QuestionName && shape == CanvasShape.Portrait;
             // A button's label also keeps clear of the button's rounded ends.
@@ -96,7 +95,7 @@ public static class TranslatedTextFitting
     private static float? SizeFitting(Setting at, TextFit fit)
     {
         bool Fits(TextStyle t) => fit.Fits(t, at.LayerBox) &&
-            (!at.Question || at.Box.Y + fit.Set(t, at.LayerBox).Bottom <= CaseTextRule.QuestionRuleY - CaseTextRule.QuestionRuleGap) &&
+            (!at.Question || CaseTextRule.QuestionInkBottom(fit, t, at.Box.Y, at.LayerBox) <= CaseTextRule.QuestionInkLimit) &&
             (!at.Button || LayoutRule.LabelKeepsClear(fit, at.Box.Width, at.Box.Height, t, at.LayerBox));
         if (Fits(at.Text with { Size = at.Written }))
             return null;

@@ -63,10 +63,6 @@ public static class TextWrap
     public static IEnumerable<string> Unbreakable(string text, LineBreaks breaks) =>
         text.Replace("\r\n", "\n").Split('\n').SelectMany(p => Pieces(p, breaks)).Select(p => p.Piece);
 
-    /// <summary>A text as it is drawn: without the marks between its phrases.</summary>
-    public static string Drawn(string text) =>
-        text.Contains(PhraseMark, StringComparison.Ordinal) ? text.Replace(PhraseMarkText, "", StringComparison.Ordinal) : text;
-
     /// <summary>
     /// The pieces a paragraph breaks into, each with what joins it to the one before on the same line: a space
     /// between words, nothing between the pieces of one Japanese run.

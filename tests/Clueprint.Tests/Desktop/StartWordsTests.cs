@@ -25,19 +25,19 @@ public sealed class StartWordsTests : IDisposable
             File.WriteAllText(Path.Combine(settings, "settings.json"), $"{{\"language\": \"{chosen}\"}}");
         var options = new Options { Language = commandLine };
 
-        Assert.Equal(expected, StartWords.Say(Fixtures.RealContent, options, settings, TextKeys.AlreadyRunning, "fallback"));
+        Assert.Equal(expected, StartWords.For(Fixtures.RealContent, options, settings).Say(TextKeys.AlreadyRunning, "fallback"));
     }
 
     [Fact]
     public void The_lock_s_path_and_problem_are_filled_in_and_a_content_that_cannot_be_read_leaves_the_English()
     {
-        string said = StartWords.Say(Fixtures.RealContent, new Options { Language = "fr" }, settings, TextKeys.LockNotTaken, "fallback",
-            ("lock", "/tmp/x.lock"), ("problem", "read-only"));
+        string said = StartWords.For(Fixtures.RealContent, new Options { Language = "fr" }, settings)
+            .Say(TextKeys.LockNotTaken, "fallback", ("lock", "/tmp/x.lock"), ("problem", "read-only"));
         Assert.StartsWith("Clueprint ne peut pas prendre son fichier de verrou /tmp/x.lock (read-only).", said);
         Assert.DoesNotContain("{", said);
 
         string nowhere = Path.Combine(settings, "no-content");
-        Assert.Equal("Clueprint is already running", StartWords.Say(nowhere, new Options { Language = "de" }, settings,
-            TextKeys.AlreadyRunning, "Clueprint is already running"));
+        Assert.Equal("Clueprint is already running", StartWords.For(nowhere, new Options { Language = "de" }, settings)
+            .Say(TextKeys.AlreadyRunning, "Clueprint is already running"));
     }
 }

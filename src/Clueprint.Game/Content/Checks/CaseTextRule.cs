@@ -16,6 +16,12 @@ public sealed class CaseTextRule(TextFit fit)
     /// </summary>
     public const float QuestionRuleY = 428, QuestionRuleGap = 16;
 
+    /// <summary>How low on the canvas a question's ink may reach.</summary>
+    public const float QuestionInkLimit = QuestionRuleY - QuestionRuleGap;
+
+    /// <summary>How low on the canvas the ink of a question set in <paramref name="box"/> reaches, its box at <paramref name="questionY"/>.</summary>
+    public static float QuestionInkBottom(TextFit fit, TextStyle text, float questionY, RectF box) => questionY + fit.Set(text, box).Bottom;
+
     public IEnumerable<RuleFault> Check(Scene.Scene scene) => [.. Captions(scene), .. Questions(scene)];
 
     /// <summary>Each caption a case's rules can put in its tap caption fits there, as the default does.</summary>
@@ -47,9 +53,8 @@ public sealed class CaseTextRule(TextFit fit)
             {
                 if (layer.Text is not { Value.Length: > 0 } text)
                     continue;
-                var box = TextFit.LayerBox(question, layer);
-                float inkBottom = question.Box.Y + fit.Set(text, box).Bottom;
-                if (inkBottom > QuestionRuleY - QuestionRuleGap + RuleSlack.Canvas)
+                float inkBottom = QuestionInkBottom(fit, text, question.Box.Y, TextFit.LayerBox(question, layer));
+                if (inkBottom > QuestionInkLimit + RuleSlack.Canvas)
                     yield return RuleFault.About(question, $"the question {TextFit.Quote(text.Value)} comes too close to the ruled line under it",
                         $"inked down to {N(inkBottom)}, the line at {N(QuestionRuleY)}");
             }

@@ -55,8 +55,11 @@ public sealed class TextFit(FontMetrics regular, FontMetrics bold, LineBreaks br
     }
 
     /// <summary>A layer's box, relative to its object's top-left corner.</summary>
-    public static RectF LayerBox(SceneObject o, Layer layer) =>
-        new(o.Box.Width * layer.Inset.X, o.Box.Height * layer.Inset.Y, o.Box.Width * layer.Inset.Width, o.Box.Height * layer.Inset.Height);
+    public static RectF LayerBox(SceneObject o, Layer layer) => LayerBox(o.Box, layer);
+
+    /// <summary>A layer's box in an object of box <paramref name="box"/>, relative to that box's top-left corner.</summary>
+    public static RectF LayerBox(RectF box, Layer layer) =>
+        new(box.Width * layer.Inset.X, box.Height * layer.Inset.Y, box.Width * layer.Inset.Width, box.Height * layer.Inset.Height);
 
     /// <summary>Whether <paramref name="text"/> fits <paramref name="box"/> as <see cref="Fault"/> judges it.</summary>
     public bool Fits(TextStyle text, RectF box) => Problem(text, box) is null;
